@@ -28,6 +28,9 @@ public abstract class Behaviour : Component
     /// <summary>A particle of an emitter on this object hit a collider on the emitter's collision mask.</summary>
     protected internal virtual void OnParticleHit(ParticleHit hit) { }
 
+    /// <summary>Particles of an emitter on this object entered one of its trigger colliders during this step.</summary>
+    protected internal virtual void OnParticleTrigger(ParticleEmitter emitter, IReadOnlyList<Particle> entered) { }
+
     /// <summary>Runs <paramref name="action"/> after <paramref name="delaySeconds"/> of game time, unless this is removed first.</summary>
     public ScheduledCall Schedule(Action action, float delaySeconds) =>
         World!.Scheduler.Add(this, action, delaySeconds, unscaled: false, name: null);
