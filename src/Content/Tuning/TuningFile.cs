@@ -1,0 +1,125 @@
+using System.ComponentModel.DataAnnotations;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace StreetHold.Content.Tuning;
+
+/// <summary>
+/// Reads a tuning data file: a JSON object whose members are named entries of one record type, in file order.
+/// Unknown fields, missing required fields, values of the wrong type and values outside a field's [Range] are
+/// errors that name the file, the entry and the field.
+/// </summary>
+public static class TuningFile
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        IncludeFields = true,
+        RespectRequiredConstructorParameters = true,
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+    };
+
+    /// <summary>The folder the data files are copied to beside the program.</summary>
+    public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "data");
+
+    /// <summary>Loads data/NAME from beside the program.</summary>
+    public static List<(string name, T entry)> Load<T>(string fileName) where T : class
+    {
+        var path = Path.Combine(DataFolder, fileName);
+        if (!File.Exists(path))
+            throw new TuningException(fileName, null, null, $"the file is missing (looked in {DataFolder}).");
+        return Parse<T>(fileName, File.ReadAllText(path));
+    }
+
+    /// <summary>Parses the text of a data file; <paramref name="fileName"/> is used in error messages.</summary>
+    public static List<(string name, T entry)> Parse<T>(string fileName, string json) where T : class
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new TuningException(fileName, null, null, $"not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new TuningException(fileName, null, null, "the file must hold one JSON object of named entries.");
+            var entries = new List<(string, T)>();
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                if (!seen.Add(member.Name))
+                    throw new TuningException(fileName, member.Name, null, "the entry appears twice.");
+                var entry = ReadEntry<T>(fileName, member);
+                Validate(fileName, member.Name, entry);
+                entries.Add((member.Name, entry));
+            }
+            return entries;
+        }
+    }
+
+    private static T ReadEntry<T>(string fileName, JsonProperty member) where T : class
+    {
+        if (member.Value.ValueKind != JsonValueKind.Object)
+            throw new TuningException(fileName, member.Name, null, "an entry must be a JSON object.");
+        try
+        {
+            return member.Value.Deserialize<T>(Options)
+                   ?? throw new TuningException(fileName, member.Name, null, "the entry is empty.");
+        }
+        catch (JsonException e)
+        {
+            throw new TuningException(fileName, member.Name, FieldFromPath(e.Path, e.Message), Simplify(e.Message), e);
+        }
+    }
+
+    private static void Validate(string fileName, string entryName, object entry)
+    {
+        var context = new ValidationContext(entry);
+        foreach (var member in entry.GetType().GetMembers(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (member is not (FieldInfo or PropertyInfo))
+                continue;
+            var value = member is FieldInfo f ? f.GetValue(entry) : ((PropertyInfo)member).GetValue(entry);
+            foreach (var rule in member.GetCustomAttributes<ValidationAttribute>())
+            {
+                context.MemberName = member.Name;
+                var result = rule.GetValidationResult(value, context);
+                if (result != ValidationResult.Success)
+                    throw new TuningException(fileName, entryName, JsonName(member), $"{result?.ErrorMessage} (found {Show(value)}).");
+            }
+        }
+    }
+
+    private static string JsonName(MemberInfo member) =>
+        member.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? member.Name;
+
+    private static string Show(object? value) => value switch
+    {
+        null => "nothing",
+        string s => $"\"{s}\"",
+        _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "?",
+    };
+
+    private static string? FieldFromPath(string? path, string message)
+    {
+        if (!string.IsNullOrEmpty(path) && path != "$")
+            return path.TrimStart('$', '.');
+        // Unknown and missing members are reported in the message, not the path.
+        var quote = message.IndexOf('\'');
+        var end = quote >= 0 ? message.IndexOf('\'', quote + 1) : -1;
+        return end > quote ? message[(quote + 1)..end] : null;
+    }
+
+    private static string Simplify(string message)
+    {
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+}

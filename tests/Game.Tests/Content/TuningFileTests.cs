@@ -1,0 +1,55 @@
+using System.ComponentModel.DataAnnotations;
+using StreetHold.Content.Tuning;
+
+namespace StreetHold.Game.Tests.Content;
+
+public class TuningFileTests
+{
+    public sealed class GunTuning
+    {
+        /// <summary>Health points per hit.</summary>
+        [Range(0, 10_000)]
+        public float damage;
+
+        [Required]
+        public string? title;
+
+        public int rounds = 6;
+    }
+
+    [Fact]
+    public void Entries_are_read_in_file_order_with_defaults_for_missing_optional_fields()
+    {
+        var entries = TuningFile.Parse<GunTuning>("guns.json", """
+            { "M686": { "damage": 40, "title": "Revolver", "rounds": 6 },
+              // comments are allowed
+              "MAC11": { "damage": 12.5, "title": "Machine pistol" } }
+            """);
+        Assert.Equal(["M686", "MAC11"], entries.Select(e => e.name));
+        Assert.Equal(12.5f, entries[1].entry.damage);
+        Assert.Equal(6, entries[1].entry.rounds);
+    }
+
+    [Theory]
+    [InlineData("""{ "M686": { "damage": 40, "title": "x", "colour": 1 } }""", "M686", "colour")]
+    [InlineData("""{ "M686": { "damage": -1, "title": "x" } }""", "M686", "damage")]
+    [InlineData("""{ "M686": { "damage": "lots", "title": "x" } }""", "M686", "damage")]
+    [InlineData("""{ "M686": { "damage": 3 } }""", "M686", "title")]
+    [InlineData("""{ "M686": { "damage": 3, "title": "a" }, "M686": { "damage": 3, "title": "b" } }""", "M686", null)]
+    public void A_broken_entry_is_reported_with_the_file_the_entry_and_the_field(string json, string entry, string? field)
+    {
+        var error = Assert.Throws<TuningException>(() => TuningFile.Parse<GunTuning>("guns.json", json));
+        Assert.Equal("guns.json", error.File);
+        Assert.Equal(entry, error.Entry);
+        Assert.Equal(field, error.Field);
+        Assert.StartsWith("guns.json, entry 'M686'", error.Message);
+    }
+
+    [Fact]
+    public void Text_that_is_not_json_names_the_file_and_the_line()
+    {
+        var error = Assert.Throws<TuningException>(() => TuningFile.Parse<GunTuning>("guns.json", "{\n \"M686\": { oops } }"));
+        Assert.Contains("guns.json", error.Message);
+        Assert.Contains("line 2", error.Message);
+    }
+}
