@@ -47,8 +47,8 @@ public sealed class RemoteSettingsClient
         new(settings.GetAddress(AddressSetting), Path.Combine(dataFolder, CacheFileName));
 
     /// <summary>
-    /// Starts a fetch and returns at once. The returned task ends once the answer has been posted to the main thread
-    /// (not when the handlers have run); it never faults.
+    /// Starts a fetch and returns at once. The returned task ends once the answer has been posted to the main thread,
+    /// not when the handlers have run; the game need not wait for it.
     /// </summary>
     public Task Fetch() => Task.Run(async () =>
     {

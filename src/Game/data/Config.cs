@@ -51,7 +51,17 @@ public sealed class Config
         if (initialized)
             return;
         initialized = true;
-        var client = remoteSettingsFactory();
+        RemoteSettingsClient client;
+        try
+        {
+            client = remoteSettingsFactory();
+        }
+        catch (SettingsException e)
+        {
+            // The game plays on its start values; the message tells the deployer what to fix.
+            Console.Error.WriteLine($"Remote settings are off: {e.Message}");
+            return;
+        }
         client.FetchCompleted += ApplyRemoteSettings;
         client.Fetch();
     }

@@ -5,9 +5,9 @@ namespace StreetHold.Game.Tests.Data;
 
 /// <summary>
 /// Gives each test an empty data folder and empty record slots, as on a fresh machine, and collects the save store's
-/// messages instead of printing them.
+/// messages instead of printing them. Each test class names the "records" collection itself, where xunit looks
+/// for it.
 /// </summary>
-[Collection("records")]
 public abstract class RecordsTestBase : IDisposable
 {
     private readonly Action<string> _originalLog = SaveLoad.Log;
@@ -26,12 +26,18 @@ public abstract class RecordsTestBase : IDisposable
 
     public void Dispose()
     {
+        RestoreStatics();
         SaveLoad.debug = false;
         SaveLoad.Log = _originalLog;
         DO.ForgetAll();
         DataFolder.SetOverride(TestDataFolder.Root);
         Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Puts back process-wide values a test class changes, before the folder goes.</summary>
+    protected virtual void RestoreStatics()
+    {
     }
 
     /// <summary>Empties the slots, as a restart of the game would.</summary>

@@ -2,6 +2,7 @@ using StreetHold.Game.Data;
 
 namespace StreetHold.Game.Tests.Data;
 
+[Collection("records")]
 public sealed class SaveLoadTests : RecordsTestBase
 {
     [Fact]

@@ -11,5 +11,9 @@ internal static class TestDataFolder
 #pragma warning disable CA2255 // A test assembly is the one place that must set this before any test code runs.
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void KeepTestsOutOfTheRealDataFolder() => DataFolder.SetOverride(Root);
+    internal static void KeepTestsOutOfTheRealDataFolder()
+    {
+        DataFolder.SetOverride(Root);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Root, recursive: true);
+    }
 }
