@@ -16,16 +16,17 @@ public static class DataFolder
 
     public static string Resolve(bool create)
     {
-        var folder = _override
-                     ?? NonEmpty(Environment.GetEnvironmentVariable("STREETHOLD_DATA_DIR"))
-                     ?? Path.Combine(
-                         NonEmpty(Environment.GetEnvironmentVariable("XDG_DATA_HOME"))
-                         ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share"),
-                         "streethold");
+        var folder = Choose(_override, Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         if (create)
             Directory.CreateDirectory(folder);
         return folder;
     }
+
+    internal static string Choose(string? overridePath, Func<string, string?> environment, string home) =>
+        overridePath
+        ?? NonEmpty(environment("STREETHOLD_DATA_DIR"))
+        ?? Path.Combine(NonEmpty(environment("XDG_DATA_HOME")) ?? Path.Combine(home, ".local", "share"), "streethold");
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 }

@@ -1,0 +1,162 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using StreetHold.Engine.Services;
+using StreetHold.Game.Data;
+
+namespace StreetHold.Game.Tests.Data;
+
+[Collection("records")]
+public sealed class ConfigTests : RecordsTestBase
+{
+    private readonly int _startRating = Config.showAskRatingAfterDay;
+    private readonly string _startUrl = Config.urlHowToPlay;
+    private readonly Func<RemoteSettingsClient> _startFactory = Config.remoteSettingsFactory;
+    private readonly bool _startInitialized = Config.initialized;
+
+    public ConfigTests()
+    {
+        Config.initialized = false;
+    }
+
+    protected override void RestoreStatics()
+    {
+        Config.showAskRatingAfterDay = _startRating;
+        Config.urlHowToPlay = _startUrl;
+        Config.remoteSettingsFactory = _startFactory;
+        Config.initialized = _startInitialized;
+    }
+
+    [Fact]
+    public void The_documented_defaults_are_a_usable_passphrase_and_a_web_address()
+    {
+        var passphrase = GameSettings.EncryptionKey.DefaultValue;
+        var settings = Settings.Load(Folder, _ => null);
+
+        Assert.Equal(passphrase, GameSettings.ReadEncryptionKey(settings));
+        Assert.DoesNotContain(passphrase, c => c is '"' or '\\' or ' ');
+        Assert.StartsWith("https://", GameSettings.ReadUrlHowToPlay(settings));
+        Assert.Equal("", settings.Get(RemoteSettingsClient.AddressSetting));
+    }
+
+    [Fact]
+    public void A_broken_remote_settings_address_turns_the_service_off_with_a_message()
+    {
+        var settings = Settings.Load(Folder, name => name == "STREETHOLD_REMOTE_SETTINGS_URL" ? "settings.example/remote" : null);
+        Config.remoteSettingsFactory = () => RemoteSettingsClient.FromSettings(settings, Folder);
+        var errors = new StringWriter();
+        var standardError = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            new Config().Init();
+        }
+        finally
+        {
+            Console.SetError(standardError);
+        }
+
+        Assert.True(Config.initialized);
+        Assert.Contains("remoteSettingsUrl (from the environment variable STREETHOLD_REMOTE_SETTINGS_URL) must be", errors.ToString());
+    }
+
+    [Fact]
+    public void A_remote_answer_sets_both_values_and_a_missing_key_gives_zero_or_empty()
+    {
+        Config.ApplyRemoteSettings(RemoteSettingsResponse.Parse(RemoteSettingsOrigin.Remote, """{"showAskRatingAfterDay":4,"urlHowToPlay":"https://example.test/v"}"""));
+        Assert.Equal((4, "https://example.test/v"), (Config.showAskRatingAfterDay, Config.urlHowToPlay));
+
+        Config.ApplyRemoteSettings(RemoteSettingsResponse.Parse(RemoteSettingsOrigin.Remote, "{}"));
+        Assert.Equal((0, ""), (Config.showAskRatingAfterDay, Config.urlHowToPlay));
+    }
+
+    [Theory]
+    [InlineData(RemoteSettingsOrigin.Cached)]
+    [InlineData(RemoteSettingsOrigin.Default)]
+    public void An_answer_not_from_the_service_changes_nothing(RemoteSettingsOrigin origin)
+    {
+        Config.ApplyRemoteSettings(RemoteSettingsResponse.Parse(origin, """{"showAskRatingAfterDay":4,"urlHowToPlay":"https://example.test/v"}"""));
+
+        Assert.Equal((_startRating, _startUrl), (Config.showAskRatingAfterDay, Config.urlHowToPlay));
+    }
+
+    [Fact]
+    public async Task Init_fetches_once_per_process_and_the_answer_applies_on_the_main_thread()
+    {
+        using var server = new HttpListener();
+        var port = FreePort();
+        server.Prefixes.Add($"http://127.0.0.1:{port}/");
+        server.Start();
+        var mainThread = new ConcurrentQueue<Action>();
+        var fetches = new List<Task>();
+        var clientsMade = 0;
+        Config.remoteSettingsFactory = () =>
+        {
+            clientsMade++;
+            return new RemoteSettingsClient(new Uri($"http://127.0.0.1:{port}/"), Path.Combine(Folder, "remote.json"), mainThread.Enqueue);
+        };
+
+        new Config().Init();
+        new Config().Init();
+        await AnswerOnce(server, """{"showAskRatingAfterDay":2}""").WaitAsync(TimeSpan.FromSeconds(20));
+        await WaitUntil(() => !mainThread.IsEmpty);
+        Assert.Equal(10, Config.showAskRatingAfterDay); // not before the main thread runs the answer
+        while (mainThread.TryDequeue(out var action))
+            action();
+
+        Assert.Equal(1, clientsMade);
+        Assert.Equal((2, ""), (Config.showAskRatingAfterDay, Config.urlHowToPlay));
+    }
+
+    [Theory]
+    [InlineData("short")]
+    [InlineData("twenty-six characters long")]
+    [InlineData("twenty-five characters é!")]
+    [InlineData("twenty-five\tcharacters !!")]
+    public void A_passphrase_that_is_not_25_printable_ascii_characters_is_refused_without_showing_it(string passphrase)
+    {
+        var settings = Settings.Load(Folder, name => name == "STREETHOLD_ENCRYPTION_KEY" ? passphrase : null);
+
+        var error = Assert.Throws<SettingsException>(() => GameSettings.ReadEncryptionKey(settings));
+
+        Assert.Contains("STREETHOLD_ENCRYPTION_KEY", error.Message);
+        Assert.DoesNotContain(passphrase, error.Message);
+    }
+
+    [Fact]
+    public void The_settings_file_can_set_the_passphrase_and_the_how_to_play_address()
+    {
+        File.WriteAllText(Path.Combine(Folder, Settings.FileName), """{"encryptionKey":"0123456789abcdefghijklmno","urlHowToPlay":"https://example.test/how"}""");
+        var settings = Settings.Load(Folder, _ => null);
+
+        Assert.Equal("0123456789abcdefghijklmno", GameSettings.ReadEncryptionKey(settings));
+        Assert.Equal("https://example.test/how", GameSettings.ReadUrlHowToPlay(settings));
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private static async Task AnswerOnce(HttpListener server, string body)
+    {
+        var context = await server.GetContextAsync();
+        var bytes = Encoding.UTF8.GetBytes(body);
+        await context.Response.OutputStream.WriteAsync(bytes);
+        context.Response.Close();
+    }
+
+    private static async Task WaitUntil(Func<bool> condition)
+    {
+        for (var waited = 0; !condition(); waited += 10)
+        {
+            Assert.True(waited < 20_000, "the remote settings answer never reached the main thread's queue");
+            await Task.Delay(10);
+        }
+    }
+}
