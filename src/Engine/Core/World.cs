@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Engine.Input;
 
 namespace StreetHold.Engine.Core;
 
@@ -22,6 +23,7 @@ public sealed class World
         Scenes = scenes ?? new SceneRegistry();
         Scheduler = new Scheduler(this);
         Lifecycle = new Lifecycle();
+        Input = new InputState(this);
     }
 
     public WorldTime Time { get; } = new();
@@ -33,6 +35,9 @@ public sealed class World
     public SceneRegistry Scenes { get; }
 
     public Scheduler Scheduler { get; }
+
+    /// <summary>Keys, axes and pointer as this frame sees them; the host reports events between frames.</summary>
+    public InputState Input { get; }
 
     /// <summary>Name of the last scene loaded; empty before the first load.</summary>
     public string SceneName { get; private set; } = "";
@@ -251,6 +256,7 @@ public sealed class World
     public void Frame(float realSeconds)
     {
         AdvanceClock(realSeconds);
+        Input.NewFrame(Time.unscaledDeltaTime);
         RunPhysicsSteps();
         Lifecycle.RunStarts();
         MainThread.RunPending();

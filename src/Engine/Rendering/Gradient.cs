@@ -1,35 +1,48 @@
 namespace StreetHold.Engine.Rendering;
 
-/// <summary>A colour that varies along 0..1: keys at positions, linear between them, clamped at the ends.</summary>
+/// <summary>
+/// Colours along 0..1, blended linearly between keys and held flat before the first and after the last. The day
+/// colouring reads sky, light and fog colours from gradients; blood picks its shade from one.
+/// </summary>
 public sealed class Gradient
 {
-    private readonly (float position, Color color)[] _keys;
-
-    public Gradient(params (float position, Color color)[] keys)
+    public Gradient(params GradientKey[] keys)
     {
-        if (keys.Length == 0)
-            throw new ArgumentException("A gradient needs at least one key.", nameof(keys));
-        _keys = keys.OrderBy(k => k.position).ToArray();
+        this.keys = new List<GradientKey>(keys);
     }
 
-    /// <summary>A gradient that is the same colour everywhere.</summary>
-    public static Gradient Solid(Color color) => new((0f, color));
+    /// <summary>Kept in any order; <see cref="Evaluate"/> sorts a copy when they are out of order.</summary>
+    public List<GradientKey> keys;
 
-    public static Gradient Between(Color from, Color to) => new((0f, from), (1f, to));
+    public static Gradient Between(Color from, Color to) => new(new GradientKey(0f, from), new GradientKey(1f, to));
 
-    public Color Evaluate(float t)
+    public Color Evaluate(float time)
     {
-        if (t <= _keys[0].position)
-            return _keys[0].color;
-        for (var i = 1; i < _keys.Length; i++)
+        if (keys.Count == 0)
+            return Color.White;
+        var sorted = IsSorted() ? keys : keys.OrderBy(k => k.time).ToList();
+        if (time <= sorted[0].time)
+            return sorted[0].color;
+        for (var i = 1; i < sorted.Count; i++)
         {
-            var (p, c) = _keys[i];
-            if (t <= p)
+            var next = sorted[i];
+            if (time <= next.time)
             {
-                var (p0, c0) = _keys[i - 1];
-                return Color.Lerp(c0, c, p > p0 ? (t - p0) / (p - p0) : 1f);
+                var previous = sorted[i - 1];
+                var span = next.time - previous.time;
+                return span <= 0f ? next.color : Color.Lerp(previous.color, next.color, (time - previous.time) / span);
             }
         }
-        return _keys[^1].color;
+        return sorted[^1].color;
+    }
+
+    private bool IsSorted()
+    {
+        for (var i = 1; i < keys.Count; i++)
+        {
+            if (keys[i].time < keys[i - 1].time)
+                return false;
+        }
+        return true;
     }
 }

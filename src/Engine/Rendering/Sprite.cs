@@ -36,4 +36,10 @@ public sealed class Sprite
 
     /// <summary>Size in world units.</summary>
     public Vector2 size => new(width / pixelsPerUnit, height / pixelsPerUnit);
+
+    /// <summary>Counts <see cref="MarkChanged"/> calls; a backend re-uploads a texture whose version moved.</summary>
+    public int version { get; private set; }
+
+    /// <summary>Call after changing <see cref="pixels"/> in place, so the window shows the new pixels.</summary>
+    public void MarkChanged() => version++;
 }

@@ -1,0 +1,9 @@
+namespace StreetHold.Engine.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using System.Text;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Rendering;
+
+namespace StreetHold.Engine.Input;
+
+/// <summary>
+/// The keyboard and pointer as the current frame sees them. The host (or a test) reports what happened between
+/// frames (<see cref="PressKey"/>, <see cref="SetPointer"/>, ...); at the start of each frame the world takes
+/// those events in, so "pressed this frame" holds for exactly one frame, and a press and release between two
+/// frames still counts as a press. Pointer positions are design pixels (1280×720, origin top-left, y down).
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>Units per second a smoothed axis moves towards a held key, and back to 0 when let go.</summary>
+    public const float AxisSensitivity = 3f;
+
+    public const float AxisGravity = 3f;
+
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ButtonCount = Enum.GetValues<MouseButton>().Length;
+
+    private readonly World _world;
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _pressed = new bool[KeyCount];
+    private readonly bool[] _released = new bool[KeyCount];
+    private readonly bool[] _buttonHeld = new bool[ButtonCount];
+    private readonly bool[] _buttonPressed = new bool[ButtonCount];
+    private readonly bool[] _buttonReleased = new bool[ButtonCount];
+    private readonly List<(int code, bool down, bool isButton)> _pending = new();
+    private readonly StringBuilder _typedPending = new();
+    private Vector2 _pointerPending;
+    private bool _pointerInsidePending = true;
+    private float _wheelPending;
+    private float _horizontal;
+    private float _vertical;
+
+    internal InputState(World world)
+    {
+        _world = world;
+    }
+
+    /// <summary>The axes <see cref="GetAxis"/> knows.</summary>
+    public static IReadOnlyList<string> AxisNames { get; } = ["Horizontal", "Vertical"];
+
+    /// <summary>Pointer in design pixels this frame.</summary>
+    public Vector2 pointerPosition { get; private set; }
+
+    /// <summary>How far the pointer moved since the last frame, in design pixels.</summary>
+    public Vector2 pointerDelta { get; private set; }
+
+    /// <summary>False while the pointer is off the design screen (in a letterbox bar or outside the window).</summary>
+    public bool pointerInside { get; private set; } = true;
+
+    /// <summary>The pointer in world units through the main camera (the design point itself without a camera).</summary>
+    public Vector2 pointerWorldPosition => Camera.FindMain(_world)?.ScreenToWorld(pointerPosition) ?? pointerPosition;
+
+    /// <summary>Wheel notches this frame; positive away from the user.</summary>
+    public float wheel { get; private set; }
+
+    /// <summary>Characters typed this frame, in order (for text fields).</summary>
+    public string typedText { get; private set; } = "";
+
+    public bool anyKeyDown { get; private set; }
+
+    /// <summary>Held down this frame.</summary>
+    public bool GetKey(Key key) => _held[(int)key];
+
+    /// <summary>Went down this frame.</summary>
+    public bool GetKeyDown(Key key) => _pressed[(int)key];
+
+    /// <summary>Came up this frame.</summary>
+    public bool GetKeyUp(Key key) => _released[(int)key];
+
+    public bool GetMouseButton(MouseButton button) => _buttonHeld[(int)button];
+
+    public bool GetMouseButtonDown(MouseButton button) => _buttonPressed[(int)button];
+
+    public bool GetMouseButtonUp(MouseButton button) => _buttonReleased[(int)button];
+
+    /// <summary>
+    /// "Horizontal" (A/D, Left/Right) or "Vertical" (S/W, Down/Up) in −1..1, eased towards the keys at
+    /// <see cref="AxisSensitivity"/> per second and snapping through 0 when the direction reverses.
+    /// </summary>
+    public float GetAxis(string axis) => IsHorizontal(axis) ? _horizontal : _vertical;
+
+    /// <summary>The axis straight from the keys: −1, 0 or 1.</summary>
+    public float GetAxisRaw(string axis) => IsHorizontal(axis) ? Raw(Key.D, Key.Right, Key.A, Key.Left) : Raw(Key.W, Key.Up, Key.S, Key.Down);
+
+    public void PressKey(Key key) => _pending.Add(((int)key, true, false));
+
+    public void ReleaseKey(Key key) => _pending.Add(((int)key, false, false));
+
+    /// <summary>A press and a release before the next frame: the frame sees it pressed and released, not held.</summary>
+    public void TapKey(Key key)
+    {
+        PressKey(key);
+        ReleaseKey(key);
+    }
+
+    public void PressButton(MouseButton button) => _pending.Add(((int)button, true, true));
+
+    public void ReleaseButton(MouseButton button) => _pending.Add(((int)button, false, true));
+
+    /// <summary>Moves the pointer to a design-pixel position; <paramref name="inside"/> false while off the design screen.</summary>
+    public void SetPointer(Vector2 designPosition, bool inside = true)
+    {
+        _pointerPending = designPosition;
+        _pointerInsidePending = inside;
+    }
+
+    public void AddWheel(float notches) => _wheelPending += notches;
+
+    public void TypeText(string text) => _typedPending.Append(text);
+
+    /// <summary>Takes in everything reported since the last frame. The world calls it first thing every frame.</summary>
+    internal void NewFrame(float unscaledDeltaTime)
+    {
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+        Array.Clear(_buttonPressed);
+        Array.Clear(_buttonReleased);
+        foreach (var (code, down, isButton) in _pending)
+        {
+            if (isButton)
+                Apply(_buttonHeld, _buttonPressed, _buttonReleased, code, down);
+            else
+                Apply(_held, _pressed, _released, code, down);
+        }
+        anyKeyDown = _pending.Any(e => e.down && !e.isButton);
+        _pending.Clear();
+        pointerDelta = _pointerPending - pointerPosition;
+        pointerPosition = _pointerPending;
+        pointerInside = _pointerInsidePending;
+        wheel = _wheelPending;
+        _wheelPending = 0f;
+        typedText = _typedPending.ToString();
+        _typedPending.Clear();
+        _horizontal = Ease(_horizontal, GetAxisRaw("Horizontal"), unscaledDeltaTime);
+        _vertical = Ease(_vertical, GetAxisRaw("Vertical"), unscaledDeltaTime);
+    }
+
+    private static void Apply(bool[] held, bool[] pressed, bool[] released, int code, bool down)
+    {
+        if (down && !held[code])
+        {
+            held[code] = true;
+            pressed[code] = true;
+        }
+        else if (!down && held[code])
+        {
+            held[code] = false;
+            released[code] = true;
+        }
+    }
+
+    private float Raw(Key positive, Key positiveAlt, Key negative, Key negativeAlt)
+    {
+        var value = 0f;
+        if (_held[(int)positive] || _held[(int)positiveAlt])
+            value += 1f;
+        if (_held[(int)negative] || _held[(int)negativeAlt])
+            value -= 1f;
+        return value;
+    }
+
+    private static float Ease(float current, float target, float dt)
+    {
+        if (target != 0f && MathF.Sign(target) != MathF.Sign(current) && current != 0f)
+            current = 0f;
+        var rate = target == 0f ? AxisGravity : AxisSensitivity;
+        var step = rate * dt;
+        return MathF.Abs(target - current) <= step ? target : current + MathF.Sign(target - current) * step;
+    }
+
+    private static bool IsHorizontal(string axis) => axis switch
+    {
+        "Horizontal" => true,
+        "Vertical" => false,
+        _ => throw new ArgumentException($"No input axis is called '{axis}'. Known: {string.Join(", ", AxisNames)}.", nameof(axis)),
+    };
+}

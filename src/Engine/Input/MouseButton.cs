@@ -1,0 +1,8 @@
+namespace StreetHold.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

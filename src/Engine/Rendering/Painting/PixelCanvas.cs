@@ -1,0 +1,141 @@
+using System.Numerics;
+
+namespace StreetHold.Engine.Rendering.Painting;
+
+/// <summary>
+/// Paints the game's art in code: shapes are covered at <see cref="Supersample"/>× the final resolution (4× by
+/// default), blended in order, and averaged down when the canvas becomes a <see cref="Sprite"/>, which gives clean
+/// edges without any blur. Coordinates are canvas pixels of the final image, origin top-left, y down.
+/// </summary>
+public sealed class PixelCanvas
+{
+    private readonly Vector4[] _samples;
+
+    /// <summary>A clear canvas; <paramref name="supersample"/> is samples per pixel along each axis, 0 picking 4, or 2 for canvases over 512×512.</summary>
+    public PixelCanvas(int width, int height, int supersample = 0)
+    {
+        if (width < 1 || height < 1)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A canvas of {width}x{height} has no pixels.");
+        Width = width;
+        Height = height;
+        Supersample = supersample > 0 ? supersample : (long)width * height > 512 * 512 ? 2 : 4;
+        _samples = new Vector4[SampleWidth * SampleHeight];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public int Supersample { get; }
+
+    private int SampleWidth => Width * Supersample;
+
+    private int SampleHeight => Height * Supersample;
+
+    /// <summary>Paints the shape in one colour: no outline, no shading.</summary>
+    public void Fill(Shape shape, Color color) => Fill(shape, Paint.Solid(color));
+
+    public void Fill(Shape shape, Paint paint)
+    {
+        var mask = Rasterizer.Rasterize(shape, Supersample, SampleWidth, SampleHeight, margin: 1);
+        Composite(mask, paint, shading: null, except: null);
+    }
+
+    /// <summary>Paints the shape in a style: outline first (outside the edge), then the fill with its shadow band.</summary>
+    public void Draw(Shape shape, ShapeStyle style)
+    {
+        var outlineReach = style.outlineWidth * Supersample;
+        var margin = (int)MathF.Ceiling(outlineReach) + 2;
+        var mask = Rasterizer.Rasterize(shape, Supersample, SampleWidth, SampleHeight, margin);
+        if (mask.IsEmpty)
+            return;
+        if (style.outlineWidth > 0f)
+            Composite(Rasterizer.Grow(mask, outlineReach), Paint.Solid(style.OutlineColor), shading: null, except: mask);
+        Composite(mask, style.fill, style.IsShaded ? style : null, except: null);
+    }
+
+    /// <summary>Sets every pixel to the colour (a background), throwing away what was painted.</summary>
+    public void Clear(Color color) => Array.Fill(_samples, Paint.Premultiply(color));
+
+    /// <summary>The canvas averaged down to its final pixels, row-major, top row first.</summary>
+    public Color[] ToPixels()
+    {
+        var pixels = new Color[Width * Height];
+        var ss = Supersample;
+        var inverseCount = 1f / (ss * ss);
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var sum = Vector4.Zero;
+                for (var sy = 0; sy < ss; sy++)
+                {
+                    var row = (y * ss + sy) * SampleWidth + x * ss;
+                    for (var sx = 0; sx < ss; sx++)
+                        sum += _samples[row + sx];
+                }
+                pixels[y * Width + x] = Unpremultiply(sum * inverseCount);
+            }
+        }
+        return pixels;
+    }
+
+    /// <summary>The canvas as a sprite; <paramref name="pivot"/> is 0..1 from the image's bottom-left, (0.5, 0) standing it on its base.</summary>
+    public Sprite ToSprite(string name, float pixelsPerUnit, Vector2 pivot) => new(name, Width, Height, ToPixels(), pixelsPerUnit, pivot);
+
+    private static Color Unpremultiply(Vector4 c) =>
+        c.W <= 1e-6f ? Color.Clear : new Color(Math.Min(1f, c.X / c.W), Math.Min(1f, c.Y / c.W), Math.Min(1f, c.Z / c.W), Math.Min(1f, c.W));
+
+    private void Composite(CoverageMask mask, Paint paint, ShapeStyle? shading, CoverageMask? except)
+    {
+        if (mask.IsEmpty)
+            return;
+        var ss = (float)Supersample;
+        var solid = paint.IsSolid ? paint.Sample(0f, 0f) : Vector4.Zero;
+        var shadowSteps = shading != null ? ShadowSteps(shading) : [];
+        var shadowTint = shading != null ? new Vector4(shading.shadow.r, shading.shadow.g, shading.shadow.b, 1f) : Vector4.One;
+        for (var my = 0; my < mask.height; my++)
+        {
+            var sampleRow = (mask.y + my) * SampleWidth + mask.x;
+            var maskRow = my * mask.width;
+            for (var mx = 0; mx < mask.width; mx++)
+            {
+                if (mask.data[maskRow + mx] == 0 || except != null && except.data[maskRow + mx] != 0)
+                    continue;
+                var src = paint.IsSolid ? solid : paint.Sample((mask.x + mx + 0.5f) / ss, (mask.y + my + 0.5f) / ss);
+                if (shadowSteps.Length > 0)
+                    src = Shade(src, mask, mx, my, shadowSteps, shadowTint);
+                ref var dst = ref _samples[sampleRow + mx];
+                dst = src + dst * (1f - src.W);
+            }
+        }
+    }
+
+    /// <summary>A sample is in shadow by the share of steps away from the light that leave the shape.</summary>
+    private static Vector4 Shade(Vector4 src, CoverageMask mask, int mx, int my, (int dx, int dy)[] steps, Vector4 tint)
+    {
+        var outside = 0;
+        foreach (var (dx, dy) in steps)
+        {
+            if (mask.At(mx + dx, my + dy) == 0)
+                outside++;
+        }
+        if (outside == 0)
+            return src;
+        var k = Vector4.Lerp(Vector4.One, tint, outside / (float)steps.Length);
+        return src * k;
+    }
+
+    private (int dx, int dy)[] ShadowSteps(ShapeStyle style)
+    {
+        const int count = 4;
+        var away = -Vector2.Normalize(style.lightDirection) * style.shadowWidth * Supersample;
+        var steps = new (int, int)[count];
+        for (var i = 0; i < count; i++)
+        {
+            var v = away * ((i + 1f) / count);
+            steps[i] = ((int)MathF.Round(v.X), (int)MathF.Round(v.Y));
+        }
+        return steps;
+    }
+}

@@ -1,0 +1,155 @@
+using StreetHold.Engine.Core;
+
+namespace StreetHold.Engine.Rendering;
+
+/// <summary>
+/// Draws a world: after the frame's behaviours have run, the window host (or a test) calls <see cref="Render"/>,
+/// which walks the live objects, sorts their renderers and issues them to a backend: the camera's background,
+/// the world pass through the main camera, the screen pass in design pixels, then the scene fade on top.
+/// </summary>
+public sealed class RenderSystem : IWorldSystem
+{
+    private static readonly Color NoCameraBackground = Color.Black;
+
+    private readonly World _world;
+    private readonly List<SortNode> _pool = new();
+    private readonly SortNode _root = new();
+    private readonly List<Renderer> _worldOrder = new();
+    private readonly List<Renderer> _screenOrder = new();
+    private DrawContext? _context;
+    private int _poolUsed;
+    private int _sequence;
+    private Camera? _firstCamera;
+    private Camera? _taggedCamera;
+    private GlobalLight? _light;
+
+    public RenderSystem(World world)
+    {
+        _world = world;
+    }
+
+    public int Order => 1000;
+
+    /// <summary>Frames per second the game asks the window host for.</summary>
+    public int targetFrameRate { get; set; } = 60;
+
+    /// <summary>The camera the last <see cref="Render"/> or <see cref="Collect"/> drew through.</summary>
+    public Camera? Camera => _taggedCamera ?? _firstCamera;
+
+    /// <summary>Renderers drawn in the last frame, in drawing order.</summary>
+    public IReadOnlyList<Renderer> WorldOrder => _worldOrder;
+
+    public IReadOnlyList<Renderer> ScreenOrder => _screenOrder;
+
+    public void Render(IRenderBackend backend)
+    {
+        Collect();
+        if (_context == null || !ReferenceEquals(_context.Backend, backend))
+            _context = new DrawContext(backend);
+        var camera = Camera;
+        backend.BeginFrame(camera?.backgroundColor ?? NoCameraBackground);
+        _context.BeginWorld(camera, _light?.Tint ?? Color.White);
+        foreach (var r in _worldOrder)
+            r.Draw(_context);
+        _context.BeginScreen();
+        foreach (var r in _screenOrder)
+            r.Draw(_context);
+        DrawFade(backend);
+        backend.EndFrame();
+    }
+
+    /// <summary>Finds and sorts what would be drawn now, without drawing it.</summary>
+    public void Collect()
+    {
+        _poolUsed = 0;
+        _sequence = 0;
+        _firstCamera = null;
+        _taggedCamera = null;
+        _light = null;
+        _root.Reset(null, 0, 0);
+        foreach (var root in _world.Roots)
+            Visit(root, _root);
+        _worldOrder.Clear();
+        _screenOrder.Clear();
+        Flatten(_root);
+    }
+
+    void IWorldSystem.Step()
+    {
+    }
+
+    void IWorldSystem.Frame()
+    {
+    }
+
+    void IWorldSystem.SceneUnloaded()
+    {
+    }
+
+    private void Visit(GameObject obj, SortNode group)
+    {
+        if (!obj.activeSelf || !GameObject.Exists(obj))
+            return;
+        var target = group;
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is SortingGroup { enabled: true, IsRemoved: false } sortingGroup)
+            {
+                target = Rent(null, sortingGroup.sortingOrder);
+                group.children.Add(target);
+                break;
+            }
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Renderer { enabled: true, IsRemoved: false } r:
+                    target.children.Add(Rent(r, r.sortingOrder));
+                    break;
+                case Camera { enabled: true, IsRemoved: false } camera:
+                    _firstCamera ??= camera;
+                    if (_taggedCamera == null && obj.CompareTag("MainCamera"))
+                        _taggedCamera = camera;
+                    break;
+                case GlobalLight { enabled: true, IsRemoved: false } light:
+                    _light ??= light;
+                    break;
+            }
+        }
+        var children = obj.transform.children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i].gameObject, target);
+    }
+
+    private void Flatten(SortNode node)
+    {
+        node.children.Sort(SortNode.ByOrder);
+        foreach (var child in node.children)
+        {
+            if (child.renderer is { } r)
+                (r.space == RenderSpace.Screen ? _screenOrder : _worldOrder).Add(r);
+            else
+                Flatten(child);
+        }
+    }
+
+    private SortNode Rent(Renderer? renderer, int order)
+    {
+        if (_poolUsed == _pool.Count)
+            _pool.Add(new SortNode());
+        var node = _pool[_poolUsed++];
+        node.Reset(renderer, order, _sequence++);
+        return node;
+    }
+
+    private void DrawFade(IRenderBackend backend)
+    {
+        if (!_world.HasSystem<SceneFader>())
+            return;
+        var fader = _world.GetSystem<SceneFader>();
+        if (fader.opacity > 0f)
+            backend.FillRect(DesignScreen.Bounds, fader.color.WithAlpha(fader.color.a * fader.opacity));
+    }
+}

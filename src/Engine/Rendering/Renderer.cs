@@ -1,0 +1,19 @@
+using StreetHold.Engine.Core;
+
+namespace StreetHold.Engine.Rendering;
+
+/// <summary>
+/// Anything the <see cref="RenderSystem"/> draws. Each frame, after every behaviour has run, the live renderers
+/// are sorted by <see cref="sortingOrder"/> (ties in scene order, and a <see cref="SortingGroup"/> keeps its
+/// renderers together) and asked to draw, world space first, then screen space.
+/// </summary>
+public abstract class Renderer : Component
+{
+    /// <summary>Higher draws later (in front).</summary>
+    public int sortingOrder;
+
+    public virtual RenderSpace space => RenderSpace.World;
+
+    /// <summary>Issues this renderer's calls. Runs once per drawn frame; must not change the scene.</summary>
+    protected internal abstract void Draw(DrawContext context);
+}

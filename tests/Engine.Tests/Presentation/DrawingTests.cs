@@ -1,0 +1,192 @@
+using System.Numerics;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Rendering;
+
+namespace StreetHold.Engine.Tests.Presentation;
+
+public class DrawingTests
+{
+    private static readonly Sprite Dot = new("Dot", 2, 2, Enumerable.Repeat(Color.White, 4).ToArray(), 2f, new Vector2(0.5f, 0.5f));
+
+    [Fact]
+    public void Renderers_draw_by_sorting_order_and_ties_keep_scene_order()
+    {
+        var world = new World();
+        var a = AddSprite(world, "A", order: 5);
+        var b = AddSprite(world, "B", order: -1);
+        var c = AddSprite(world, "C", order: 5);
+        var d = AddSprite(world, "D", order: 0);
+
+        Assert.Equal(new Renderer[] { b, d, a, c }, DrawOrder(world));
+    }
+
+    [Fact]
+    public void A_sorting_group_keeps_its_renderers_together_at_the_group_order()
+    {
+        var world = new World();
+        var (body1, arm1) = AddZombie(world, "Zombie1", groupOrder: 1);
+        var (body2, arm2) = AddZombie(world, "Zombie2", groupOrder: 2);
+        // Without groups this would fall between each zombie's body (0) and arm (10).
+        var loose = AddSprite(world, "Loose", order: 5);
+
+        Assert.Equal(new Renderer[] { body1, arm1, body2, arm2, loose }, DrawOrder(world));
+    }
+
+    [Fact]
+    public void Groups_nest_and_a_lower_group_draws_first_whatever_its_members_orders()
+    {
+        var world = new World();
+        var outer = world.CreateObject("Outer");
+        outer.AddComponent<SortingGroup>().sortingOrder = 0;
+        var inner = world.CreateObject("Inner", outer.transform);
+        inner.AddComponent<SortingGroup>().sortingOrder = -5;
+        var deep = AddSprite(world, "Deep", order: 100, parent: inner);
+        var shallow = AddSprite(world, "Shallow", order: -100, parent: outer);
+        var other = world.CreateObject("Other");
+        other.AddComponent<SortingGroup>().sortingOrder = -1;
+        var otherSprite = AddSprite(world, "OtherSprite", order: 1000, parent: other);
+
+        Assert.Equal(new Renderer[] { otherSprite, shallow, deep }, DrawOrder(world));
+    }
+
+    [Fact]
+    public void Inactive_objects_and_disabled_renderers_are_not_drawn_and_screen_renderers_draw_after_the_world()
+    {
+        var world = new World();
+        var hidden = AddSprite(world, "Hidden", order: 0);
+        hidden.gameObject.SetActive(false);
+        var disabled = AddSprite(world, "Disabled", order: 0);
+        disabled.enabled = false;
+        var overlay = world.CreateObject("Title").AddComponent<ScreenText>();
+        overlay.text = "StreetHold";
+        overlay.sortingOrder = -1000;
+        var shown = AddSprite(world, "Shown", order: 0);
+        world.CreateObject("Camera").AddComponent<Camera>();
+
+        var backend = new RecordingRenderBackend();
+        world.GetSystem<RenderSystem>().Render(backend);
+
+        Assert.Equal(new Renderer[] { shown }, world.GetSystem<RenderSystem>().WorldOrder);
+        Assert.Equal(DrawCallKind.Sprite, backend.Calls[0].kind);
+        Assert.Equal("StreetHold", backend.Calls[^1].text);
+    }
+
+    [Fact]
+    public void A_sprite_is_drawn_at_its_transform_with_its_pivot_on_the_position_and_flips_swap_corners()
+    {
+        var world = new World();
+        world.CreateObject("Camera").AddComponent<Camera>();
+        var sprite = new Sprite("Box", 10, 20, new Color[200], pixelsPerUnit: 10f, pivot: new Vector2(0.5f, 0f));
+        var r = world.CreateObject("Box").AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+
+        var quad = DrawnQuad(world);
+        var ppu = Camera.DefaultPixelsPerUnit;
+        // 1 × 2 units standing on the origin, which sits at the screen centre.
+        AssertNear(new Vector2(640f - 0.5f * ppu, 360f - 2f * ppu), quad.topLeft);
+        AssertNear(new Vector2(640f + 0.5f * ppu, 360f), quad.bottomRight);
+
+        r.flipX = true;
+        var flipped = DrawnQuad(world);
+        AssertNear(quad.topRight, flipped.topLeft);
+
+        r.flipX = false;
+        r.transform.localScale = new Vector2(-1f, 1f);
+        AssertNear(quad.topRight, DrawnQuad(world).topLeft);
+    }
+
+    [Fact]
+    public void Tints_multiply_the_renderer_colour_the_material_and_the_light_but_unlit_materials_ignore_the_light()
+    {
+        var world = new World();
+        world.CreateObject("Camera").AddComponent<Camera>();
+        var light = world.CreateObject("Light").AddComponent<GlobalLight>();
+        light.color = new Color(1f, 0.5f, 0.5f);
+        light.intensity = 0.5f;
+        var lit = AddSprite(world, "Lit", order: 0);
+        lit.color = new Color(1f, 1f, 1f, 0.5f);
+        lit.material = new Material("Street") { color = new Color(0.5f, 1f, 1f) };
+        var glow = AddSprite(world, "Glow", order: 1);
+        glow.material = new Material("Glow") { lit = false, blendMode = BlendMode.Additive };
+
+        var backend = new RecordingRenderBackend();
+        world.GetSystem<RenderSystem>().Render(backend);
+        var sprites = backend.Calls.Where(c => c.kind == DrawCallKind.Sprite).ToList();
+
+        Assert.Equal(new Color(0.25f, 0.25f, 0.25f, 0.5f), sprites[0].color);
+        Assert.Equal(Color.White, sprites[1].color);
+        Assert.Contains(backend.Calls, c => c.kind == DrawCallKind.Blend && c.blend == BlendMode.Additive);
+    }
+
+    [Fact]
+    public void Sprites_wholly_outside_the_view_are_not_issued()
+    {
+        var world = new World();
+        world.CreateObject("Camera").AddComponent<Camera>();
+        AddSprite(world, "Near", order: 0);
+        AddSprite(world, "Far", order: 0).transform.localPosition = new Vector2(100f, 0f);
+
+        var backend = new RecordingRenderBackend();
+        world.GetSystem<RenderSystem>().Render(backend);
+
+        Assert.Single(backend.Calls, c => c.kind == DrawCallKind.Sprite);
+    }
+
+    [Fact]
+    public void A_line_renderer_draws_each_segment_in_screen_pixels_in_world_or_local_space()
+    {
+        var world = new World();
+        world.CreateObject("Camera").AddComponent<Camera>();
+        var line = world.CreateObject("Wire").AddComponent<LineRenderer>();
+        line.points = [new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(1f, 1f)];
+        line.width = 0.1f;
+        line.roundJoints = false;
+        line.transform.localPosition = new Vector2(2f, 0f);
+
+        var backend = new RecordingRenderBackend();
+        world.GetSystem<RenderSystem>().Render(backend);
+        var segments = backend.Calls.Where(c => c.kind == DrawCallKind.Line).ToList();
+        var ppu = Camera.DefaultPixelsPerUnit;
+        Assert.Equal(2, segments.Count);
+        Assert.Equal(0.1f * ppu, segments[0].size, 3);
+        AssertNear(new Vector2(640f, 360f), segments[0].from);
+
+        line.useWorldSpace = false;
+        world.GetSystem<RenderSystem>().Render(backend);
+        AssertNear(new Vector2(640f + 2f * ppu, 360f), backend.Calls.First(c => c.kind == DrawCallKind.Line).from);
+    }
+
+    private static (SpriteRenderer body, SpriteRenderer arm) AddZombie(World world, string name, int groupOrder)
+    {
+        var root = world.CreateObject(name);
+        root.AddComponent<SortingGroup>().sortingOrder = groupOrder;
+        var arm = AddSprite(world, name + "Arm", order: 10, parent: root);
+        var body = AddSprite(world, name + "Body", order: 0, parent: root);
+        return (body, arm);
+    }
+
+    private static SpriteRenderer AddSprite(World world, string name, int order, GameObject? parent = null)
+    {
+        var r = world.CreateObject(name, parent?.transform).AddComponent<SpriteRenderer>();
+        r.sprite = Dot;
+        r.sortingOrder = order;
+        return r;
+    }
+
+    private static IReadOnlyList<Renderer> DrawOrder(World world)
+    {
+        var system = world.GetSystem<RenderSystem>();
+        system.Collect();
+        return system.WorldOrder;
+    }
+
+    private static Quad DrawnQuad(World world)
+    {
+        var backend = new RecordingRenderBackend();
+        world.GetSystem<RenderSystem>().Render(backend);
+        return backend.Calls.Single(c => c.kind == DrawCallKind.Sprite).quad;
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+}
