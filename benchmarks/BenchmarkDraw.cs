@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using StreetHold.Content;
 using StreetHold.Content.Art;
 using StreetHold.Engine.Core;
+using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Raylib;
 using StreetHold.Engine.Rendering;
+using StreetHold.Engine.Rendering.Painting;
 
 namespace StreetHold.Benchmarks;
 
@@ -21,6 +24,7 @@ public static class BenchmarkDraw
 
     public static void Run(string[] args)
     {
+        MeasurePainting();
         var world = BuildStreet();
         Console.WriteLine($"draw: {SpriteCount:N0} sprites + {TextCount} texts, median of {MeasuredFrames} frames");
         var headless = new RecordingRenderBackend();
@@ -50,6 +54,19 @@ public static class BenchmarkDraw
     {
         foreach (var r in world.FindAll<T>())
             r.enabled = enabled;
+    }
+
+    /// <summary>The one-off cost of painting a whole scene's art in code, the first time it is built.</summary>
+    private static void MeasurePainting()
+    {
+        var resources = new Resources();
+        var scenes = new SceneRegistry();
+        GameContent.Register(resources, scenes);
+        var before = SpriteCache.Shared.Count;
+        var start = Stopwatch.GetTimestamp();
+        new HeadlessHost(new World(1, resources, scenes)).Load(GameContent.StartScene);
+        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Console.WriteLine($"painting: the {GameContent.StartScene} scene's {SpriteCache.Shared.Count - before} sprites painted and laid out in {Ms(ms)}");
     }
 
     private static World BuildStreet()
