@@ -57,7 +57,7 @@ public sealed class HingeJoint : Joint
 
     private protected override void SyncBuilt(RigidBody own, RigidBody? connected)
     {
-        if (own.transform.Mirrored != _appliedMirrored || useLimits != _appliedUseLimits
+        if (ScaleMath.IsMirrored(own.stepScale) != _appliedMirrored || useLimits != _appliedUseLimits
             || lowerAngle != _appliedLower || upperAngle != _appliedUpper)
         {
             Configure((RevoluteJoint)built!, own, connected);
@@ -83,10 +83,11 @@ public sealed class HingeJoint : Joint
     /// <summary>Anchors in the bodies' frames and limits, for the current mirroring (a mirror turns angles round).</summary>
     private void Configure(RevoluteJoint joint, RigidBody own, RigidBody? connected)
     {
-        var mirrored = own.transform.Mirrored;
+        var ownScale = ScaleMath.ScaleOf(own.transform);
+        var mirrored = ScaleMath.IsMirrored(ownScale);
         var sign = mirrored ? -1f : 1f;
-        joint.LocalAnchorB = (anchor * own.transform.lossyScale).ToAether();
-        joint.LocalAnchorA = (connected != null ? _connectedAnchor * connected.transform.lossyScale : _connectedAnchor).ToAether();
+        joint.LocalAnchorB = (anchor * ownScale).ToAether();
+        joint.LocalAnchorA = (connected != null ? _connectedAnchor * ScaleMath.ScaleOf(connected.transform) : _connectedAnchor).ToAether();
         joint.ReferenceAngle = sign * _restAngle * AetherMath.DegreesToRadians;
         var lower = MathF.Min(lowerAngle, upperAngle) * AetherMath.DegreesToRadians;
         var upper = MathF.Max(lowerAngle, upperAngle) * AetherMath.DegreesToRadians;

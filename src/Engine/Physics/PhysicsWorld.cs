@@ -457,7 +457,7 @@ public sealed class PhysicsWorld : IWorldSystem
             c.host = rb!.body;
             if (rb.gameObject == c.gameObject)
             {
-                c.appliedScale = t.lossyScale;
+                c.appliedScale = ScaleMath.ScaleOf(t);
                 toHost = Matrix3x2.CreateScale(c.appliedScale);
             }
             else
@@ -479,7 +479,7 @@ public sealed class PhysicsWorld : IWorldSystem
                 own.SleepingAllowed = false;
             }
             c.host = own;
-            c.appliedScale = t.lossyScale;
+            c.appliedScale = ScaleMath.ScaleOf(t);
             toHost = Matrix3x2.CreateScale(c.appliedScale);
         }
         BuildFixtures(c, toHost);
@@ -597,7 +597,8 @@ public sealed class PhysicsWorld : IWorldSystem
             var rb = _bodies[i];
             if (rb.SyncBeforeStep(dt, _gravity))
                 _contactSearchNeeded = true;
-            rb.GuardPath(this, dt);
+            if (rb.isBullet)
+                rb.GuardPath(this, dt);
         }
     }
 
@@ -630,11 +631,11 @@ public sealed class PhysicsWorld : IWorldSystem
         if (c.hostKind == HostKind.Body)
         {
             var rb = c.attachedTo!;
-            if (rb.gameObject == c.gameObject ? t.lossyScale != c.appliedScale : !NearlyEqual(RelativeTo(t, rb.transform), c.appliedToHost))
+            if (rb.gameObject == c.gameObject ? rb.stepScale != c.appliedScale : !NearlyEqual(RelativeTo(t, rb.transform), c.appliedToHost))
                 Rebuild(c);
             return;
         }
-        if (t.lossyScale != c.appliedScale)
+        if (ScaleMath.ScaleOf(t) != c.appliedScale)
         {
             Rebuild(c);
             return;

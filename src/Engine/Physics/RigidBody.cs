@@ -26,13 +26,15 @@ public sealed class RigidBody : Component
     private bool _freezePositionX;
     private bool _freezePositionY;
     private bool _freezeRotation;
-    private bool _isBullet;
 
     [NotCopied] internal PhysicsWorld? physics;
     [NotCopied] internal ABody? body;
     [NotCopied] internal List<Collider>? colliders;
     [NotCopied] internal List<Joint>? joints;
     [NotCopied] internal int depth;
+
+    /// <summary>The object's lossy scale as of this step's sync, shared by its colliders' and joints' checks.</summary>
+    [NotCopied] internal Vector2 stepScale;
     [NotCopied] private Vector2 _syncedPosition;
     [NotCopied] private float _syncedRotation;
     [NotCopied] private Vector2 _writtenLocalPosition;
@@ -147,11 +149,7 @@ public sealed class RigidBody : Component
     /// Guards a small fast body against passing through thin shapes within one step: before each step its path is
     /// checked and its speed towards the first solid surface on it is cut so it reaches that surface, not beyond.
     /// </summary>
-    public bool isBullet
-    {
-        get => _isBullet;
-        set => _isBullet = value;
-    }
+    public bool isBullet;
 
     /// <summary>Metres per second.</summary>
     public Vector2 velocity
@@ -283,6 +281,7 @@ public sealed class RigidBody : Component
         colliders ??= new List<Collider>();
         joints ??= new List<Joint>();
         depth = DepthOf(t);
+        stepScale = ScaleMath.ScaleOf(t);
         RememberTransform();
         RememberFrozenPosition();
         ApplyMass();
@@ -325,6 +324,7 @@ public sealed class RigidBody : Component
     internal bool SyncBeforeStep(float dt, Vector2 gravity)
     {
         var b = body!;
+        stepScale = ScaleMath.ScaleOf(transform);
         return _bodyType switch
         {
             BodyType.Kinematic => FollowTransform(b, dt),
@@ -354,7 +354,7 @@ public sealed class RigidBody : Component
     internal void GuardPath(PhysicsWorld world, float dt)
     {
         var b = body!;
-        if (!_isBullet || _bodyType != BodyType.Dynamic || !b.Awake || colliders!.Count == 0)
+        if (_bodyType != BodyType.Dynamic || !b.Awake || colliders!.Count == 0)
             return;
         var v = b.LinearVelocity.ToNumerics();
         var travel = v.Length() * dt;
@@ -478,7 +478,15 @@ public sealed class RigidBody : Component
     {
         var t = transform;
         t.SetPositionAndRotation(b.Position.ToNumerics(), b.Rotation * AetherMath.RadiansToDegrees);
-        RememberTransform();
+        _writtenLocalPosition = t.localPosition;
+        _writtenLocalRotation = t.localRotation;
+        // PERF: a dynamic body compares only its local pose next step; reading the world pose here would rebuild
+        // the world matrix of every moving body each step for nothing.
+        if (_bodyType != BodyType.Dynamic)
+        {
+            _syncedPosition = t.position;
+            _syncedRotation = t.rotation;
+        }
     }
 
     private void RememberTransform()
