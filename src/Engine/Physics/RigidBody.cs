@@ -209,34 +209,37 @@ public sealed class RigidBody : Component
     /// <summary>Newtons at the centre of mass, for the next step (dynamic bodies only).</summary>
     public void AddForce(Vector2 force)
     {
-        if (body == null)
+        var b = Ready();
+        if (b == null)
             _pendingForce += force;
         else
-            body.ApplyForce(force.ToAether(), body.WorldCenter);
+            b.ApplyForce(force.ToAether(), b.WorldCenter);
     }
 
     public void AddForceAtPosition(Vector2 force, Vector2 worldPoint) =>
-        body?.ApplyForce(force.ToAether(), worldPoint.ToAether());
+        Ready()?.ApplyForce(force.ToAether(), worldPoint.ToAether());
 
     /// <summary>Newton-seconds at the centre of mass: changes the velocity at once.</summary>
     public void AddImpulse(Vector2 impulse)
     {
-        if (body == null)
+        var b = Ready();
+        if (b == null)
             _pendingVelocity += impulse / _mass;
         else
-            body.ApplyLinearImpulse(impulse.ToAether());
+            b.ApplyLinearImpulse(impulse.ToAether());
     }
 
     public void AddImpulseAtPosition(Vector2 impulse, Vector2 worldPoint) =>
-        body?.ApplyLinearImpulse(impulse.ToAether(), worldPoint.ToAether());
+        Ready()?.ApplyLinearImpulse(impulse.ToAether(), worldPoint.ToAether());
 
     /// <summary>Newton-metres, counter-clockwise, for the next step.</summary>
     public void AddTorque(float torque)
     {
-        if (body == null)
+        var b = Ready();
+        if (b == null)
             _pendingTorque += torque;
         else
-            body.ApplyTorque(torque);
+            b.ApplyTorque(torque);
     }
 
     public void Sleep()
@@ -515,6 +518,13 @@ public sealed class RigidBody : Component
         RememberTransform();
         RememberFrozenPosition();
         physics!.RequestContactSearch();
+    }
+
+    /// <summary>The body with its shapes in place (a push right after creation needs the mass spread), or null.</summary>
+    private ABody? Ready()
+    {
+        physics?.Flush();
+        return body;
     }
 
     private void ApplyPending()
