@@ -310,14 +310,24 @@ public sealed class RigidBody : Component
             body.Inertia = shapeInertia * _mass / shapeMass;
     }
 
-    /// <summary>The library switched the body's type; the transform is where the body is, so start from there.</summary>
+    /// <summary>
+    /// Switches the library body's type. The transform is where the body is, so both start from there; a body turning
+    /// kinematic stops (its animation moves it from now on), one turning dynamic keeps its speed (a limb falls on).
+    /// </summary>
     internal void TypeChanged()
     {
-        body!.BodyType = ToLibrary(_bodyType);
+        var b = body!;
+        b.BodyType = ToLibrary(_bodyType);
         _kinematicVelocity = Vector2.Zero;
         _kinematicAngularVelocity = 0f;
         _following = false;
+        if (_bodyType == BodyType.Kinematic)
+        {
+            b.LinearVelocity = AVector2.Zero;
+            b.AngularVelocity = 0f;
+        }
         RememberTransform();
+        RememberFrozenPosition();
         ApplyMass();
     }
 
