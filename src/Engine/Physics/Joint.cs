@@ -31,6 +31,7 @@ public abstract class Joint : Component
     protected internal override void OnEnable()
     {
         physics ??= World!.GetSystem<PhysicsWorld>();
+        Prepare();
         physics.JointEnabled(this);
     }
 
@@ -103,6 +104,9 @@ public abstract class Joint : Component
     private protected abstract void SyncBuilt(RigidBody own, RigidBody? connected);
 
     private protected virtual bool ShouldBreak(float invDt) => false;
+
+    /// <summary>Runs when the component comes alive, before any step.</summary>
+    private protected virtual void Prepare() { }
 
     /// <summary>The joint was pointed at another body: what it took from the old one no longer holds.</summary>
     private protected virtual void ConnectionChanged() { }
