@@ -365,9 +365,16 @@ public sealed class PhysicsWorld : IWorldSystem
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are numbered 0 to 31.");
     }
 
-    /// <summary>Library hook for new pairs: a trigger on its own shadow body never meets its own rigid body's shapes.</summary>
-    private static bool ShouldPair(Fixture a, Fixture b) =>
-        a.Tag is not Collider ca || b.Tag is not Collider cb || ca.attachedTo == null || ca.attachedTo != cb.attachedTo;
+    /// <summary>
+    /// Library hook for new pairs. Colliders of one object, or of one rigid body, never meet: a trigger on a body of its
+    /// own (see <see cref="HostKind.Shadow"/>) would otherwise meet its neighbours as the library never pairs one body's shapes.
+    /// </summary>
+    private static bool ShouldPair(Fixture a, Fixture b)
+    {
+        if (a.Tag is not Collider ca || b.Tag is not Collider cb)
+            return true;
+        return ca.gameObject != cb.gameObject && (ca.attachedTo == null || ca.attachedTo != cb.attachedTo);
+    }
 
     private static HostKind HostFor(Collider c, RigidBody? rb)
     {
