@@ -63,27 +63,27 @@ public sealed class EngineStreet
 
     private static GameObject Ragdoll(RagdollPlacement placement)
     {
-        var specs = RagdollScene.Parts;
-        var parts = new Transform[specs.Length];
-        var bodies = new RigidBody[specs.Length];
+        var pieces = RagdollScene.Parts;
+        var parts = new Transform[pieces.Length];
+        var bodies = new RigidBody[pieces.Length];
         var type = placement.walking ? BodyType.Kinematic : BodyType.Dynamic;
-        for (var i = 0; i < specs.Length; i++)
+        for (var i = 0; i < pieces.Length; i++)
         {
-            var spec = specs[i];
-            var part = new GameObject(spec.name) { tag = "Body", layer = RagdollScene.BodyLayer(placement.lane) };
+            var piece = pieces[i];
+            var part = new GameObject(piece.name) { tag = "Body", layer = RagdollScene.BodyLayer(placement.lane) };
             bodies[i] = part.AddComponent(new RigidBody { bodyType = type });
-            part.AddComponent(Shape(spec));
-            if (spec.parent >= 0)
+            part.AddComponent(Shape(piece));
+            if (piece.parent >= 0)
             {
                 part.AddComponent(new HingeJoint
                 {
-                    connectedBody = bodies[spec.parent],
+                    connectedBody = bodies[piece.parent],
                     useLimits = true,
-                    lowerAngle = spec.lowerAngle,
-                    upperAngle = spec.upperAngle,
+                    lowerAngle = piece.lowerAngle,
+                    upperAngle = piece.upperAngle,
                 });
-                part.transform.localPosition = spec.pivot;
-                part.transform.SetParent(parts[spec.parent], keepWorld: false);
+                part.transform.localPosition = piece.pivot;
+                part.transform.SetParent(parts[piece.parent], keepWorld: false);
             }
             parts[i] = part.transform;
         }
@@ -94,7 +94,7 @@ public sealed class EngineStreet
         return root;
     }
 
-    private static Collider Shape(in PartSpec spec) => spec.shape == PartShape.Circle
-        ? new CircleCollider { radius = spec.size.X, offset = spec.shapeOffset }
-        : new BoxCollider { size = spec.size, offset = spec.shapeOffset };
+    private static Collider Shape(in RagdollPart piece) => piece.shape == PartShape.Circle
+        ? new CircleCollider { radius = piece.size.X, offset = piece.shapeOffset }
+        : new BoxCollider { size = piece.size, offset = piece.shapeOffset };
 }

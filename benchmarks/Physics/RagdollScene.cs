@@ -28,7 +28,7 @@ public static class RagdollScene
     public const float StandingHeight = 0.93f;
 
     /// <summary>Root first; every parent comes before its children.</summary>
-    public static readonly PartSpec[] Parts =
+    public static readonly RagdollPart[] Parts =
     [
         new("Pelvis", -1, Vector2.Zero, PartShape.Box, new(0.35f, 0.25f), Vector2.Zero, 0f, 0f, 0f, 0f),
         new("Chest", 0, new(0f, 0.12f), PartShape.Box, new(0.4f, 0.5f), new(0f, 0.25f), -20f, 20f, 4f, 0f),
@@ -63,7 +63,7 @@ public static class RagdollScene
     }
 
     /// <summary>A walking part's turn about its pivot, in degrees, at a time in seconds.</summary>
-    public static float Swing(in PartSpec part, float time) =>
+    public static float Swing(in RagdollPart part, float time) =>
         part.swing * MathF.Sin(2f * MathF.PI * (StrideHertz * time + part.swingPhase));
 
     /// <summary>Ray <paramref name="index"/> of step <paramref name="step"/>: across a lane, sweeping along the street.</summary>

@@ -74,17 +74,17 @@ public sealed class RawStreet
         }
     }
 
-    private static Fixture AddShape(Body body, in PartSpec spec, int category, int collidesWith)
+    private static Fixture AddShape(Body body, in RagdollPart piece, int category, int collidesWith)
     {
         Shape shape;
-        if (spec.shape == PartShape.Circle)
+        if (piece.shape == PartShape.Circle)
         {
-            shape = new CircleShape(spec.size.X, 1f) { Position = new AVector2(spec.shapeOffset.X, spec.shapeOffset.Y) };
+            shape = new CircleShape(piece.size.X, 1f) { Position = new AVector2(piece.shapeOffset.X, piece.shapeOffset.Y) };
         }
         else
         {
-            var half = spec.size * 0.5f;
-            var o = spec.shapeOffset;
+            var half = piece.size * 0.5f;
+            var o = piece.shapeOffset;
             shape = new PolygonShape(new Vertices(4)
             {
                 new AVector2(o.X - half.X, o.Y - half.Y),
@@ -121,26 +121,26 @@ public sealed class RawStreet
     {
         var y = RagdollScene.LaneTop(lane) - RagdollScene.LaneThickness * 0.5f;
         var ground = _world.CreateBody(new AVector2(0f, y), 0f, BodyType.Static);
-        var spec = new PartSpec("Lane", -1, default, PartShape.Box, new(RagdollScene.StreetWidth, RagdollScene.LaneThickness), default, 0f, 0f, 0f, 0f);
-        AddShape(ground, spec, RagdollScene.LaneLayer(lane), RagdollScene.BodyLayer(lane));
+        var piece = new RagdollPart("Lane", -1, default, PartShape.Box, new(RagdollScene.StreetWidth, RagdollScene.LaneThickness), default, 0f, 0f, 0f, 0f);
+        AddShape(ground, piece, RagdollScene.LaneLayer(lane), RagdollScene.BodyLayer(lane));
     }
 
     private void AddRagdoll(RagdollPlacement placement)
     {
-        var specs = RagdollScene.Parts;
-        var bodies = new Body[specs.Length];
+        var pieces = RagdollScene.Parts;
+        var bodies = new Body[pieces.Length];
         var poses = Walker.Pose(placement.root, 0f, walking: false);
         var type = placement.walking ? BodyType.Kinematic : BodyType.Dynamic;
-        for (var i = 0; i < specs.Length; i++)
+        for (var i = 0; i < pieces.Length; i++)
         {
             var (position, angle) = poses[i];
             var body = _world.CreateBody(new AVector2(position.X, position.Y), angle, type);
             body.AngularDamping = 0.05f;
-            AddShape(body, specs[i], RagdollScene.BodyLayer(placement.lane), RagdollScene.LaneLayer(placement.lane));
+            AddShape(body, pieces[i], RagdollScene.BodyLayer(placement.lane), RagdollScene.LaneLayer(placement.lane));
             if (type == BodyType.Dynamic)
                 SetMass(body);
             bodies[i] = body;
-            var parent = specs[i].parent;
+            var parent = pieces[i].parent;
             if (parent < 0)
                 continue;
             var joint = new RevoluteJoint(bodies[parent], body, new AVector2(position.X, position.Y), true)
@@ -148,7 +148,7 @@ public sealed class RawStreet
                 CollideConnected = false,
                 LimitEnabled = true,
             };
-            joint.SetLimits(specs[i].lowerAngle * MathF.PI / 180f, specs[i].upperAngle * MathF.PI / 180f);
+            joint.SetLimits(pieces[i].lowerAngle * MathF.PI / 180f, pieces[i].upperAngle * MathF.PI / 180f);
             _world.Add(joint);
         }
         if (placement.walking)
@@ -182,15 +182,15 @@ public sealed class RawStreet
 
         private static void Fill((System.Numerics.Vector2 position, float angle)[] pose, System.Numerics.Vector2 root, float time, bool walking)
         {
-            var specs = RagdollScene.Parts;
+            var pieces = RagdollScene.Parts;
             pose[0] = (root, 0f);
-            for (var i = 1; i < specs.Length; i++)
+            for (var i = 1; i < pieces.Length; i++)
             {
-                var spec = specs[i];
-                var (parentPosition, parentAngle) = pose[spec.parent];
+                var piece = pieces[i];
+                var (parentPosition, parentAngle) = pose[piece.parent];
                 var (sin, cos) = MathF.SinCos(parentAngle);
-                var pivot = new System.Numerics.Vector2(cos * spec.pivot.X - sin * spec.pivot.Y, sin * spec.pivot.X + cos * spec.pivot.Y);
-                var swing = walking ? RagdollScene.Swing(spec, time) * MathF.PI / 180f : 0f;
+                var pivot = new System.Numerics.Vector2(cos * piece.pivot.X - sin * piece.pivot.Y, sin * piece.pivot.X + cos * piece.pivot.Y);
+                var swing = walking ? RagdollScene.Swing(piece, time) * MathF.PI / 180f : 0f;
                 pose[i] = (parentPosition + pivot, parentAngle + swing);
             }
         }

@@ -7,7 +7,7 @@ namespace StreetHold.Benchmarks.Physics;
 /// parent's frame); the shape sits at <see cref="shapeOffset"/> from it. Walking swings it by
 /// <see cref="swing"/> degrees about the pivot.
 /// </summary>
-public readonly record struct PartSpec(
+public readonly record struct RagdollPart(
     string name,
     int parent,
     Vector2 pivot,
