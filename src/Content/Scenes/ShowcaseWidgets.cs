@@ -9,135 +9,134 @@ using StreetHold.Engine.UI;
 namespace StreetHold.Content.Scenes;
 
 /// <summary>
-/// One of every interface widget on one canvas, laid out like the game's screens use them: a status bar, a
-/// settings panel (sliders, toggles, a name field, buttons, a progress bar), a shop grid of item cards, a
-/// ranking list and the on-screen stick. Every control answers: values show in their labels and presses
-/// show in the message line.
+/// One of every interface widget on one canvas, in two columns at the sides so the street stays in view: a
+/// status bar, a settings panel (sliders, toggles, a name field, buttons), the on-screen stick with a progress
+/// bar, a shop grid of item cards and a ranking list. Every control answers: values show in their labels and
+/// presses show in the message line.
 /// </summary>
 public static class ShowcaseWidgets
 {
-    private const float Margin = 20f;
-    private const float TopBarHeight = 56f;
+    private const float Margin = 12f;
+    private const float ColumnWidth = 330f;
+    private const float ColumnsTop = 130f;
+    private const float Inset = 16f;
 
     private static readonly (string title, int cost, Color swatch)[] Items =
     [
         ("M686", 1200, Color.FromBytes(0x6B, 0x73, 0x80)),
-        ("Rifle2", 3500, Color.FromBytes(0x5C, 0x4A, 0x3A)),
-        ("Axe", 800, Color.FromBytes(0x8C, 0x3B, 0x2E)),
         ("路障", 450, Color.FromBytes(0xC8, 0x8A, 0x1E)),
         ("Turret", 9000, Color.FromBytes(0x3E, 0x5C, 0x6E)),
-        ("地雷", 600, Color.FromBytes(0x4F, 0x5D, 0x3A)),
         ("First aid", 300, Color.FromBytes(0xB0, 0x20, 0x20)),
-        ("MercenarySuit", 5000, Color.FromBytes(0x3A, 0x44, 0x33)),
     ];
+
+    private static readonly string[] Players = ["Lin", "<b>Hax</b>", "Marta", "王小明", "Joe", "Ana", "李雷", "Tom"];
 
     /// <summary>Builds the canvas at the top of <paramref name="world"/> and returns it.</summary>
     public static Canvas Build(World world)
     {
         var canvas = Ui.Canvas(world, "ShowcaseWidgets", sortingOrder: 100);
         var message = BuildMessageLine(canvas.transform);
-        BuildStatusBar(canvas.transform);
         BuildSettings(canvas.transform, message);
-        BuildShop(canvas.transform, message);
         BuildStick(canvas.transform);
+        BuildStatusBar(canvas.transform);
+        BuildShop(canvas.transform, message);
+        BuildRanking(canvas.transform, message);
         return canvas;
     }
 
     private static Text BuildMessageLine(Transform root)
     {
         var message = Ui.Label(root, "Message", "Press, drag and type: every widget answers here.", UiStyle.SmallSize);
-        message.rectTransform.Place(Anchor.BottomLeft, new Vector2(220f, -Margin), new Vector2(220f, 64f));
+        message.rectTransform.Place(Anchor.TopLeft, new Vector2(Margin + 156f, 600f), new Vector2(ColumnWidth - 156f, 70f));
+        message.alignment = TextAnchor.UpperLeft;
         message.color = UiStyle.Muted;
         message.shadowColor = Color.Black.WithAlpha(0.6f);
         return message;
+    }
+
+    private static void BuildSettings(Transform root, Text message)
+    {
+        var panel = Ui.Panel(root, "Settings");
+        panel.rectTransform.Place(Anchor.TopLeft, new Vector2(Margin, ColumnsTop), new Vector2(ColumnWidth, 404f));
+        var body = panel.transform;
+        Title(body, "设置 Settings");
+
+        var zombies = Ui.Slider(body, "TotalZombieSlider", 0f, 100f, 3f, wholeNumbers: true);
+        var zombiesText = Ui.Label(body, "TotalZombieText", "", UiStyle.SmallSize);
+        zombiesText.rectTransform.StretchAcross(52f, 26f, Inset, Inset);
+        zombies.rectTransform.StretchAcross(78f, 28f, Inset, Inset);
+        zombies.onValueChanged.AddListener(v => zombiesText.text = "僵尸数量：<color=#FFB200>" + v.ToString("n0", CultureInfo.InvariantCulture) + "</color>");
+        zombies.value = 12f;
+
+        var volume = Ui.Slider(body, "AudioSlider", 0f, 1f, 0.8f);
+        var volumeText = Ui.Label(body, "VolumeText", "", UiStyle.SmallSize);
+        volumeText.rectTransform.StretchAcross(112f, 26f, Inset, Inset);
+        volume.rectTransform.StretchAcross(138f, 28f, Inset, Inset);
+        volume.onValueChanged.AddListener(v => volumeText.text = "Volume <color=#FFB200>" + (v * 100f).ToString("0", CultureInfo.InvariantCulture) + "%</color>");
+        volume.value = 0.75f;
+
+        var ammo = Ui.Toggle(body, "UnlimitedAmmoToggle", "Unlimited ammunition", isOn: true);
+        ammo.rectTransform.StretchAcross(178f, 36f, Inset, Inset);
+        ammo.onValueChanged.AddListener(on => message.text = on ? "Unlimited ammunition on" : "Unlimited ammunition off");
+        BuildModes(body, message);
+
+        var name = Ui.InputField(body, "NamingInput", "Your name", characterLimit: 12);
+        name.rectTransform.StretchAcross(270f, 48f, Inset, Inset);
+        name.onSubmit.AddListener(typed => message.SetPlainText(typed.Length == 0 ? "Can't empty..." : "Hello, " + typed));
+
+        var apply = Ui.Button(body, "Apply", "Apply", primary: true);
+        apply.rectTransform.Place(Anchor.BottomLeft, new Vector2(Inset, -Inset), new Vector2(140f, 52f));
+        apply.shortcut = Key.Enter;
+        apply.onClick.AddListener(() => message.SetPlainText("Applied: " + zombies.value + " zombies, name \"" + name.text + "\""));
+        var locked = Ui.Button(body, "Locked", "Locked");
+        locked.rectTransform.Place(Anchor.BottomRight, new Vector2(-Inset, -Inset), new Vector2(140f, 52f));
+        locked.interactable = false;
+    }
+
+    private static void BuildModes(Transform body, Text message)
+    {
+        var modes = Ui.Element(body, "Modes").StretchAcross(222f, 36f, Inset, Inset);
+        var group = modes.gameObject.AddComponent(new ToggleGroup());
+        var easy = Ui.Toggle(modes.transform, "Easy", "Easy", isOn: true, group: group);
+        var hard = Ui.Toggle(modes.transform, "Hard", "困难", group: group);
+        easy.rectTransform.Place(Anchor.Left, Vector2.Zero, new Vector2(140f, 36f));
+        hard.rectTransform.Place(Anchor.Right, Vector2.Zero, new Vector2(140f, 36f));
+        hard.onValueChanged.AddListener(on => message.text = on ? "<color=#E53935>Hard</color> mode" : "Easy mode");
+    }
+
+    private static void BuildStick(Transform root)
+    {
+        var stick = Ui.Joystick(root, "Joystick");
+        stick.rectTransform.Place(Anchor.TopLeft, new Vector2(Margin, 540f), new Vector2(140f, 140f));
+        var readout = Ui.Label(root, "StickReadout", "", UiStyle.SmallSize);
+        readout.rectTransform.Place(Anchor.TopLeft, new Vector2(Margin + 156f, 544f), new Vector2(ColumnWidth - 156f, 26f));
+        readout.gameObject.AddComponent(new StickReadout { stick = stick, readout = readout });
+        var rest = Ui.ProgressBar(root, "DeployProgress", 0.6f);
+        rest.Place(Anchor.TopLeft, new Vector2(Margin + 156f, 576f), new Vector2(ColumnWidth - 156f, 14f));
     }
 
     private static void BuildStatusBar(Transform root)
     {
         var bar = Ui.Image(root, "StatusBar", UiStyle.PanelColor);
         bar.cornerRadius = UiStyle.CornerRadius;
-        bar.rectTransform.Stretch(Margin, 12f, Margin, DesignScreen.Height - 12f - TopBarHeight);
-        var texts = new[]
-        {
-            ("Day", "Day <color=#FFB200>5</color>"),
-            ("Health", "体力 <color=#FFB200>45%</color>"),
-            ("Balance", "<color=#FFB200>$" + 1500.ToString("n0", CultureInfo.InvariantCulture) + "</color>"),
-            ("Gold", "Gold <color=#FFB200><b>12</b></color>"),
-        };
-        var row = Ui.Grid(bar.transform, "Texts", new Vector2(220f, TopBarHeight), columns: texts.Length, spacing: 0f);
-        row.rectTransform.Stretch(16f, 0f, 160f, 0f);
-        foreach (var (name, text) in texts)
-            Ui.Label(row.transform, name, text);
-        var menu = Ui.Button(bar.transform, "Menu", "Menu");
-        menu.rectTransform.Place(Anchor.Right, new Vector2(-8f, 0f), new Vector2(140f, 44f));
-    }
-
-    private static void BuildSettings(Transform root, Text message)
-    {
-        var panel = Ui.Panel(root, "Settings");
-        panel.rectTransform.Place(Anchor.TopLeft, new Vector2(Margin, 84f), new Vector2(420f, 436f));
-        var body = panel.transform;
-        Title(body, "设置 Settings");
-
-        var zombies = Ui.Slider(body, "TotalZombieSlider", 0f, 100f, 3f, wholeNumbers: true);
-        var zombiesText = Ui.Label(body, "TotalZombieText", "");
-        zombiesText.rectTransform.StretchAcross(64f, 32f, 24f, 24f);
-        zombies.rectTransform.StretchAcross(96f, 32f, 24f, 24f);
-        zombies.onValueChanged.AddListener(v => zombiesText.text = "僵尸数量：<color=#FFB200>" + v.ToString("n0", CultureInfo.InvariantCulture) + "</color>");
-        zombies.value = 12f;
-
-        var volume = Ui.Slider(body, "AudioSlider", 0f, 1f, 0.8f);
-        var volumeText = Ui.Label(body, "VolumeText", "");
-        volumeText.rectTransform.StretchAcross(136f, 32f, 24f, 24f);
-        volume.rectTransform.StretchAcross(168f, 32f, 24f, 24f);
-        volume.onValueChanged.AddListener(v => volumeText.text = "Volume <color=#FFB200>" + (v * 100f).ToString("0", CultureInfo.InvariantCulture) + "%</color>");
-        volume.value = 0.75f;
-
-        var ammo = Ui.Toggle(body, "UnlimitedAmmoToggle", "Unlimited ammunition", isOn: true);
-        ammo.rectTransform.StretchAcross(212f, 40f, 24f, 24f);
-        ammo.onValueChanged.AddListener(on => message.text = on ? "Unlimited ammunition on" : "Unlimited ammunition off");
-        BuildModes(body, message);
-
-        var name = Ui.InputField(body, "NamingInput", "Your name", characterLimit: 12);
-        name.rectTransform.StretchAcross(308f, 52f, 24f, 24f);
-        name.onSubmit.AddListener(typed => message.SetPlainText(typed.Length == 0 ? "Can't empty..." : "Hello, " + typed));
-
-        var apply = Ui.Button(body, "Apply", "Apply", primary: true);
-        apply.rectTransform.Place(Anchor.TopLeft, new Vector2(24f, 372f), new Vector2(176f, 48f));
-        apply.shortcut = Key.Enter;
-        apply.onClick.AddListener(() => message.SetPlainText("Applied: " + zombies.value + " zombies, name \"" + name.text + "\""));
-        var locked = Ui.Button(body, "Locked", "Locked");
-        locked.rectTransform.Place(Anchor.TopRight, new Vector2(-24f, 372f), new Vector2(176f, 48f));
-        locked.interactable = false;
-    }
-
-    private static void BuildModes(Transform body, Text message)
-    {
-        var modes = Ui.Element(body, "Modes");
-        modes.StretchAcross(256f, 40f, 24f, 24f);
-        var group = modes.gameObject.AddComponent(new ToggleGroup());
-        var easy = Ui.Toggle(modes.transform, "Easy", "Easy", isOn: true, group: group);
-        var hard = Ui.Toggle(modes.transform, "Hard", "困难", group: group);
-        easy.rectTransform.Place(Anchor.Left, Vector2.Zero, new Vector2(180f, 40f));
-        hard.rectTransform.Place(Anchor.Right, Vector2.Zero, new Vector2(180f, 40f));
-        hard.onValueChanged.AddListener(on => message.text = on ? "<color=#E53935>Hard</color> mode" : "Easy mode");
+        bar.rectTransform.Place(Anchor.TopRight, new Vector2(-Margin, Margin), new Vector2(ColumnWidth, 44f));
+        var texts = Ui.Grid(bar.transform, "Texts", new Vector2(0f, 44f), columns: 4, spacing: 0f);
+        texts.rectTransform.Stretch(Inset, 0f, 8f, 0f);
+        Ui.Label(texts.transform, "Day", "Day <color=#FFB200>5</color>", UiStyle.SmallSize);
+        Ui.Label(texts.transform, "Health", "体力 <color=#FFB200>45%</color>", UiStyle.SmallSize);
+        Ui.Label(texts.transform, "Balance", "<color=#FFB200>$" + 1500.ToString("n0", CultureInfo.InvariantCulture) + "</color>", UiStyle.SmallSize);
+        Ui.Label(texts.transform, "Gold", "Gold <color=#FFB200><b>12</b></color>", UiStyle.SmallSize);
     }
 
     private static void BuildShop(Transform root, Text message)
     {
         var panel = Ui.Panel(root, "Shop");
-        panel.rectTransform.Place(Anchor.TopRight, new Vector2(-Margin, 84f), new Vector2(800f, 616f));
+        panel.rectTransform.Place(Anchor.TopRight, new Vector2(-Margin, ColumnsTop), new Vector2(ColumnWidth, 240f));
         Title(panel.transform, "商店 Shop");
-        var grid = Ui.Grid(panel.transform, "ItemListView", new Vector2(182f, 112f), columns: 4, spacing: 12f);
-        grid.rectTransform.Place(Anchor.TopLeft, new Vector2(24f, 64f), new Vector2(764f, 236f));
+        var grid = Ui.Grid(panel.transform, "ItemListView", new Vector2(0f, 80f), columns: 2, spacing: 10f);
+        grid.rectTransform.StretchAcross(52f, 170f, Inset, Inset);
         foreach (var (title, cost, swatch) in Items)
             ItemCard(grid.transform, title, cost, swatch, message);
-
-        var ranking = Ui.ScrollList(panel.transform, "Ranking", rowHeight: 44f, spacing: 6f);
-        ranking.rectTransform.Place(Anchor.TopLeft, new Vector2(24f, 316f), new Vector2(752f, 276f));
-        var names = new[] { "Lin", "<b>Hax</b>", "Marta", "王小明", "Joe", "Ana", "李雷", "Tom" };
-        for (var rank = 1; rank <= 24; rank++)
-            RankingRow(ranking.content!.transform, rank, names[(rank - 1) % names.Length], message);
     }
 
     private static void ItemCard(Transform grid, string title, int cost, Color swatch, Text message)
@@ -145,51 +144,56 @@ public static class ShowcaseWidgets
         var card = Ui.Button(grid, title, "");
         card.gameObject.GetComponent<Image>()!.color = UiStyle.ButtonColor.WithAlpha(0.9f);
         var pic = Ui.Image(card.transform, "Pic", swatch);
-        pic.cornerRadius = 8f;
-        pic.rectTransform.Place(Anchor.Top, new Vector2(0f, 10f), new Vector2(120f, 44f));
-        var name = Ui.Label(card.transform, "Name", title, UiStyle.SmallSize, TextAnchor.MiddleCenter);
-        name.rectTransform.Place(Anchor.Top, new Vector2(0f, 58f), new Vector2(170f, 24f));
-        var price = Ui.Label(card.transform, "Price", "<color=#FFB200>$" + cost.ToString("n0", CultureInfo.InvariantCulture) + "</color>", UiStyle.SmallSize, TextAnchor.MiddleCenter);
-        price.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -6f), new Vector2(170f, 24f));
+        pic.cornerRadius = 6f;
+        pic.rectTransform.Place(Anchor.Left, new Vector2(10f, 0f), new Vector2(40f, 56f));
+        var name = Ui.Label(card.transform, "Name", title, UiStyle.SmallSize);
+        name.rectTransform.Place(Anchor.TopLeft, new Vector2(60f, 12f), new Vector2(90f, 26f));
+        var price = Ui.Label(card.transform, "Price", "<color=#FFB200>$" + cost.ToString("n0", CultureInfo.InvariantCulture) + "</color>", UiStyle.SmallSize);
+        price.rectTransform.Place(Anchor.BottomLeft, new Vector2(60f, -12f), new Vector2(90f, 26f));
         card.onClick.AddListener(() => message.text = cost > 5000
             ? "<color=#E53935>Not enough money for " + RichText.Escape(title) + "</color>"
             : "Bought <color=#FFB200>" + RichText.Escape(title) + "</color>");
     }
 
+    private static void BuildRanking(Transform root, Text message)
+    {
+        var ranking = Ui.ScrollList(root, "Ranking", rowHeight: 38f, spacing: 6f);
+        ranking.rectTransform.Place(Anchor.TopRight, new Vector2(-Margin, ColumnsTop + 252f), new Vector2(ColumnWidth, 284f));
+        for (var rank = 1; rank <= 24; rank++)
+            RankingRow(ranking.content!.transform, rank, Players[(rank - 1) % Players.Length], message);
+    }
+
     private static void RankingRow(Transform list, int rank, string player, Text message)
     {
         var row = Ui.Button(list, "Row" + rank, "");
-        row.gameObject.GetComponent<Image>()!.color = rank % 2 == 1 ? UiStyle.ButtonColor : UiStyle.Track;
-        row.gameObject.GetComponent<Image>()!.cornerRadius = 6f;
-        var cells = Ui.Grid(row.transform, "Cells", new Vector2(0f, 44f), columns: 4, spacing: 0f);
-        cells.rectTransform.Stretch(12f, 0f, 12f, 0f);
-        Ui.Label(cells.transform, "Ranking", rank.ToString(CultureInfo.InvariantCulture));
-        var name = Ui.Label(cells.transform, "Name", "");
-        name.SetPlainText(rank == 3 ? player + " (You)" : player);
-        Ui.Label(cells.transform, "Day", (40 - rank).ToString(CultureInfo.InvariantCulture));
-        Ui.Label(cells.transform, "Income", "$" + (1234567 / rank).ToString("n0", CultureInfo.InvariantCulture));
+        var face = row.gameObject.GetComponent<Image>()!;
+        face.color = rank % 2 == 1 ? UiStyle.ButtonColor : UiStyle.Track;
+        face.cornerRadius = 6f;
+        Cell(row, "Ranking", rank.ToString(CultureInfo.InvariantCulture), 10f, 30f);
+        Cell(row, "Name", "", 40f, 120f).SetPlainText(rank == 3 ? player + " (You)" : player);
+        Cell(row, "Day", (40 - rank).ToString(CultureInfo.InvariantCulture), 164f, 36f);
+        var income = Cell(row, "Income", "$" + (1234567 / rank).ToString("n0", CultureInfo.InvariantCulture), 200f, 96f);
+        income.alignment = TextAnchor.MiddleRight;
         row.onClick.AddListener(() => message.SetPlainText("Rank " + rank + ": " + player));
     }
 
-    private static void BuildStick(Transform root)
+    private static Text Cell(Button row, string name, string text, float left, float width)
     {
-        var stick = Ui.Joystick(root, "Joystick");
-        stick.rectTransform.Place(Anchor.BottomLeft, new Vector2(Margin, -Margin), new Vector2(180f, 180f));
-        var rest = Ui.ProgressBar(root, "DeployProgress", 0.6f);
-        rest.Place(Anchor.BottomLeft, new Vector2(220f, -96f), new Vector2(220f, 16f));
-        var readout = Ui.Label(root, "StickReadout", "Stick 0.00, 0.00", UiStyle.SmallSize);
-        readout.rectTransform.Place(Anchor.BottomLeft, new Vector2(220f, -120f), new Vector2(220f, 28f));
-        readout.gameObject.AddComponent(new StickReadout { stick = stick, readout = readout });
+        var cell = Ui.Label(row.transform, name, text, UiStyle.SmallSize);
+        cell.rectTransform.Place(Anchor.Left, new Vector2(left, 0f), new Vector2(width, 30f));
+        cell.wrap = false;
+        cell.clip = true;
+        return cell;
     }
 
     private static void Title(Transform panel, string text)
     {
-        var title = Ui.Label(panel, "Title", text, UiStyle.TitleSize * 0.8f);
+        var title = Ui.Label(panel, "Title", text, 26f);
         title.bold = true;
-        title.rectTransform.Place(Anchor.TopLeft, new Vector2(24f, 14f), new Vector2(400f, 40f));
+        title.rectTransform.StretchAcross(10f, 36f, Inset, Inset);
     }
 
-    /// <summary>Shows the stick's values while it is held.</summary>
+    /// <summary>Shows the stick's values.</summary>
     private sealed class StickReadout : Behaviour
     {
         public VirtualJoystick? stick;
