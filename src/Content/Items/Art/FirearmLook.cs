@@ -13,6 +13,8 @@ public sealed class FirearmLook : ItemLook
         _spec = spec;
     }
 
+    protected override bool TiltsIcon => true;
+
     public override GameObject BuildTemplate(string itemName)
     {
         var root = new GameObject(itemName);

@@ -15,6 +15,12 @@ public sealed class ItemDrawing
 
     private const float Margin = 3f;
 
+    /// <summary>Drawings this many times wider than high are tilted in their icons.</summary>
+    private const float LongRatio = 2.2f;
+
+    /// <summary>Degrees, clockwise on the canvas; negative lifts the right-hand end.</summary>
+    private const float IconTilt = -35f;
+
     private readonly List<(Shape shape, ShapeStyle style)> _layers = new();
 
     /// <summary>The point that sits on the item's object: the grip of a weapon, the foot of a tool.</summary>
@@ -23,21 +29,7 @@ public sealed class ItemDrawing
     public int LayerCount => _layers.Count;
 
     /// <summary>The box around every shape, in centimetres.</summary>
-    public Rect Bounds
-    {
-        get
-        {
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            foreach (var (shape, _) in _layers)
-            {
-                var b = shape.Bounds;
-                min = Vector2.Min(min, b.position);
-                max = Vector2.Max(max, b.position + b.size);
-            }
-            return Rect.FromMinMax(min, max);
-        }
-    }
+    public Rect Bounds => BoundsThrough(Matrix3x2.Identity);
 
     /// <summary>A part in the cut-out look: darker outline and a soft shadow band.</summary>
     public ItemDrawing Part(Shape shape, Color color) => Layer(shape, ShapeStyle.CutOut(color));
@@ -64,19 +56,38 @@ public sealed class ItemDrawing
         return canvas.ToSprite(name, scale * 100f, new Vector2(p.X / width, 1f - p.Y / height));
     }
 
-    /// <summary>The icon: fitted into a square of <paramref name="size"/> pixels, centred, one world unit across.</summary>
-    public Sprite ToIcon(string name, int size)
+    /// <summary>
+    /// The icon: fitted into a square of <paramref name="size"/> pixels, centred, one world unit across. Long things
+    /// held in the hand (rifles, bats) are tilted, striking end up, when <paramref name="tiltLong"/> is set, so they
+    /// fill the square instead of a thin strip of it.
+    /// </summary>
+    public Sprite ToIcon(string name, int size, bool tiltLong)
     {
-        var bounds = Bounds;
+        var straight = Bounds;
+        var tilt = tiltLong && straight.width > straight.height * LongRatio ? Matrix3x2.CreateRotation(IconTilt * MathF.PI / 180f) : Matrix3x2.Identity;
+        var bounds = BoundsThrough(tilt);
         var room = size - 2f * (Margin + 2f);
         var scale = MathF.Min(room / bounds.width, room / bounds.height);
         var offset = new Vector2(size - bounds.width * scale, size - bounds.height * scale) * 0.5f;
-        var toCanvas = Matrix3x2.CreateTranslation(-bounds.x, -bounds.y) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(offset);
+        var toCanvas = tilt * Matrix3x2.CreateTranslation(-bounds.x, -bounds.y) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(offset);
         return Paint(size, size, toCanvas).ToSprite(name, size, new Vector2(0.5f, 0.5f));
     }
 
     /// <summary>Where a design point lands on the object, in metres from its pivot (y up).</summary>
     public Vector2 ToLocal(Vector2 designPoint) => new((designPoint.X - pivot.X) / 100f, (pivot.Y - designPoint.Y) / 100f);
+
+    private Rect BoundsThrough(Matrix3x2 transform)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var (shape, _) in _layers)
+        {
+            var b = shape.Transform(transform).Bounds;
+            min = Vector2.Min(min, b.position);
+            max = Vector2.Max(max, b.position + b.size);
+        }
+        return Rect.FromMinMax(min, max);
+    }
 
     private PixelCanvas Paint(int width, int height, Matrix3x2 toCanvas)
     {

@@ -23,7 +23,10 @@ public abstract class ItemLook
     public ItemDrawing drawing => _drawing.Value;
 
     public Sprite Icon(string itemName) =>
-        SpriteCache.Shared.Get($"Items/{itemName}/Icon", () => drawing.ToIcon(itemName + "Icon", IconPixels));
+        SpriteCache.Shared.Get($"Items/{itemName}/Icon", () => drawing.ToIcon(itemName + "Icon", IconPixels, TiltsIcon));
+
+    /// <summary>Whether a long drawing is tilted in the icon: for things held in the hand, not things standing on the street.</summary>
+    protected virtual bool TiltsIcon => false;
 
     public Sprite WorldSprite(string itemName) =>
         SpriteCache.Shared.Get($"Items/{itemName}/World", () => drawing.ToWorldSprite(itemName));
