@@ -40,8 +40,8 @@ public static class ItemLooks
         ["M686Custom"] = new FirearmLook(Revolver with { barrelLength = 15f, metal = BlackSteel, furniture = Rubber, accent = Brass, suppressorLength = 3f }),
         ["SuperShorty"] = new FirearmLook(new GunSpec
         {
-            receiverRear = 4f, receiverFront = 12f, receiverHeight = 5.4f, barrelLength = 16f, barrelThickness = 2.6f,
-            magazine = GunMagazine.Tube, foreEnd = 9f, metal = Gunmetal, furniture = Polymer,
+            receiverRear = 4f, receiverFront = 12f, receiverHeight = 5.4f, barrelLength = 21f, barrelThickness = 2.8f,
+            magazine = GunMagazine.Tube, foreEnd = 11f, metal = Gunmetal, furniture = Polymer,
         }),
         ["MAC11"] = new FirearmLook(MachinePistol),
         ["MAC11Extended"] = new FirearmLook(MachinePistol with { magazineLength = 18f, suppressorLength = 14f, stock = GunStock.Skeleton, stockLength = 16f }),
