@@ -28,7 +28,7 @@ internal static class RaylibConvert
         [
             (Key.Space, RayKey.Space), (Key.Enter, RayKey.Enter), (Key.Escape, RayKey.Escape), (Key.Backspace, RayKey.Backspace),
             (Key.Tab, RayKey.Tab), (Key.Delete, RayKey.Delete), (Key.Insert, RayKey.Insert), (Key.Home, RayKey.Home),
-            (Key.End, RayKey.End), (Key.PageUp, RayKey.PageUp), (Key.PageDown, RayKey.PageDown),
+            (Key.End, RayKey.End), (Key.PageUp, RayKey.PageUp), (Key.PageDown, RayKey.PageDown), (Key.Menu, RayKey.KeyboardMenu),
             (Key.Left, RayKey.Left), (Key.Right, RayKey.Right), (Key.Up, RayKey.Up), (Key.Down, RayKey.Down),
             (Key.LeftShift, RayKey.LeftShift), (Key.RightShift, RayKey.RightShift),
             (Key.LeftControl, RayKey.LeftControl), (Key.RightControl, RayKey.RightControl),

@@ -45,12 +45,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawSprite(Sprite sprite, in Quad quad, Rect source, Color tint)
     {
-        var texture = _textures.Get(sprite);
+        var (texture, region) = _textures.Get(sprite);
         var c = RaylibConvert.ToRaylib(tint);
-        var u0 = source.x / texture.Width;
-        var v0 = source.y / texture.Height;
-        var u1 = source.xMax / texture.Width;
-        var v1 = source.yMax / texture.Height;
+        var u0 = (region.x + source.x) / texture.Width;
+        var v0 = (region.y + source.y) / texture.Height;
+        var u1 = (region.x + source.xMax) / texture.Width;
+        var v1 = (region.y + source.yMax) / texture.Height;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);

@@ -4,57 +4,112 @@ using StreetHold.Engine.Rendering;
 namespace StreetHold.Engine.Raylib;
 
 /// <summary>
-/// One texture per sprite, uploaded on first draw and again only when the sprite's version moves. Transparent
-/// texels take the colour of their opaque neighbours before upload, so bilinear filtering never pulls a dark
-/// fringe into an edge.
+/// One place on the GPU per sprite, uploaded on first draw and again only when the sprite's version moves.
+/// Sprites up to <see cref="LargestPacked"/> pixels a side share big atlas pages, so a street of many different
+/// small parts still draws in few batches; larger ones get a texture of their own. Transparent texels take the
+/// colour of their visible neighbours before upload, and packed sprites keep a clear border, so bilinear
+/// filtering never pulls a dark fringe or a neighbour into an edge.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    private readonly Dictionary<Sprite, (Texture2D texture, int version)> _textures = new(ReferenceEqualityComparer.Instance);
+    public const int PageSize = 2048;
 
-    public int Count => _textures.Count;
+    public const int LargestPacked = 512;
 
-    public Texture2D Get(Sprite sprite)
+    private const int Border = 2;
+
+    private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2D> _pages = new();
+    private readonly List<Texture2D> _own = new();
+    private int _shelfX = PageSize;
+    private int _shelfY;
+    private int _shelfHeight;
+
+    /// <summary>Textures made so far: atlas pages and sprites of their own.</summary>
+    public int Count => _pages.Count + _own.Count;
+
+    /// <summary>The texture holding the sprite and where in it the sprite's pixels are.</summary>
+    public (Texture2D texture, Rect region) Get(Sprite sprite)
     {
-        if (_textures.TryGetValue(sprite, out var entry))
+        if (_entries.TryGetValue(sprite, out var entry))
         {
-            if (entry.version == sprite.version)
-                return entry.texture;
-            fixed (byte* data = Texels(sprite))
-                Raylib_cs.Raylib.UpdateTexture(entry.texture, data);
-            _textures[sprite] = (entry.texture, sprite.version);
-            return entry.texture;
+            if (entry.version != sprite.version)
+            {
+                Write(entry.texture, entry.region, sprite);
+                _entries[sprite] = entry with { version = sprite.version };
+            }
+            return (entry.texture, entry.region);
         }
-        var texture = Upload(sprite);
-        _textures[sprite] = (texture, sprite.version);
-        return texture;
+        entry = sprite.width <= LargestPacked && sprite.height <= LargestPacked ? Pack(sprite) : Own(sprite);
+        _entries[sprite] = entry;
+        return (entry.texture, entry.region);
     }
 
     public void Dispose()
     {
-        foreach (var (texture, _) in _textures.Values)
+        foreach (var texture in _pages.Concat(_own))
             Raylib_cs.Raylib.UnloadTexture(texture);
-        _textures.Clear();
+        _pages.Clear();
+        _own.Clear();
+        _entries.Clear();
     }
 
-    private static Texture2D Upload(Sprite sprite)
+    private Entry Pack(Sprite sprite)
     {
-        var texels = Texels(sprite);
-        fixed (byte* data = texels)
+        var w = sprite.width + 2 * Border;
+        var h = sprite.height + 2 * Border;
+        if (_shelfX + w > PageSize)
         {
-            var image = new Image
-            {
-                Data = data,
-                Width = sprite.width,
-                Height = sprite.height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            _shelfX = 0;
+            _shelfY += _shelfHeight;
+            _shelfHeight = 0;
         }
+        if (_pages.Count == 0 || _shelfY + h > PageSize)
+        {
+            _pages.Add(NewPage());
+            _shelfX = 0;
+            _shelfY = 0;
+            _shelfHeight = 0;
+        }
+        var page = _pages[^1];
+        var region = new Rect(_shelfX + Border, _shelfY + Border, sprite.width, sprite.height);
+        _shelfX += w;
+        _shelfHeight = Math.Max(_shelfHeight, h);
+        Write(page, region, sprite);
+        return new Entry(page, region, sprite.version);
+    }
+
+    private Entry Own(Sprite sprite)
+    {
+        var image = Raylib_cs.Raylib.GenImageColor(sprite.width, sprite.height, Raylib_cs.Color.Blank);
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Prepare(texture);
+        _own.Add(texture);
+        var region = new Rect(0f, 0f, sprite.width, sprite.height);
+        Write(texture, region, sprite);
+        return new Entry(texture, region, sprite.version);
+    }
+
+    private static Texture2D NewPage()
+    {
+        var image = Raylib_cs.Raylib.GenImageColor(PageSize, PageSize, Raylib_cs.Color.Blank);
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Prepare(texture);
+        return texture;
+    }
+
+    private static void Prepare(Texture2D texture)
+    {
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+    }
+
+    private static void Write(Texture2D texture, Rect region, Sprite sprite)
+    {
+        fixed (byte* data = Texels(sprite))
+            Raylib_cs.Raylib.UpdateTextureRec(texture, RaylibConvert.ToRaylib(region), data);
     }
 
     private static byte[] Texels(Sprite sprite)
@@ -111,4 +166,6 @@ internal sealed unsafe class TextureCache : IDisposable
             }
         }
     }
+
+    private readonly record struct Entry(Texture2D texture, Rect region, int version);
 }

@@ -57,6 +57,7 @@ public sealed class WindowHost
                 FrameCount++;
                 if (render.targetFrameRate != frameRate)
                     RL.SetTargetFPS(frameRate = render.targetFrameRate);
+                ShowCursor(render.systemCursorVisible);
                 if (_options.frames is { } budget && FrameCount >= budget)
                     break;
             }
@@ -70,6 +71,16 @@ public sealed class WindowHost
             sound?.Dispose();
             RL.CloseWindow();
         }
+    }
+
+    private static void ShowCursor(bool visible)
+    {
+        if (visible == !RL.IsCursorHidden())
+            return;
+        if (visible)
+            RL.ShowCursor();
+        else
+            RL.HideCursor();
     }
 
     private SoundDevice? OpenSound()

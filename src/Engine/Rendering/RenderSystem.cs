@@ -33,6 +33,9 @@ public sealed class RenderSystem : IWorldSystem
     /// <summary>Frames per second the game asks the window host for.</summary>
     public int targetFrameRate { get; set; } = 60;
 
+    /// <summary>False hides the system's mouse cursor over the window, for a cursor the game draws itself.</summary>
+    public bool systemCursorVisible { get; set; } = true;
+
     /// <summary>The camera the last <see cref="Render"/> or <see cref="Collect"/> drew through.</summary>
     public Camera? Camera => _taggedCamera ?? _firstCamera;
 

@@ -128,6 +128,17 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_source_set_to_play_on_create_starts_before_its_first_frame_even_when_set_up_after_adding()
+    {
+        var (_, host, source) = Source();
+        source.playOnCreate = true;
+
+        host.StepFrames(1);
+
+        Assert.True(source.isPlaying);
+    }
+
+    [Fact]
     public void Synthesised_effects_have_the_asked_length_stay_in_range_and_repeat_for_a_seed()
     {
         var burst = SoundSynth.NoiseBurst(0.2f, 2000f, new GameRandom(3));
