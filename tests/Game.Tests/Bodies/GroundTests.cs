@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetHold.Content.Effects;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
+using StreetHold.Engine.Physics;
 using StreetHold.Game.Bodies;
 
 namespace StreetHold.Game.Tests.Bodies;
@@ -60,6 +61,26 @@ public class GroundTests
             Assert.True(GameObject.Exists(lane));
             Assert.Same(second!.transform, lane.transform.parent);
         });
+    }
+
+    [Fact]
+    public void A_falling_part_on_a_body_layer_passes_the_other_lanes_and_rests_on_its_own()
+    {
+        var world = new World();
+        var physics = world.GetSystem<PhysicsWorld>();
+        const int lane = 3, bodyLayer = 15 + lane + 8;
+        for (var other = 16; other < 24; other++)
+            physics.SetLayerCollision(bodyLayer, other, other == 15 + lane);
+        AddGround(world, Vector2.Zero);
+        var part = world.CreateObject("CalfRb");
+        part.layer = bodyLayer;
+        part.transform.localPosition = new Vector2(0f, 4f);
+        part.AddComponent(new RigidBody { bodyType = BodyType.Dynamic });
+        part.AddComponent(new BoxCollider { size = new Vector2(0.12f, 0.5f) });
+        var host = new HeadlessHost(world);
+        host.StepSeconds(3f);
+        var laneTop = -2.5f / 9f * lane;
+        Assert.InRange(part.transform.position.Y, laneTop, laneTop + 0.3f);
     }
 
     [Fact]
