@@ -28,8 +28,6 @@ internal sealed class ContactTracker
 
     public int PairCount => _pairs.Count;
 
-    public int PendingEventCount => _events.Count;
-
     /// <summary>Library ends reported until <see cref="StopSuspending"/> suspend their pairs instead of ending them.</summary>
     public void StartSuspending() => _suspendDepth++;
 

@@ -12,8 +12,8 @@ namespace StreetHold.Engine.Physics;
 /// limits. Jointed bodies do not collide with each other.
 /// </summary>
 /// <remarks>
-/// The anchor on the connected body and the rest angle are taken when the joint is first built, so a joint built in a
-/// template's pose keeps that pose as its zero. Limits and angles read the same on a mirrored ragdoll.
+/// The anchor on the connected body and the rest angle are taken when the joint first comes alive, so a ragdoll copied
+/// from a template keeps the template's pose as its zero. Limits and angles read the same on a mirrored ragdoll.
 /// </remarks>
 public sealed class HingeJoint : Joint
 {
@@ -34,6 +34,7 @@ public sealed class HingeJoint : Joint
     public float breakForce = float.PositiveInfinity;
 
     [NotCopied] private bool _captured;
+    [NotCopied] private RigidBody? _capturedWith;
     [NotCopied] private Vector2 _connectedAnchor;
     [NotCopied] private float _restAngle;
     [NotCopied] private bool _appliedMirrored;
@@ -48,8 +49,8 @@ public sealed class HingeJoint : Joint
 
     private protected override AJoint CreateLibraryJoint(RigidBody own, RigidBody? connected, ABody connectedBody)
     {
-        if (!_captured)
-            Capture(own, connected);
+        if (!_captured || _capturedWith != connected)
+            Capture(connected);
         var joint = new RevoluteJoint(connectedBody, own.body!, AVector2.Zero, AVector2.Zero, false) { CollideConnected = false };
         Configure(joint, own, connected);
         return joint;
@@ -57,7 +58,7 @@ public sealed class HingeJoint : Joint
 
     private protected override void SyncBuilt(RigidBody own, RigidBody? connected)
     {
-        if (own.transform.Mirrored != _appliedMirrored || useLimits != _appliedUseLimits
+        if (ScaleMath.IsMirrored(own.stepScale) != _appliedMirrored || useLimits != _appliedUseLimits
             || lowerAngle != _appliedLower || upperAngle != _appliedUpper)
         {
             Configure((RevoluteJoint)built!, own, connected);
@@ -70,23 +71,32 @@ public sealed class HingeJoint : Joint
 
     private protected override void ConnectionChanged() => _captured = false;
 
-    private void Capture(RigidBody own, RigidBody? connected)
+    /// <summary>Coming alive in a copied ragdoll, before anything moved it: the pose to keep as the rest pose.</summary>
+    private protected override void Prepare()
     {
-        var t = own.transform;
+        if (!_captured)
+            Capture(connectedBody);
+    }
+
+    private void Capture(RigidBody? connected)
+    {
+        var t = transform;
         var worldAnchor = t.TransformPoint(anchor);
         _connectedAnchor = connected != null ? connected.transform.InverseTransformPoint(worldAnchor) : worldAnchor;
         var relative = t.rotation - (connected?.transform.rotation ?? 0f);
         _restAngle = t.Mirrored ? -relative : relative;
         _captured = true;
+        _capturedWith = connected;
     }
 
     /// <summary>Anchors in the bodies' frames and limits, for the current mirroring (a mirror turns angles round).</summary>
     private void Configure(RevoluteJoint joint, RigidBody own, RigidBody? connected)
     {
-        var mirrored = own.transform.Mirrored;
+        var ownScale = ScaleMath.ScaleOf(own.transform);
+        var mirrored = ScaleMath.IsMirrored(ownScale);
         var sign = mirrored ? -1f : 1f;
-        joint.LocalAnchorB = (anchor * own.transform.lossyScale).ToAether();
-        joint.LocalAnchorA = (connected != null ? _connectedAnchor * connected.transform.lossyScale : _connectedAnchor).ToAether();
+        joint.LocalAnchorB = (anchor * ownScale).ToAether();
+        joint.LocalAnchorA = (connected != null ? _connectedAnchor * ScaleMath.ScaleOf(connected.transform) : _connectedAnchor).ToAether();
         joint.ReferenceAngle = sign * _restAngle * AetherMath.DegreesToRadians;
         var lower = MathF.Min(lowerAngle, upperAngle) * AetherMath.DegreesToRadians;
         var upper = MathF.Max(lowerAngle, upperAngle) * AetherMath.DegreesToRadians;

@@ -17,6 +17,7 @@ public abstract class Joint : Component
     [NotCopied] private RigidBody? _builtOwn;
     [NotCopied] private RigidBody? _builtConnected;
     [NotCopied] private bool _broken;
+    [NotCopied] private bool _everBuilt;
 
     /// <summary>The rigid body on this object that the joint holds.</summary>
     public RigidBody? attachedBody => gameObject.GetComponent<RigidBody>();
@@ -30,25 +31,31 @@ public abstract class Joint : Component
     protected internal override void OnEnable()
     {
         physics ??= World!.GetSystem<PhysicsWorld>();
+        Prepare();
         physics.JointEnabled(this);
     }
 
     protected internal override void OnDisable() => physics?.JointDisabled(this);
 
-    /// <summary>Builds the library joint when both bodies exist; a joint without a rigid body beside it is a content error.</summary>
+    /// <summary>
+    /// Builds the library joint when both bodies exist. A joint that never had a rigid body beside it is a content
+    /// error; one whose body was taken away since (a corpse freezing) just holds nothing.
+    /// </summary>
     internal void TryBuild(AWorld world, ABody ground)
     {
         if (_broken)
             return;
-        var own = gameObject.GetComponent<RigidBody>()
-                  ?? throw new InvalidOperationException($"{GetType().Name} on '{gameObject.name}' needs a RigidBody on the same object.");
-        if (own.body == null || !PhysicsWorld.IsLive(own))
+        var own = gameObject.GetComponent<RigidBody>();
+        if (own == null && !_everBuilt)
+            throw new InvalidOperationException($"{GetType().Name} on '{gameObject.name}' needs a RigidBody on the same object.");
+        if (own?.body == null || !PhysicsWorld.IsLive(own))
             return;
         var connected = Connected;
         if (connected != null && (connected.body == null || !Component.Exists(connected)))
             return;
         built = CreateLibraryJoint(own, connected, connected?.body ?? ground);
         world.Add(built);
+        _everBuilt = true;
         _builtOwn = own;
         _builtConnected = connected;
         own.joints!.Add(this);
@@ -97,6 +104,9 @@ public abstract class Joint : Component
     private protected abstract void SyncBuilt(RigidBody own, RigidBody? connected);
 
     private protected virtual bool ShouldBreak(float invDt) => false;
+
+    /// <summary>Runs when the component comes alive, before any step.</summary>
+    private protected virtual void Prepare() { }
 
     /// <summary>The joint was pointed at another body: what it took from the old one no longer holds.</summary>
     private protected virtual void ConnectionChanged() { }

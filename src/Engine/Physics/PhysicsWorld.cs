@@ -365,9 +365,16 @@ public sealed class PhysicsWorld : IWorldSystem
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are numbered 0 to 31.");
     }
 
-    /// <summary>Library hook for new pairs: a trigger on its own shadow body never meets its own rigid body's shapes.</summary>
-    private static bool ShouldPair(Fixture a, Fixture b) =>
-        a.Tag is not Collider ca || b.Tag is not Collider cb || ca.attachedTo == null || ca.attachedTo != cb.attachedTo;
+    /// <summary>
+    /// Library hook for new pairs. Colliders of one object, or of one rigid body, never meet: a trigger on a body of its
+    /// own (see <see cref="HostKind.Shadow"/>) would otherwise meet its neighbours as the library never pairs one body's shapes.
+    /// </summary>
+    private static bool ShouldPair(Fixture a, Fixture b)
+    {
+        if (a.Tag is not Collider ca || b.Tag is not Collider cb)
+            return true;
+        return ca.gameObject != cb.gameObject && (ca.attachedTo == null || ca.attachedTo != cb.attachedTo);
+    }
 
     private static HostKind HostFor(Collider c, RigidBody? rb)
     {
@@ -457,7 +464,7 @@ public sealed class PhysicsWorld : IWorldSystem
             c.host = rb!.body;
             if (rb.gameObject == c.gameObject)
             {
-                c.appliedScale = t.lossyScale;
+                c.appliedScale = ScaleMath.ScaleOf(t);
                 toHost = Matrix3x2.CreateScale(c.appliedScale);
             }
             else
@@ -479,7 +486,7 @@ public sealed class PhysicsWorld : IWorldSystem
                 own.SleepingAllowed = false;
             }
             c.host = own;
-            c.appliedScale = t.lossyScale;
+            c.appliedScale = ScaleMath.ScaleOf(t);
             toHost = Matrix3x2.CreateScale(c.appliedScale);
         }
         BuildFixtures(c, toHost);
@@ -597,7 +604,8 @@ public sealed class PhysicsWorld : IWorldSystem
             var rb = _bodies[i];
             if (rb.SyncBeforeStep(dt, _gravity))
                 _contactSearchNeeded = true;
-            rb.GuardPath(this, dt);
+            if (rb.isBullet)
+                rb.GuardPath(this, dt);
         }
     }
 
@@ -630,11 +638,11 @@ public sealed class PhysicsWorld : IWorldSystem
         if (c.hostKind == HostKind.Body)
         {
             var rb = c.attachedTo!;
-            if (rb.gameObject == c.gameObject ? t.lossyScale != c.appliedScale : !NearlyEqual(RelativeTo(t, rb.transform), c.appliedToHost))
+            if (rb.gameObject == c.gameObject ? rb.stepScale != c.appliedScale : !NearlyEqual(RelativeTo(t, rb.transform), c.appliedToHost))
                 Rebuild(c);
             return;
         }
-        if (t.lossyScale != c.appliedScale)
+        if (ScaleMath.ScaleOf(t) != c.appliedScale)
         {
             Rebuild(c);
             return;

@@ -26,13 +26,15 @@ public sealed class RigidBody : Component
     private bool _freezePositionX;
     private bool _freezePositionY;
     private bool _freezeRotation;
-    private bool _isBullet;
 
     [NotCopied] internal PhysicsWorld? physics;
     [NotCopied] internal ABody? body;
     [NotCopied] internal List<Collider>? colliders;
     [NotCopied] internal List<Joint>? joints;
     [NotCopied] internal int depth;
+
+    /// <summary>The object's lossy scale as of this step's sync, shared by its colliders' and joints' checks.</summary>
+    [NotCopied] internal Vector2 stepScale;
     [NotCopied] private Vector2 _syncedPosition;
     [NotCopied] private float _syncedRotation;
     [NotCopied] private Vector2 _writtenLocalPosition;
@@ -147,11 +149,7 @@ public sealed class RigidBody : Component
     /// Guards a small fast body against passing through thin shapes within one step: before each step its path is
     /// checked and its speed towards the first solid surface on it is cut so it reaches that surface, not beyond.
     /// </summary>
-    public bool isBullet
-    {
-        get => _isBullet;
-        set => _isBullet = value;
-    }
+    public bool isBullet;
 
     /// <summary>Metres per second.</summary>
     public Vector2 velocity
@@ -211,34 +209,37 @@ public sealed class RigidBody : Component
     /// <summary>Newtons at the centre of mass, for the next step (dynamic bodies only).</summary>
     public void AddForce(Vector2 force)
     {
-        if (body == null)
+        var b = Ready();
+        if (b == null)
             _pendingForce += force;
         else
-            body.ApplyForce(force.ToAether(), body.WorldCenter);
+            b.ApplyForce(force.ToAether(), b.WorldCenter);
     }
 
     public void AddForceAtPosition(Vector2 force, Vector2 worldPoint) =>
-        body?.ApplyForce(force.ToAether(), worldPoint.ToAether());
+        Ready()?.ApplyForce(force.ToAether(), worldPoint.ToAether());
 
     /// <summary>Newton-seconds at the centre of mass: changes the velocity at once.</summary>
     public void AddImpulse(Vector2 impulse)
     {
-        if (body == null)
+        var b = Ready();
+        if (b == null)
             _pendingVelocity += impulse / _mass;
         else
-            body.ApplyLinearImpulse(impulse.ToAether());
+            b.ApplyLinearImpulse(impulse.ToAether());
     }
 
     public void AddImpulseAtPosition(Vector2 impulse, Vector2 worldPoint) =>
-        body?.ApplyLinearImpulse(impulse.ToAether(), worldPoint.ToAether());
+        Ready()?.ApplyLinearImpulse(impulse.ToAether(), worldPoint.ToAether());
 
     /// <summary>Newton-metres, counter-clockwise, for the next step.</summary>
     public void AddTorque(float torque)
     {
-        if (body == null)
+        var b = Ready();
+        if (b == null)
             _pendingTorque += torque;
         else
-            body.ApplyTorque(torque);
+            b.ApplyTorque(torque);
     }
 
     public void Sleep()
@@ -283,6 +284,7 @@ public sealed class RigidBody : Component
         colliders ??= new List<Collider>();
         joints ??= new List<Joint>();
         depth = DepthOf(t);
+        stepScale = ScaleMath.ScaleOf(t);
         RememberTransform();
         RememberFrozenPosition();
         ApplyMass();
@@ -308,14 +310,24 @@ public sealed class RigidBody : Component
             body.Inertia = shapeInertia * _mass / shapeMass;
     }
 
-    /// <summary>The library switched the body's type; the transform is where the body is, so start from there.</summary>
+    /// <summary>
+    /// Switches the library body's type. The transform is where the body is, so both start from there; a body turning
+    /// kinematic stops (its animation moves it from now on), one turning dynamic keeps its speed (a limb falls on).
+    /// </summary>
     internal void TypeChanged()
     {
-        body!.BodyType = ToLibrary(_bodyType);
+        var b = body!;
+        b.BodyType = ToLibrary(_bodyType);
         _kinematicVelocity = Vector2.Zero;
         _kinematicAngularVelocity = 0f;
         _following = false;
+        if (_bodyType == BodyType.Kinematic)
+        {
+            b.LinearVelocity = AVector2.Zero;
+            b.AngularVelocity = 0f;
+        }
         RememberTransform();
+        RememberFrozenPosition();
         ApplyMass();
     }
 
@@ -325,6 +337,7 @@ public sealed class RigidBody : Component
     internal bool SyncBeforeStep(float dt, Vector2 gravity)
     {
         var b = body!;
+        stepScale = ScaleMath.ScaleOf(transform);
         return _bodyType switch
         {
             BodyType.Kinematic => FollowTransform(b, dt),
@@ -354,7 +367,7 @@ public sealed class RigidBody : Component
     internal void GuardPath(PhysicsWorld world, float dt)
     {
         var b = body!;
-        if (!_isBullet || _bodyType != BodyType.Dynamic || !b.Awake || colliders!.Count == 0)
+        if (_bodyType != BodyType.Dynamic || !b.Awake || colliders!.Count == 0)
             return;
         var v = b.LinearVelocity.ToNumerics();
         var travel = v.Length() * dt;
@@ -478,7 +491,15 @@ public sealed class RigidBody : Component
     {
         var t = transform;
         t.SetPositionAndRotation(b.Position.ToNumerics(), b.Rotation * AetherMath.RadiansToDegrees);
-        RememberTransform();
+        _writtenLocalPosition = t.localPosition;
+        _writtenLocalRotation = t.localRotation;
+        // PERF: a dynamic body compares only its local pose next step; reading the world pose here would rebuild
+        // the world matrix of every moving body each step for nothing.
+        if (_bodyType != BodyType.Dynamic)
+        {
+            _syncedPosition = t.position;
+            _syncedRotation = t.rotation;
+        }
     }
 
     private void RememberTransform()
@@ -507,6 +528,13 @@ public sealed class RigidBody : Component
         RememberTransform();
         RememberFrozenPosition();
         physics!.RequestContactSearch();
+    }
+
+    /// <summary>The body with its shapes in place (a push right after creation needs the mass spread), or null.</summary>
+    private ABody? Ready()
+    {
+        physics?.Flush();
+        return body;
     }
 
     private void ApplyPending()

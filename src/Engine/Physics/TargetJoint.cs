@@ -43,7 +43,7 @@ public sealed class TargetJoint : Joint
     private protected override void SyncBuilt(RigidBody own, RigidBody? connected)
     {
         var joint = (FixedMouseJoint)built!;
-        if (target != _appliedTarget || anchor != _appliedAnchor || own.transform.Mirrored != _appliedMirrored)
+        if (target != _appliedTarget || anchor != _appliedAnchor || ScaleMath.IsMirrored(own.stepScale) != _appliedMirrored)
         {
             Configure(joint, own);
             return;
@@ -55,7 +55,8 @@ public sealed class TargetJoint : Joint
 
     private void Configure(FixedMouseJoint joint, RigidBody own)
     {
-        joint.LocalAnchorA = (anchor * own.transform.lossyScale).ToAether();
+        var scale = ScaleMath.ScaleOf(own.transform);
+        joint.LocalAnchorA = (anchor * scale).ToAether();
         joint.WorldAnchorB = target.ToAether();
         joint.MaxForce = maxForce;
         joint.Frequency = frequency;
@@ -63,6 +64,6 @@ public sealed class TargetJoint : Joint
         own.body!.Awake = true;
         _appliedTarget = target;
         _appliedAnchor = anchor;
-        _appliedMirrored = own.transform.Mirrored;
+        _appliedMirrored = ScaleMath.IsMirrored(scale);
     }
 }

@@ -104,12 +104,14 @@ public sealed class RenderSystem : IWorldSystem
                 break;
             }
         }
+        var drawsBelow = false;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case Renderer { enabled: true, IsRemoved: false } r:
                     target.children.Add(Rent(r, r.sortingOrder));
+                    drawsBelow |= r.DrawsDescendants;
                     break;
                 case Camera { enabled: true, IsRemoved: false } camera:
                     _firstCamera ??= camera;
@@ -121,6 +123,8 @@ public sealed class RenderSystem : IWorldSystem
                     break;
             }
         }
+        if (drawsBelow)
+            return;
         var children = obj.transform.children;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i].gameObject, target);

@@ -148,6 +148,23 @@ public sealed class ContactEventTests
     }
 
     [Fact]
+    public void Colliders_of_one_object_or_one_body_never_meet_each_other()
+    {
+        var scene = new PhysicsScene();
+        var tool = scene.Trigger("Tool", Vector2.Zero, new Vector2(2f, 2f));
+        tool.AddComponent(new CircleCollider { radius = 0.5f });
+        var toolLog = tool.AddComponent<ContactLog>();
+        var walker = scene.Box("Walker", new Vector2(5f, 0f), BodyType.Kinematic);
+        walker.AddComponent(new CircleCollider { radius = 0.8f, isTrigger = true });
+        var walkerLog = walker.AddComponent<ContactLog>();
+
+        scene.Steps(5);
+
+        Assert.Empty(toolLog.entries);
+        Assert.Empty(walkerLog.entries);
+    }
+
+    [Fact]
     public void Switching_a_collider_to_trigger_ends_the_solid_contact_and_begins_a_trigger_one()
     {
         var scene = new PhysicsScene();

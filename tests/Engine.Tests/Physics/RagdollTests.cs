@@ -36,6 +36,48 @@ public sealed class RagdollTests
     }
 
     [Fact]
+    public void A_corpse_frozen_by_timed_removals_of_its_joints_bodies_and_colliders_ends_each_ground_contact_once()
+    {
+        var scene = new PhysicsScene();
+        var ground = scene.Ground(top: 0f);
+        var log = ground.AddComponent<ContactLog>();
+        var zombie = scene.World.Instantiate(RagdollFixture.Template(), new Vector2(0f, 1.5f), 0f);
+        RagdollFixture.SetBodyType(zombie, BodyType.Dynamic);
+        scene.Seconds(2f);
+        var touching = log.entries.Distinct().Count(e => e.StartsWith("contact begin"));
+        Assert.True(touching >= 2, $"the corpse lies on the ground: {string.Join(", ", log.entries)}");
+
+        foreach (var part in RagdollFixture.Parts(zombie))
+        {
+            // Bodies go first, as a frozen part loses its rigid body while its joint and collider are still there.
+            scene.World.Remove(part, 5f);
+            scene.World.Remove(part.gameObject.GetComponent<HingeJoint>(), 5f);
+            scene.World.Remove(part.gameObject.GetComponent<Collider>(), 5f);
+        }
+        scene.Seconds(6f);
+
+        foreach (var name in log.entries.Where(e => e.StartsWith("contact begin")).Select(e => e["contact begin ".Length..]).Distinct())
+        {
+            Assert.Equal(log.Count("contact begin " + name), log.Count("contact end " + name));
+        }
+        Assert.Equal(0, scene.Physics.touchingPairCount);
+    }
+
+    [Fact]
+    public void A_hinge_whose_rigid_body_was_taken_away_holds_nothing_and_fails_nothing()
+    {
+        var scene = new PhysicsScene();
+        var zombie = scene.World.Instantiate(RagdollFixture.Template(), new Vector2(0f, 1.5f), 0f);
+        var head = zombie.transform.Find("HeadRb")!.gameObject;
+        scene.Steps(1);
+
+        scene.World.Remove(head.GetComponent<RigidBody>());
+        scene.Steps(5);
+
+        Assert.False(head.GetComponent<HingeJoint>()!.isHolding);
+    }
+
+    [Fact]
     public void A_seeded_street_run_twice_gives_the_same_body_states()
     {
         Assert.Equal(Run(seed: 7), Run(seed: 7));

@@ -67,6 +67,19 @@ public sealed class ShapeTests
     }
 
     [Fact]
+    public void An_outline_with_more_corners_than_the_library_takes_is_split_and_keeps_its_area()
+    {
+        var scene = new PhysicsScene();
+        var wheel = scene.World.CreateObject("Wheel");
+        var points = Enumerable.Range(0, 12).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 6f), MathF.Sin(i * MathF.PI / 6f))).ToArray();
+        var outline = wheel.AddComponent(new PolygonCollider { points = points });
+
+        Assert.True(outline.OverlapPoint(new Vector2(0.9f, 0f)));
+        Assert.True(outline.OverlapPoint(new Vector2(-0.6f, -0.6f)));
+        Assert.False(outline.OverlapPoint(new Vector2(0.8f, 0.8f)));
+    }
+
+    [Fact]
     public void Flipping_a_walker_mirrors_the_shapes_of_a_child_collider()
     {
         var scene = new PhysicsScene();

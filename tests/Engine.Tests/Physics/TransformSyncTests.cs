@@ -29,6 +29,27 @@ public sealed class TransformSyncTests
     }
 
     [Fact]
+    public void A_falling_body_made_kinematic_stops_where_it_is_and_moves_only_with_its_transform()
+    {
+        var scene = new PhysicsScene();
+        var box = scene.Box("Box", new Vector2(0f, 5f));
+        var rb = box.GetComponent<RigidBody>()!;
+        scene.Seconds(0.5f);
+
+        rb.bodyType = BodyType.Kinematic;
+        var held = box.transform.position;
+        scene.Seconds(0.5f);
+        Assert.Equal(held, rb.position);
+        Assert.Equal(held, box.transform.position);
+
+        rb.velocity = new Vector2(2f, 0f);
+        scene.Seconds(0.5f);
+
+        Assert.Equal(held.X + 1f, box.transform.position.X, 0.02f);
+        Assert.Equal(held.Y, box.transform.position.Y, 1e-4f);
+    }
+
+    [Fact]
     public void A_dynamic_body_under_a_moving_parent_keeps_its_own_course()
     {
         var scene = new PhysicsScene();
