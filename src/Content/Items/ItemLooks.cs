@@ -31,7 +31,8 @@ public static class ItemLooks
     private static readonly GunSpec BoltRifle = new()
     {
         receiverRear = 6f, receiverFront = 18f, receiverHeight = 4.4f, barrelLength = 48f, barrelThickness = 1.6f,
-        stock = GunStock.Full, stockLength = 30f, foreEnd = 26f, scope = true, metal = BlackSteel, furniture = Walnut,
+        magazine = GunMagazine.Box, magazineLength = 4.5f, stock = GunStock.Full, stockLength = 30f, foreEnd = 26f, scope = true,
+        metal = BlackSteel, furniture = Walnut,
     };
 
     public static readonly IReadOnlyDictionary<string, ItemLook> ByName = new Dictionary<string, ItemLook>(StringComparer.Ordinal)

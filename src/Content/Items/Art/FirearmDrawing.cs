@@ -11,7 +11,7 @@ public static class FirearmDrawing
 
     public static ItemDrawing Draw(GunSpec s)
     {
-        var d = new ItemDrawing { pivot = Vector2.Zero };
+        var d = new ItemDrawing();
         Stock(d, s);
         Magazine(d, s);
         Barrel(d, s);
@@ -31,9 +31,6 @@ public static class FirearmDrawing
         var h = s.receiverHeight;
         switch (s.stock)
         {
-            case GunStock.Stub:
-                d.Part(Shape.RoundedRectangle(x - s.stockLength, -h * 0.8f, s.stockLength + 1f, h * 0.7f, 1f), s.furniture);
-                break;
             case GunStock.Full:
                 d.Part(Shape.RoundedPolygon(1.2f,
                     new Vector2(x + 1f, -h + 0.5f), new Vector2(x + 1f, -0.5f),

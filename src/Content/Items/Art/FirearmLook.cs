@@ -21,7 +21,7 @@ public sealed class FirearmLook : ItemLook
         var body = SpriteObject("Body", itemName, root.transform);
         var rest = new GameObject("PutbackPos");
         rest.transform.SetParent(body.transform, keepWorld: false);
-        rest.transform.localPosition = drawing.ToLocal(FirearmDrawing.RestPoint(_spec));
+        rest.transform.localPosition = ItemDrawing.ToLocal(FirearmDrawing.RestPoint(_spec));
         return root;
     }
 }

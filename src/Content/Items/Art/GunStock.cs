@@ -4,7 +4,6 @@ namespace StreetHold.Content.Items.Art;
 public enum GunStock
 {
     None,
-    Stub,
     Full,
     Skeleton,
 }

@@ -6,7 +6,8 @@ namespace StreetHold.Content.Items.Art;
 
 /// <summary>
 /// An item's picture as a list of shapes in design units (centimetres, y down), painted in order. The same drawing
-/// becomes the item's icon (fitted into a square) and its object's sprite (at world scale, its pivot on the object).
+/// becomes the item's icon (fitted into a square) and its object's sprite (at world scale). The design origin is
+/// the point that sits on the item's object: the grip of a weapon, the foot of a tool.
 /// </summary>
 public sealed class ItemDrawing
 {
@@ -23,11 +24,6 @@ public sealed class ItemDrawing
 
     private readonly List<(Shape shape, ShapeStyle style)> _layers = new();
 
-    /// <summary>The point that sits on the item's object: the grip of a weapon, the foot of a tool.</summary>
-    public Vector2 pivot { get; init; }
-
-    public int LayerCount => _layers.Count;
-
     /// <summary>The box around every shape, in centimetres.</summary>
     public Rect Bounds => BoundsThrough(Matrix3x2.Identity);
 
@@ -43,7 +39,7 @@ public sealed class ItemDrawing
         return this;
     }
 
-    /// <summary>The world sprite: <see cref="WorldPixelsPerCentimetre"/>, pivoted on <see cref="pivot"/>.</summary>
+    /// <summary>The world sprite: <see cref="WorldPixelsPerCentimetre"/>, pivoted on the design origin.</summary>
     public Sprite ToWorldSprite(string name)
     {
         var bounds = Bounds;
@@ -52,7 +48,7 @@ public sealed class ItemDrawing
         var height = (int)MathF.Ceiling(bounds.height * scale + 2f * Margin);
         var toCanvas = Matrix3x2.CreateTranslation(-bounds.x, -bounds.y) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(Margin, Margin);
         var canvas = Paint(width, height, toCanvas);
-        var p = Vector2.Transform(pivot, toCanvas);
+        var p = Vector2.Transform(Vector2.Zero, toCanvas);
         return canvas.ToSprite(name, scale * 100f, new Vector2(p.X / width, 1f - p.Y / height));
     }
 
@@ -73,8 +69,8 @@ public sealed class ItemDrawing
         return Paint(size, size, toCanvas).ToSprite(name, size, new Vector2(0.5f, 0.5f));
     }
 
-    /// <summary>Where a design point lands on the object, in metres from its pivot (y up).</summary>
-    public Vector2 ToLocal(Vector2 designPoint) => new((designPoint.X - pivot.X) / 100f, (pivot.Y - designPoint.Y) / 100f);
+    /// <summary>Where a design point lands on the object, in metres from its position (y up).</summary>
+    public static Vector2 ToLocal(Vector2 designPoint) => new(designPoint.X / 100f, -designPoint.Y / 100f);
 
     private Rect BoundsThrough(Matrix3x2 transform)
     {

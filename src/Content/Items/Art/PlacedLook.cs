@@ -17,7 +17,7 @@ public sealed class PlacedLook(Func<ItemDrawing> draw, PlacedCollider collider, 
     private Collider Collider()
     {
         var bounds = drawing.Bounds;
-        var centre = drawing.ToLocal(bounds.center);
+        var centre = ItemDrawing.ToLocal(bounds.center);
         var size = bounds.size / 100f;
         if (collider == PlacedCollider.Round)
             return new CircleCollider { offset = centre, radius = MathF.Max(size.X, size.Y) * 0.5f };

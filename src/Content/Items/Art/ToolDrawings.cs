@@ -39,7 +39,7 @@ public static class ToolDrawings
 
     public static ItemDrawing Grenade()
     {
-        var d = new ItemDrawing { pivot = new Vector2(0f, 0f) };
+        var d = new ItemDrawing();
         d.Part(Shape.RoundedRectangle(-4.6f, -3.8f, 9.2f, 10.4f, 4.2f), ItemPalette.Olive);
         d.Detail(Shape.Rectangle(-4.2f, 0f, 8.4f, 0.6f), ItemPalette.Olive.Darker(0.3f));
         d.Detail(Shape.Rectangle(-0.3f, -3.4f, 0.6f, 9.6f), ItemPalette.Olive.Darker(0.3f));
