@@ -25,8 +25,11 @@ public static class EffectsContent
     /// <summary>Splats lie on the asphalt: over the street's paint, under everything that stands in a lane.</summary>
     public const int SplatSortingOrder = -4650;
 
-    /// <summary>Metres of the lane collider's box below its top, where things stand: thick enough that falling parts do not pass through in a step.</summary>
-    public const float LaneThickness = 0.5f;
+    /// <summary>
+    /// Metres of the lane collider's box below its top, where things stand: thick enough that falling parts do not
+    /// pass through in a step, thinner than the 0.278 between lanes so that a body's ground probe meets one lane at a time.
+    /// </summary>
+    public const float LaneThickness = 0.24f;
 
     /// <summary>Metres of street a lane collider covers, centred on the ground object.</summary>
     public const float LaneWidth = 400f;
