@@ -262,8 +262,7 @@ public sealed class World
         MainThread.RunPending();
         Lifecycle.RunFrames();
         Scheduler.RunDue();
-        foreach (var system in _systems)
-            system.Frame();
+        ForEachSystem(static s => s.Frame());
         Lifecycle.RunLateFrames();
         Lifecycle.ApplyRemovals(this);
         LoadPendingScene();
@@ -303,11 +302,24 @@ public sealed class World
             t.stepCount++;
             steps++;
             Lifecycle.RunSteps();
-            foreach (var system in _systems)
-                system.Step();
+            ForEachSystem(static s => s.Step());
         }
         if (steps == t.maxStepsPerFrame && t.StepAccumulator > WorldTime.FixedDeltaTime)
             t.StepAccumulator = 0f;
+    }
+
+    /// <summary>
+    /// Calls every system in order. A system may be created during the walk (the first sound played from a
+    /// contact creates the audio system): it joins in its place, and the walk goes on after the current one.
+    /// </summary>
+    private void ForEachSystem(Action<IWorldSystem> call)
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            var system = _systems[i];
+            call(system);
+            i = _systems.IndexOf(system);
+        }
     }
 
     private void LoadPendingScene()
