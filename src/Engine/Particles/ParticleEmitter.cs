@@ -14,7 +14,7 @@ namespace StreetHold.Engine.Particles;
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
-    /// <summary>Start playing as soon as the emitter comes alive.</summary>
+    /// <summary>Start playing whenever the emitter comes alive or is enabled again (an object an animation switches on).</summary>
     public bool playOnAwake = true;
 
     /// <summary>Start a new cycle (rate and bursts again) when <see cref="duration"/> ends.</summary>
@@ -135,11 +135,14 @@ public sealed class ParticleEmitter : Component
         _particles = new Particle[Math.Max(1, maxParticles)];
         _hits = new List<ParticleHit>();
         _entered = new List<Particle>();
+    }
+
+    protected internal override void OnEnable()
+    {
+        World!.GetSystem<ParticleRunner>().Add(this);
         if (playOnAwake)
             Play();
     }
-
-    protected internal override void OnEnable() => World!.GetSystem<ParticleRunner>().Add(this);
 
     protected internal override void OnDisable() => World?.GetSystem<ParticleRunner>().Remove(this);
 

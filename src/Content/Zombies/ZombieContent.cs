@@ -1,0 +1,57 @@
+using System.Numerics;
+using StreetHold.Content.Scenes;
+using StreetHold.Content.Tuning;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Physics;
+using StreetHold.Game.Actors;
+using StreetHold.Game.Bodies;
+using StreetHold.Game.Players;
+
+namespace StreetHold.Content.Zombies;
+
+/// <summary>The zombies' part of the game's content: a template per kind under "Zombies/", and the "ZombieLab" scene.</summary>
+public static class ZombieContent
+{
+    public const string Folder = "Zombies/";
+    public const string KindsFile = "zombies.json";
+    public const string PartsFile = "zombie-parts.json";
+
+    /// <summary>The art the templates are painted with.</summary>
+    public static IZombieArt Art { get; } = new PlaceholderZombieArt();
+
+    /// <summary>Registers every kind of data/zombies.json, in file order, and the lab scene.</summary>
+    public static void Register(Resources resources, SceneRegistry scenes)
+    {
+        var builder = new ZombieTemplateBuilder(Art, ZombieSounds.Shared, LoadParts());
+        foreach (var (name, tuning) in TuningFile.Load<ZombieKindTuning>(KindsFile))
+            resources.Register(Folder + name, builder.Build(name, tuning));
+        scenes.Register(ZombieLabScene.Name, ZombieLabScene.Build);
+    }
+
+    /// <summary>
+    /// Creates a zombie of a registered kind standing on <paramref name="lane"/> at <paramref name="x"/>, with its
+    /// parts on that lane's body layer, chasing <paramref name="player"/> (none: it stands and groans).
+    /// </summary>
+    public static Zombie Spawn(World world, string kind, GameObject lane, float x, Player? player)
+    {
+        var template = world.Resources.Require<GameObject>(Folder + kind);
+        var zombie = world.Instantiate(template, new Vector2(x, lane.transform.position.Y), 0f).GetComponent<Zombie>()!;
+        zombie.player = player;
+        zombie.body.SetColliderLayer(lane.layer);
+        return zombie;
+    }
+
+    /// <summary>Installs the layer table in a world about to hold zombies.</summary>
+    public static void ConfigureLayers(World world) => Layers.Configure(world.GetSystem<PhysicsWorld>());
+
+    private static Dictionary<string, ZombiePartTuning> LoadParts()
+    {
+        var parts = TuningFile.Load<ZombiePartTuning>(PartsFile).ToDictionary(e => e.name, e => e.entry);
+        var names = ZombieSkeleton.Parts.Select(p => p.Name).Distinct().ToList();
+        foreach (var name in parts.Keys.Where(n => !names.Contains(n)))
+            throw new TuningException(PartsFile, name, null, $"no segment of the skeleton has this name. Segments: {string.Join(", ", names)}.");
+        foreach (var name in names.Where(n => !parts.ContainsKey(n)))
+            throw new TuningException(PartsFile, name, null, "the segment has no entry.");
+        return parts;
+    }
+}

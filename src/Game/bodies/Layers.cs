@@ -1,0 +1,99 @@
+using StreetHold.Engine.Physics;
+
+namespace StreetHold.Game.Bodies;
+
+/// <summary>
+/// The project's physics layer table: which layer holds what, and which layers meet. The lanes and the bodies
+/// that walk in them are strict (a body meets only its own lane's ground); every layer the table does not name
+/// keeps the engine's default of meeting everything.
+/// </summary>
+/// <remarks>
+/// | layer  | holds |
+/// |--------|-------|
+/// | 8      | "Player": the player's root and what it carries as one piece; meets zombies and the lanes |
+/// | 9      | "ZombieWalking": a zombie's own object while it may walk (the dog hunts only these) |
+/// | 10     | "LaneProbe": a body's trigger at the feet that tells which lane it stands in; meets lanes only |
+/// | 11     | "Tool": placed tools; vomit splashes on them besides the lane's ground, zombies bite them |
+/// | 12     | "ZombieHeld": a zombie that cannot walk, or that feeds on the dead player |
+/// | 13     | "Strike": the kick and melee triggers; the only layer besides its lane that a body layer meets |
+/// | 14     | "Carried": things a zombie carries, until they drop onto its lane; meets nothing |
+/// | 16..23 | "Ground1".."Ground8": the lane colliders, lane 1 furthest from the viewer |
+/// | 24..31 | body layers: lane layer + <see cref="GroundTotal"/>; body parts, corpses, dropped things |
+///
+/// Zombie objects (9, 12) do not meet each other, so a crowd overlaps instead of queueing.
+/// </remarks>
+public static class Layers
+{
+    public const int Default = 0;
+    public const int Player = 8;
+    public const int ZombieWalking = 9;
+    public const int LaneProbe = 10;
+    public const int Tool = 11;
+    public const int ZombieHeld = 12;
+    public const int Strike = 13;
+    public const int Carried = 14;
+
+    /// <summary>Number of lanes, and the distance from a lane's layer to its body layer (the lanes' <c>groundTotal</c>).</summary>
+    public const int GroundTotal = 8;
+
+    /// <summary>Layer of lane "Ground1".</summary>
+    public const int FirstLane = 16;
+
+    public const int LastLane = FirstLane + GroundTotal - 1;
+
+    public const int FirstBodyLayer = FirstLane + GroundTotal;
+
+    public const int LastBodyLayer = FirstBodyLayer + GroundTotal - 1;
+
+    /// <summary>Layers 24 to 31: what firearm rays test.</summary>
+    public const int ShootableLayerMask = unchecked((int)0xFF000000);
+
+    private const string LanePrefix = "Ground";
+
+    public static bool IsLane(int layer) => layer is >= FirstLane and <= LastLane;
+
+    public static bool IsBodyLayer(int layer) => layer is >= FirstBodyLayer and <= LastBodyLayer;
+
+    /// <summary>The layer named "Ground1".."Ground8", or -1 for a name the table does not have.</summary>
+    public static int NameToLayer(string name)
+    {
+        if (!name.StartsWith(LanePrefix, StringComparison.Ordinal)
+            || !int.TryParse(name.AsSpan(LanePrefix.Length), out var lane)
+            || lane < 1 || lane > GroundTotal)
+            return -1;
+        return FirstLane + lane - 1;
+    }
+
+    /// <summary>"Ground1".."Ground8" for the lanes; empty for layers that are used by number only.</summary>
+    public static string LayerToName(int layer) => IsLane(layer) ? LanePrefix + (layer - FirstLane + 1) : "";
+
+    /// <summary>Whether two layers meet in the table that <see cref="Configure"/> installs.</summary>
+    public static bool Collide(int a, int b)
+    {
+        if (IsBodyLayer(a) || IsBodyLayer(b))
+            return BodyLayerMeets(IsBodyLayer(a) ? a : b, IsBodyLayer(a) ? b : a);
+        if (IsLane(a) || IsLane(b))
+            return LaneMeets(IsLane(a) ? b : a);
+        if (a is LaneProbe or Carried || b is LaneProbe or Carried)
+            return false;
+        return !(IsZombie(a) && IsZombie(b));
+    }
+
+    /// <summary>Installs the whole table in a world's physics. Call once when a scene with bodies is built.</summary>
+    public static void Configure(PhysicsWorld physics)
+    {
+        for (var a = 0; a < PhysicsWorld.LayerCount; a++)
+        {
+            for (var b = a; b < PhysicsWorld.LayerCount; b++)
+                physics.SetLayerCollision(a, b, Collide(a, b));
+        }
+    }
+
+    private static bool BodyLayerMeets(int bodyLayer, int other) =>
+        other == bodyLayer - GroundTotal || other == Strike;
+
+    private static bool LaneMeets(int other) =>
+        other is LaneProbe or Player;
+
+    private static bool IsZombie(int layer) => layer is ZombieWalking or ZombieHeld;
+}

@@ -1,0 +1,71 @@
+using StreetHold.Content.Zombies;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Physics;
+using StreetHold.Game.Bodies;
+
+namespace StreetHold.Game.Tests.Bodies;
+
+public class BreakingTests
+{
+    /// <summary>A walker's forearm takes half a hit's damage and breaks past 30 % of the walker's 100 health.</summary>
+    private static BodyPart Forearm(ZombieStreet street, out StreetHold.Game.Actors.Zombie zombie)
+    {
+        zombie = street.Spawn(chasing: false);
+        var forearm = ZombieStreet.Part(zombie, ZombieSkeleton.LeftForearm);
+        forearm.damageCount = 0f;
+        forearm.knockbackChance = 0f;
+        return forearm;
+    }
+
+    [Fact]
+    public void A_part_breaks_on_the_first_hit_after_its_share_passed_the_limit_not_on_the_hit_that_crosses_it()
+    {
+        var street = new ZombieStreet();
+        var forearm = Forearm(street, out var zombie);
+
+        ZombieStreet.Shoot(forearm, 40f);
+        ZombieStreet.Shoot(forearm, 40f);
+        Assert.Equal(40f, forearm.damageCount);
+        Assert.True(Component.Exists(forearm));
+
+        ZombieStreet.Shoot(forearm, 40f);
+        Assert.False(Component.Exists(forearm));
+        Assert.False(zombie.body.isDead);
+    }
+
+    [Fact]
+    public void A_torn_off_part_flies_as_scenery_and_is_gone_after_five_seconds()
+    {
+        var street = new ZombieStreet();
+        var forearm = Forearm(street, out _);
+        forearm.damageCount = 35f;
+
+        ZombieStreet.Shoot(forearm, 40f, stoppingPower: 100f);
+        street.Host.StepFrames(1);
+
+        var thrown = street.World.Find(ZombieSkeleton.LeftForearm + "(Clone)");
+        Assert.NotNull(thrown);
+        Assert.Equal("Ground", thrown.tag);
+        Assert.Null(thrown.GetComponent<HingeJoint>());
+        Assert.Equal(BodyType.Dynamic, thrown.GetComponent<RigidBody>()!.bodyType);
+        var start = thrown.transform.position;
+        street.Run(0.5f);
+        Assert.True(thrown.transform.position.X > start.X, "the torn-off part flies along the shot");
+        street.Run(4.6f);
+        Assert.False(GameObject.Exists(thrown));
+    }
+
+    [Fact]
+    public void A_zombie_that_cannot_move_loses_no_part_to_breaking()
+    {
+        var street = new ZombieStreet();
+        var forearm = Forearm(street, out var zombie);
+        zombie.CannotMove();
+
+        for (var i = 0; i < 4; i++)
+            ZombieStreet.Shoot(forearm, 40f);
+
+        Assert.True(Component.Exists(forearm));
+        Assert.Equal(80f, forearm.damageCount);
+    }
+}

@@ -1,0 +1,40 @@
+using StreetHold.Game.Bodies;
+using StreetHold.Game.Campaign;
+
+namespace StreetHold.Game.Tests.Bodies;
+
+/// <summary>Kills touch the battle's process-wide counters, so these run alone.</summary>
+[CollectionDefinition(nameof(BattleCounters), DisableParallelization = true)]
+public sealed class BattleCounters;
+
+[Collection(nameof(BattleCounters))]
+public class DeathTests
+{
+    [Fact]
+    public void A_hit_that_brings_health_exactly_to_zero_kills_and_the_kill_is_paid_once()
+    {
+        var street = new ZombieStreet();
+        var zombie = street.Spawn(chasing: false);
+        var chest = ZombieStreet.Part(zombie, BodyPart.ChestName);
+        var kills = CampaignGame.zombieKillCount;
+        var income = CampaignGame.dayIncome;
+
+        ZombieStreet.Shoot(chest, 100f);
+        zombie.body.Die();
+
+        Assert.True(zombie.body.isDead);
+        Assert.Equal(kills + 1, CampaignGame.zombieKillCount);
+        Assert.Equal(income + zombie.money, CampaignGame.dayIncome);
+    }
+
+    [Fact]
+    public void A_hit_that_leaves_a_sliver_of_health_does_not_kill()
+    {
+        var street = new ZombieStreet();
+        var zombie = street.Spawn(chasing: false);
+
+        ZombieStreet.Shoot(ZombieStreet.Part(zombie, BodyPart.ChestName), 99.9f);
+
+        Assert.False(zombie.body.isDead);
+    }
+}

@@ -1,0 +1,105 @@
+using StreetHold.Engine.Particles;
+using StreetHold.Engine.Physics;
+using StreetHold.Game.Bodies;
+
+namespace StreetHold.Game.Tests.Bodies;
+
+public class LaneLayerTests
+{
+    [Fact]
+    public void Each_body_layer_meets_its_own_lane_and_the_kick_and_nothing_else_among_lanes_and_bodies()
+    {
+        var physics = new ZombieStreet().World.GetSystem<PhysicsWorld>();
+        for (var body = Layers.FirstBodyLayer; body <= Layers.LastBodyLayer; body++)
+        {
+            for (var other = Layers.FirstLane; other <= Layers.LastBodyLayer; other++)
+                Assert.Equal(other == body - Layers.GroundTotal, physics.LayersCollide(body, other));
+            Assert.True(physics.LayersCollide(body, Layers.Strike));
+            Assert.False(physics.LayersCollide(body, Layers.ZombieWalking));
+        }
+        for (var lane = Layers.FirstLane; lane <= Layers.LastLane; lane++)
+            Assert.True(physics.LayersCollide(Layers.LaneProbe, lane));
+        Assert.False(physics.LayersCollide(Layers.ZombieWalking, Layers.ZombieHeld));
+        Assert.True(physics.LayersCollide(Layers.ZombieWalking, Layers.Player));
+    }
+
+    [Theory]
+    [InlineData("Ground1", 16)]
+    [InlineData("Ground8", 23)]
+    [InlineData("Ground9", -1)]
+    [InlineData("Ground", -1)]
+    public void Lanes_are_found_by_name(string name, int layer)
+    {
+        Assert.Equal(layer, Layers.NameToLayer(name));
+        if (layer >= 0)
+            Assert.Equal(name, Layers.LayerToName(layer));
+    }
+
+    [Fact]
+    public void A_zombie_created_in_lane_3_has_all_its_parts_on_layer_26()
+    {
+        var street = new ZombieStreet();
+        var zombie = street.Spawn(lane: 3, chasing: false);
+        street.Run(1f);
+
+        Assert.All(zombie.body.bodyParts, p => Assert.Equal(26, p.gameObject.layer));
+    }
+
+    [Fact]
+    public void A_zombie_closing_in_on_the_player_depth_moves_its_parts_to_each_lane_it_steps_into()
+    {
+        var street = new ZombieStreet(playerX: -4.5f, playerLane: 8);
+        var zombie = street.Spawn(lane: 5, x: 0f);
+        var pelvis = ZombieStreet.Part(zombie, "PelvisRb");
+        var seen = new List<int>();
+
+        street.Host.StepUntil("the zombie reaches lane 7", () =>
+        {
+            if (seen.Count == 0 || seen[^1] != pelvis.gameObject.layer)
+                seen.Add(pelvis.gameObject.layer);
+            return pelvis.gameObject.layer == 30;
+        }, maxFrames: 64 * 8);
+
+        Assert.Equal([28, 29, 30], seen);
+        Assert.All(zombie.body.bodyParts, p => Assert.Equal(30, p.gameObject.layer));
+    }
+
+    [Fact]
+    public void A_wound_in_lane_4_sends_its_droplets_to_layer_19_only()
+    {
+        var street = new ZombieStreet();
+        var chest = ZombieStreet.Part(street.Spawn(lane: 4, chasing: false), BodyPart.ChestName);
+        Assert.Equal(27, chest.gameObject.layer);
+
+        chest.Bleed(chest.transform.position);
+
+        var wound = street.World.Find("BulletHitBody(Clone)")!;
+        var emitters = wound.GetComponentsInChildren<ParticleEmitter>();
+        Assert.All(emitters.Where(e => e.gameObject.name == "BulletHitBodyBlooding"), e => Assert.Equal(1 << 19, e.collisionMask));
+        Assert.Contains(emitters, e => e.gameObject.name != "BulletHitBodyBlooding" && e.collisionMask == -1);
+    }
+
+    [Fact]
+    public void A_dead_body_keeps_its_parts_layers_but_its_vomit_still_follows_the_lane()
+    {
+        var street = new ZombieStreet();
+        var zombie = street.Spawn("ZombieBloated", lane: 2, chasing: false);
+        zombie.body.Die();
+
+        zombie.body.SetColliderLayer(19);
+
+        Assert.All(zombie.body.bodyParts, p => Assert.Equal(25, p.gameObject.layer));
+        Assert.Equal((1 << 19) | (1 << Layers.Tool), zombie.body.vomitPs!.collisionMask);
+    }
+
+    [Fact]
+    public void A_lane_whose_body_layer_would_pass_31_leaves_the_parts_where_they_are()
+    {
+        var street = new ZombieStreet();
+        var zombie = street.Spawn(lane: 2, chasing: false);
+
+        zombie.body.SetColliderLayer(Layers.FirstBodyLayer);
+
+        Assert.All(zombie.body.bodyParts, p => Assert.Equal(25, p.gameObject.layer));
+    }
+}

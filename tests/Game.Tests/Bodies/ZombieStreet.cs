@@ -1,0 +1,65 @@
+using System.Numerics;
+using StreetHold.Content.Scenes;
+using StreetHold.Content.Zombies;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Hosting;
+using StreetHold.Game.Actors;
+using StreetHold.Game.Bodies;
+using StreetHold.Game.Campaign;
+using StreetHold.Game.Players;
+
+namespace StreetHold.Game.Tests.Bodies;
+
+/// <summary>
+/// A headless street with the real zombie templates: the layer table, eight lanes under y = 0, a battle object
+/// and a stand-in player standing in a lane, far to the left unless told otherwise.
+/// </summary>
+internal sealed class ZombieStreet
+{
+    /// <summary>Frames of 1/64 s: exact in binary, so play heads land on clip event times.</summary>
+    public const float FrameSeconds = 1f / 64f;
+
+    public ZombieStreet(int seed = 1, float playerX = -40f, int playerLane = 5, float armor = 1000f, bool playground = true, int day = 1)
+    {
+        World = new World(seed);
+        ZombieContent.Register(World.Resources, World.Scenes);
+        ZombieContent.ConfigureLayers(World);
+        Lanes = StreetLanes.Build(World, Vector2.Zero);
+        Game = World.CreateObject("Game").AddComponent(new CampaignGame { isPlayground = playground, day = day });
+        Player = StandInPlayer.Build(World, new Vector2(playerX, LaneY(playerLane)), Game, armor);
+        Host = new HeadlessHost(World, FrameSeconds);
+    }
+
+    public World World { get; }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>Lane 1 first.</summary>
+    public IReadOnlyList<GameObject> Lanes { get; }
+
+    public CampaignGame Game { get; }
+
+    public Player Player { get; }
+
+    public float LaneY(int lane) => Lanes[lane - 1].transform.position.Y;
+
+    /// <summary>A zombie of a kind in a lane (1..8), chasing the player unless told not to; it has run its first frame.</summary>
+    public Zombie Spawn(string kind = "ZombieWalking", int lane = 5, float x = 0f, bool chasing = true)
+    {
+        var zombie = ZombieContent.Spawn(World, kind, Lanes[lane - 1], x, chasing ? Player : null);
+        Host.StepFrames(1);
+        return zombie;
+    }
+
+    public void Run(float seconds) => Host.StepSeconds(seconds);
+
+    public static BodyPart Part(Zombie zombie, string name) =>
+        zombie.body.bodyParts.First(p => Component.Exists(p) && p.gameObject.name == name);
+
+    public static bool Has(Zombie zombie, string name) =>
+        zombie.body.bodyParts.Any(p => Component.Exists(p) && p.gameObject.name == name);
+
+    /// <summary>A hit as a shot from the left lands: along +x, at the part's position.</summary>
+    public static void Shoot(BodyPart part, float damage, float stoppingPower = 0f) =>
+        part.Impact(new Weapon { damage = damage, stoppingPower = stoppingPower }, Vector2.UnitX, part.transform.position);
+}
