@@ -1,7 +1,9 @@
 using StreetHold.Content.Art;
 using StreetHold.Content.Effects;
 using StreetHold.Content.Items;
+using StreetHold.Content.Players;
 using StreetHold.Content.Scenes;
+using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 
 namespace StreetHold.Content;
@@ -19,6 +21,10 @@ public static class GameContent
         resources.Register("Sounds/Wind", SoundArt.Wind());
         EffectsContent.Register(resources);
         ItemsContent.Register(resources);
+        ZombieContent.Register(resources, scenes);
+        PlayerContent.Register(resources);
+        scenes.Register(StreetScene.Name, StreetScene.Build);
+        scenes.Register(StreetScene.DemoName, StreetScene.BuildDemo);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 }

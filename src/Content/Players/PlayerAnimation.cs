@@ -1,0 +1,96 @@
+using System.Numerics;
+using StreetHold.Engine.Animation;
+using StreetHold.Game.Players;
+
+namespace StreetHold.Content.Players;
+
+/// <summary>
+/// The player body's state machine: it stands, walks while the movement input is pushed (faster with the
+/// player's speed, with a footstep at each foot fall), and kicks with the near leg, sweeping "KickCollider" in
+/// front of the knee and back out of the way.
+/// </summary>
+public static class PlayerAnimation
+{
+    public const string Idle = "Idle";
+    public const string Walk = "Walk";
+
+    /// <summary>Where the kick trigger waits between kicks: far below the street, where nothing is.</summary>
+    public static readonly Vector2 KickParking = new(0f, -60f);
+
+    private const string NearThigh = "PelvisRb/LeftThighRb";
+    private const string NearCalf = "PelvisRb/LeftThighRb/CalfRb";
+    private const string FarThigh = "PelvisRb/RightThighRb";
+    private const string FarCalf = "PelvisRb/RightThighRb/CalfRb";
+    private const string Chest = "ChestRb";
+    private const string Head = "ChestRb/HeadRb";
+    private const string Kick = PlayerFigure.KickColliderName;
+
+    /// <summary>Input below this, either way, counts as standing still.</summary>
+    private const float Still = 0.05f;
+
+    public static AnimatorController Build(string name)
+    {
+        var controller = AnimatorController.Create(name)
+            .Float("xInput").Float("yInput").Float("speed", 2f)
+            .Trigger("thrownItem").Trigger("placeItem");
+        controller.State(Idle, IdleClip(), s => s
+            .To(Walk, t => t.Greater("xInput", Still).Duration(0.1f))
+            .To(Walk, t => t.Less("xInput", -Still).Duration(0.1f))
+            .To(Walk, t => t.Greater("yInput", Still).Duration(0.1f))
+            .To(Walk, t => t.Less("yInput", -Still).Duration(0.1f)));
+        controller.State(Walk, WalkClip(), s => s
+            .SpeedParameter("speed")
+            .To(Idle, t => t.Less("xInput", Still).Greater("xInput", -Still).Less("yInput", Still).Greater("yInput", -Still).Duration(0.15f)));
+        controller.State(Player.KickState, KickClip(), s => s.To(Idle, t => t.ExitTime().Duration(0.1f)));
+        controller.DefaultState(Idle);
+        return controller.Build();
+    }
+
+    private static AnimationClip IdleClip() =>
+        AnimationClip.Create("PlayerIdle", 2f, loop: true)
+            .Rotation(Chest, 0f, 0f).Rotation(Chest, 1f, -2f).Rotation(Chest, 2f, 0f)
+            .Rotation(Head, 0f, 0f).Rotation(Head, 1f, 3f).Rotation(Head, 2f, 0f)
+            .Rotation(NearThigh, 0f, 0f).Rotation(FarThigh, 0f, 0f).Rotation(NearCalf, 0f, 0f).Rotation(FarCalf, 0f, 0f)
+            .Position(Kick, 0f, KickParking)
+            .Build();
+
+    /// <summary>One stride of both legs in 1.6 s at speed 1; the "speed" parameter plays it faster.</summary>
+    private static AnimationClip WalkClip()
+    {
+        var clip = AnimationClip.Create("PlayerWalk", 1.6f, loop: true).Position(Kick, 0f, KickParking);
+        Stride(clip, NearThigh, NearCalf, 0f);
+        Stride(clip, FarThigh, FarCalf, 0.8f);
+        return clip
+            .Rotation(Chest, 0f, -4f).Rotation(Chest, 0.4f, -2f).Rotation(Chest, 0.8f, -4f).Rotation(Chest, 1.2f, -2f).Rotation(Chest, 1.6f, -4f)
+            .Event(0f, nameof(PlayerBody.PlayRandomFootStepAudio))
+            .Event(0.8f, nameof(PlayerBody.PlayRandomFootStepAudio))
+            .Build();
+    }
+
+    private static void Stride(AnimationClipBuilder clip, string thigh, string calf, float phase)
+    {
+        float[] times = [0f, 0.4f, 0.8f, 1.2f, 1.6f];
+        float[] thighAngles = [24f, 4f, -22f, 2f, 24f];
+        float[] calfAngles = [-4f, -10f, -12f, -55f, -4f];
+        for (var i = 0; i < times.Length; i++)
+        {
+            var t = (times[i] + phase) % 1.6f;
+            clip.Rotation(thigh, t, thighAngles[i]).Rotation(calf, t, calfAngles[i]);
+            if (t == 0f)
+                clip.Rotation(thigh, 1.6f, thighAngles[i]).Rotation(calf, 1.6f, calfAngles[i]);
+        }
+    }
+
+    /// <summary>The near knee comes up, the foot snaps out at chest height of a zombie, and draws back.</summary>
+    private static AnimationClip KickClip() =>
+        AnimationClip.Create(Player.KickState, 0.55f)
+            .Rotation(NearThigh, 0f, 0f).Rotation(NearThigh, 0.12f, 75f).Rotation(NearThigh, 0.24f, 88f).Rotation(NearThigh, 0.42f, 20f).Rotation(NearThigh, 0.55f, 0f)
+            .Rotation(NearCalf, 0f, 0f).Rotation(NearCalf, 0.12f, -95f).Rotation(NearCalf, 0.24f, -8f).Rotation(NearCalf, 0.42f, -40f).Rotation(NearCalf, 0.55f, 0f)
+            .Rotation(FarThigh, 0f, 0f).Rotation(FarThigh, 0.24f, -8f).Rotation(FarThigh, 0.55f, 0f)
+            .Rotation(FarCalf, 0f, 0f).Rotation(FarCalf, 0.55f, 0f)
+            .Rotation(Chest, 0f, 0f).Rotation(Chest, 0.24f, -14f).Rotation(Chest, 0.55f, 0f)
+            .Position(Kick, 0f, KickParking).Position(Kick, 0.14f, KickParking)
+            .Position(Kick, 0.15f, new Vector2(0.45f, 0.75f)).Position(Kick, 0.3f, new Vector2(0.85f, 0.8f))
+            .Position(Kick, 0.31f, KickParking).Position(Kick, 0.55f, KickParking)
+            .Build();
+}

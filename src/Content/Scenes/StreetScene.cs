@@ -1,0 +1,84 @@
+using System.Numerics;
+using StreetHold.Content.Players;
+using StreetHold.Content.Zombies;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Rendering;
+using StreetHold.Engine.UI;
+using StreetHold.Game.Campaign;
+using StreetHold.Game.Players;
+
+namespace StreetHold.Content.Scenes;
+
+/// <summary>
+/// "Street": the player, in the campaign's loadout, holds a street against zombies that keep coming from the right
+/// on every lane. Keyboard and mouse play it; the on-screen stick at the bottom left walks too. "StreetDemo" is the
+/// same street with a script at the controls that walks, aims, shoots, reloads, kicks and swings.
+/// </summary>
+public static class StreetScene
+{
+    public const string Name = "Street";
+    public const string DemoName = "StreetDemo";
+
+    public const float GroundY = 0f;
+
+    public const float PlayerX = -6f;
+
+    /// <summary>The player starts in the middle lane.</summary>
+    public const int StartLane = 4;
+
+    private const float StreetWidth = 120f;
+
+    public static void Build(World world) => Build(world, demo: false);
+
+    public static void BuildDemo(World world) => Build(world, demo: true);
+
+    /// <summary>Builds the street; returns the player, not yet started (it builds its loadout on its first frame).</summary>
+    public static Player Build(World world, bool demo)
+    {
+        ZombieContent.ConfigureLayers(world);
+        CampaignGame.exited = false;
+        CampaignGame.BuildItemCache(world.Resources);
+        var camera = Camera(world);
+        ZombieLabBackdrop.Build(world, GroundY, StreetWidth);
+        var lanes = StreetLanes.Build(world, new Vector2(0f, GroundY), StreetWidth);
+        var gameObject = world.CreateObject("Game");
+        var game = gameObject.AddComponent(new CampaignGame());
+        var player = SpawnPlayer(world, game, new Vector2(PlayerX, lanes[StartLane].transform.position.Y));
+        camera.GetComponent<SmoothFollow>()!.targetTransform = player.transform;
+        player.joystick = Joystick(world);
+        gameObject.AddComponent(new StreetWaves { player = player, lanes = lanes.ToList() });
+        if (demo)
+            gameObject.AddComponent(new StreetDemoScript { player = player });
+        return player;
+    }
+
+    /// <summary>The player from its template, in the battle <paramref name="game"/>, with the desktop's controls.</summary>
+    public static Player SpawnPlayer(World world, CampaignGame game, Vector2 at)
+    {
+        var root = world.Instantiate(world.Resources.Require<GameObject>(PlayerTemplate.Path), at, 0f);
+        root.name = "Player";
+        var player = root.RequireComponent<Player>();
+        player.campaignGame = game;
+        root.AddComponent(new PlayerControls { player = player });
+        return player;
+    }
+
+    private static GameObject Camera(World world)
+    {
+        var camera = world.CreateObject("Main Camera");
+        camera.tag = "MainCamera";
+        camera.transform.localPosition = new Vector2(PlayerX + 4f, 1.2f);
+        camera.AddComponent(new Camera());
+        camera.AddComponent(new CameraShaker());
+        camera.AddComponent(new SmoothFollow { offsetX = 4f, offsetY = 1.6f });
+        return camera;
+    }
+
+    private static VirtualJoystick Joystick(World world)
+    {
+        var canvas = Ui.Canvas(world, "Controls", sortingOrder: 50);
+        var stick = Ui.Joystick(canvas.transform, "Joystick");
+        stick.gameObject.RequireComponent<RectTransform>().Place(Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(180f, 180f));
+        return stick;
+    }
+}
