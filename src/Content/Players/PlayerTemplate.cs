@@ -11,13 +11,12 @@ namespace StreetHold.Content.Players;
 
 /// <summary>
 /// The player's root, registered as "Players/Player": tagged "Player" for the zombies, a kinematic body with a
-/// solid footprint they bump into, a small trigger at the feet that tells the lane, the audio source, and the
+/// solid footprint they bump into, a small trigger at the feet that tells the lane (both on the root), the audio source, and the
 /// corpse's twitch. The suit and the carried items are added by the player itself when it starts.
 /// </summary>
 public static class PlayerTemplate
 {
     public const string Path = "Players/Player";
-    public const string GroundColliderName = "GroundCollider";
 
     /// <summary>Metres of depth the feet cover, as a zombie's do.</summary>
     private const float FootprintDepth = 0.3f;
@@ -39,10 +38,9 @@ public static class PlayerTemplate
         root.AddComponent(new DeadBodyShake { player = player });
         root.AddComponent(new SortingGroup());
         root.AddComponent(new DepthSorting());
-        var ground = new GameObject(GroundColliderName) { layer = Layers.LaneProbe };
-        ground.AddComponent(new CircleCollider { isTrigger = true, radius = 0.04f });
-        ground.AddComponent(new PlayerGroundCollider { player = player });
-        ground.transform.SetParent(root.transform, keepWorld: false);
+        // The suit must be the root's first child, so the lane trigger sits on the root itself.
+        root.AddComponent(new CircleCollider { isTrigger = true, radius = 0.04f });
+        root.AddComponent(new PlayerGroundCollider { player = player });
         return root;
     }
 }
