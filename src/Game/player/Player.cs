@@ -68,6 +68,9 @@ public class Player : Behaviour
     [NotCopied]
     private bool onShoot;
 
+    [NotCopied]
+    private bool _dressedByScene;
+
     /// <summary>The root's rigid body.</summary>
     public RigidBody rb = null!;
 
@@ -117,13 +120,20 @@ public class Player : Behaviour
 
     protected override void OnStart()
     {
+        // A figure dressed by its scene (the zombie scenes' stand-in) keeps what the scene gave it and only
+        // stands there to be bitten and to kick when told.
+        if (Component.Exists(body))
+        {
+            _dressedByScene = true;
+            return;
+        }
         EquipAll();
         kickTotal = RecordKickTotal;
     }
 
     protected override void OnFrame()
     {
-        if (isDead)
+        if (isDead || _dressedByScene)
             return;
         CheckDeath();
         LookAtLastPointerPos();
@@ -132,7 +142,7 @@ public class Player : Behaviour
 
     protected override void OnLateFrame()
     {
-        if (isDead)
+        if (isDead || _dressedByScene)
             return;
         HoldTheWeapon();
         if (isPlacingItem && meleeWeapon != null)
