@@ -31,6 +31,9 @@ public static class PlayerFigure
 
     private const float KickRadius = 0.28f;
 
+    /// <summary>The shared layout is a small adult's; the player stands as tall as the common zombie.</summary>
+    private const float Scale = 1.15f;
+
     /// <summary>Where the drawn gun's grip is, in front of the chest.</summary>
     private static readonly Vector2 GunPivotAt = new(0.16f, 1.36f);
 
@@ -45,6 +48,7 @@ public static class PlayerFigure
     {
         var suit = new GameObject(suitName) { layer = Layers.Player };
         var body = Child(suit, BodyName, Vector2.Zero, Layers.Player);
+        body.transform.localScale = new Vector2(Scale, Scale);
         body.AddComponent(new Animator { controller = controller });
         var parts = BuildParts(body, look);
         var playerBody = body.AddComponent(new PlayerBody { armor = tuning.armor, strength = tuning.strength, speed = tuning.speed });
