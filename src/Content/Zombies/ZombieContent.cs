@@ -22,7 +22,7 @@ public static class ZombieContent
     /// <summary>Registers every kind of data/zombies.json, in file order, and the lab scene.</summary>
     public static void Register(Resources resources, SceneRegistry scenes)
     {
-        var builder = new ZombieTemplateBuilder(Art, ZombieSounds.Shared, LoadParts());
+        var builder = new ZombieTemplateBuilder(Art, ZombieSounds.Shared, CheckParts(TuningFile.Load<ZombiePartTuning>(PartsFile)));
         foreach (var (name, tuning) in TuningFile.Load<ZombieKindTuning>(KindsFile))
             resources.Register(Folder + name, builder.Build(name, tuning));
         scenes.Register(ZombieLabScene.Name, ZombieLabScene.Build);
@@ -44,9 +44,13 @@ public static class ZombieContent
     /// <summary>Installs the layer table in a world about to hold zombies.</summary>
     public static void ConfigureLayers(World world) => Layers.Configure(world.GetSystem<PhysicsWorld>());
 
-    private static Dictionary<string, ZombiePartTuning> LoadParts()
+    /// <summary>Reads the text of a body part file: every segment of the skeleton needs an entry, and nothing else may have one.</summary>
+    public static IReadOnlyDictionary<string, ZombiePartTuning> ReadParts(string json) =>
+        CheckParts(TuningFile.Parse<ZombiePartTuning>(PartsFile, json));
+
+    private static Dictionary<string, ZombiePartTuning> CheckParts(List<(string name, ZombiePartTuning entry)> entries)
     {
-        var parts = TuningFile.Load<ZombiePartTuning>(PartsFile).ToDictionary(e => e.name, e => e.entry);
+        var parts = entries.ToDictionary(e => e.name, e => e.entry);
         var names = ZombieSkeleton.Parts.Select(p => p.Name).Distinct().ToList();
         foreach (var name in parts.Keys.Where(n => !names.Contains(n)))
             throw new TuningException(PartsFile, name, null, $"no segment of the skeleton has this name. Segments: {string.Join(", ", names)}.");
