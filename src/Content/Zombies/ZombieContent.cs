@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Effects;
 using StreetHold.Content.Scenes;
 using StreetHold.Content.Tuning;
 using StreetHold.Engine.Core;
@@ -19,10 +20,10 @@ public static class ZombieContent
     /// <summary>The art the templates are painted with.</summary>
     public static IZombieArt Art { get; } = new PlaceholderZombieArt();
 
-    /// <summary>Registers every kind of data/zombies.json, in file order, and the lab scene.</summary>
+    /// <summary>Registers every kind of data/zombies.json, in file order, and the lab scene. The effect templates must be registered first.</summary>
     public static void Register(Resources resources, SceneRegistry scenes)
     {
-        var builder = new ZombieTemplateBuilder(Art, ZombieSounds.Shared, CheckParts(TuningFile.Load<ZombiePartTuning>(PartsFile)));
+        var builder = new ZombieTemplateBuilder(Art, ZombieSounds.Shared, CheckParts(TuningFile.Load<ZombiePartTuning>(PartsFile)), resources);
         foreach (var (name, tuning) in TuningFile.Load<ZombieKindTuning>(KindsFile))
             resources.Register(Folder + name, builder.Build(name, tuning));
         scenes.Register(ZombieLabScene.Name, ZombieLabScene.Build);
@@ -43,6 +44,19 @@ public static class ZombieContent
 
     /// <summary>Installs the layer table in a world about to hold zombies.</summary>
     public static void ConfigureLayers(World world) => Layers.Configure(world.GetSystem<PhysicsWorld>());
+
+    /// <summary>
+    /// The street's ground at <paramref name="position"/>, with its eight lanes built from the lane collider
+    /// template; returns the lanes, lane 1 first.
+    /// </summary>
+    public static IReadOnlyList<GameObject> BuildGround(World world, Vector2 position)
+    {
+        var ground = new GameObject("Ground");
+        ground.transform.localPosition = position;
+        ground.AddComponent(new Ground { groundColliderTemplate = world.Resources.Require<GameObject>(EffectsContent.LaneCollider) });
+        world.Add(ground);
+        return ground.transform.children.Select(t => t.gameObject).ToList();
+    }
 
     /// <summary>Reads the text of a body part file: every segment of the skeleton needs an entry, and nothing else may have one.</summary>
     public static IReadOnlyDictionary<string, ZombiePartTuning> ReadParts(string json) =>

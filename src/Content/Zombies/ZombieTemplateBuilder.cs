@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Effects;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
@@ -32,7 +33,13 @@ public sealed class ZombieTemplateBuilder
     /// <summary>Body layer of lane "Ground5", where parts stand until the spawner says otherwise.</summary>
     public const int StartBodyLayer = Layers.FirstBodyLayer + 4;
 
-    private const float LaneProbeRadius = 0.04f;
+    /// <summary>
+    /// The lane probe is a small circle just below the soles: it meets the lane the zombie stands on, and not the
+    /// one behind, whose collider ends less than 4 cm above.
+    /// </summary>
+    private const float LaneProbeRadius = 0.015f;
+
+    private static readonly Vector2 LaneProbeOffset = new(0f, -0.01f);
 
     /// <summary>Metres of depth a zombie's feet cover: it touches what stands within this of its own depth.</summary>
     private const float FootprintDepth = 0.3f;
@@ -40,15 +47,19 @@ public sealed class ZombieTemplateBuilder
     private readonly IZombieArt _art;
     private readonly ZombieSounds _sounds;
     private readonly IReadOnlyDictionary<string, ZombiePartTuning> _parts;
-    private readonly GameObject _wound = ZombieEffects.Wound();
-    private readonly GameObject _headBurst = ZombieEffects.HeadBurst();
-    private readonly GameObject _biteBlood = ZombieEffects.BiteBlood();
+    private readonly GameObject _wound;
+    private readonly GameObject _headBurst;
+    private readonly GameObject _bite;
 
-    public ZombieTemplateBuilder(IZombieArt art, ZombieSounds sounds, IReadOnlyDictionary<string, ZombiePartTuning> parts)
+    /// <summary>The wound, burst and bite effects come from <paramref name="resources"/>, which must hold the effect templates.</summary>
+    public ZombieTemplateBuilder(IZombieArt art, ZombieSounds sounds, IReadOnlyDictionary<string, ZombiePartTuning> parts, Resources resources)
     {
         _art = art;
         _sounds = sounds;
         _parts = parts;
+        _wound = resources.Require<GameObject>(EffectsContent.WoundBlood);
+        _headBurst = resources.Require<GameObject>(EffectsContent.HeadBurst);
+        _bite = resources.Require<GameObject>(EffectsContent.Bite);
     }
 
     public GameObject Build(string kind, ZombieKindTuning tuning)
@@ -110,7 +121,7 @@ public sealed class ZombieTemplateBuilder
         body.transform.localScale = new Vector2(scale, scale);
         body.AddComponent(new Body());
         body.AddComponent(new AudioSource());
-        body.AddComponent(new CircleCollider { isTrigger = true, radius = LaneProbeRadius });
+        body.AddComponent(new CircleCollider { isTrigger = true, radius = LaneProbeRadius, offset = LaneProbeOffset });
         var shadow = Child(body, ShadowName, Vector2.Zero, Layers.LaneProbe);
         shadow.transform.localScale = new Vector2(0.75f, 1f);
         shadow.AddComponent(new SpriteRenderer { sprite = _art.PaintShadow(), sortingOrder = -5 });
@@ -187,7 +198,7 @@ public sealed class ZombieTemplateBuilder
         body.voiceAudios = _sounds.voices;
         body.bitAudios = _sounds.bites;
         body.hurtAudios = _sounds.hurts;
-        body.bitEffect = _biteBlood;
+        body.bitEffect = _bite;
         body.bodyExplosionPs = _headBurst;
         body.mouth = mouth;
         body.chest = PartNamed(parts, ZombieSkeleton.Chest);

@@ -8,6 +8,7 @@ using StreetHold.Game.Tools;
 
 namespace StreetHold.Game.Tests.Actors;
 
+[Collection("lanes and splats")]
 public class ZombieBiteTests
 {
     [Fact]
@@ -32,9 +33,9 @@ public class ZombieBiteTests
         var street = new ZombieStreet(playerX: -2f, playerLane: 3, armor: 0f);
         var zombie = street.Spawn(lane: 3, x: 0f);
 
-        street.Host.StepUntil("a bite draws blood", () => street.World.Find("BiteBlood(Clone)") != null, maxFrames: 64 * 6);
+        street.Host.StepUntil("a bite draws blood", () => street.World.Find("Bite(Clone)") != null, maxFrames: 64 * 6);
 
-        var blood = street.World.Find("BiteBlood(Clone)")!;
+        var blood = street.World.Find("Bite(Clone)")!;
         Assert.All(blood.GetComponentsInChildren<ParticleEmitter>(), e => Assert.Equal(1 << 18, e.collisionMask));
         Assert.True(zombie.isAttackable);
     }

@@ -5,6 +5,7 @@ using StreetHold.Game.Tests.Bodies;
 
 namespace StreetHold.Game.Tests.Actors;
 
+[Collection("lanes and splats")]
 public class ZombieSpeedTests
 {
     [Theory]

@@ -1,3 +1,4 @@
+using StreetHold.Content.Effects;
 using StreetHold.Content.Tuning;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Animation;
@@ -17,6 +18,7 @@ public class ZombieContentTests
     private static List<GameObject> Kinds()
     {
         var resources = new Resources();
+        EffectsContent.Register(resources);
         ZombieContent.Register(resources, new SceneRegistry());
         return resources.LoadAll<GameObject>(ZombieContent.Folder);
     }
