@@ -46,7 +46,7 @@ public sealed class Zombie : Behaviour
     /// <summary>Weight of this kind in the campaign's zombie mix.</summary>
     public int deployWeight;
 
-    /// <summary>Vomits per second on average, roughly: each pause is drawn from 0 to 1 / this. 0 never vomits.</summary>
+    /// <summary>Vomiting frequency: each pause before a vomit is drawn from 0 to 1 / this seconds. 0 never vomits.</summary>
     public float vomitChance = 0.1f;
 
     /// <summary>Upper end of the random speed multiplier (the lower end is 1).</summary>

@@ -69,4 +69,21 @@ public class BreakingTests
         Assert.True(Component.Exists(forearm));
         Assert.Equal(80f, forearm.damageCount);
     }
+
+    [Fact]
+    public void A_part_that_arrives_detached_dangles_on_its_joint_with_its_children_under_names_the_game_no_longer_answers_to()
+    {
+        var street = new ZombieStreet();
+        var template = street.World.Resources.Require<GameObject>(ZombieContent.Folder + "ZombieWalking");
+        template.GetComponentsInChildren<BodyPart>().First(p => p.gameObject.name == ZombieSkeleton.LeftArm).brokenChance = 1f;
+
+        var zombie = street.Spawn(chasing: false);
+        street.Host.StepFrames(1);
+
+        var loose = zombie.body.bodyParts.Where(p => p.gameObject.name.EndsWith(BodyPart.BrokenSuffix)).ToList();
+        Assert.Equal([ZombieSkeleton.LeftArm + BodyPart.BrokenSuffix, ZombieSkeleton.LeftForearm + BodyPart.BrokenSuffix], loose.Select(p => p.gameObject.name));
+        Assert.All(loose, p => Assert.Equal(BodyType.Dynamic, p.rb.bodyType));
+        Assert.All(loose, p => Assert.True(p.hj!.isHolding));
+        Assert.All(zombie.body.bodyParts.Except(loose), p => Assert.Equal(BodyType.Kinematic, p.rb.bodyType));
+    }
 }
