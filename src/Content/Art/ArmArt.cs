@@ -7,7 +7,7 @@ internal static class ArmArt
 {
     public static PartBox Box(SkeletonPart part, ZombieLook look)
     {
-        var r = part.Width * 0.55f * look.LimbWidth + 0.045f;
+        var r = part.Width * 0.55f * look.LimbWidth + 0.035f;
         return new PartBox(-r, r, -r, SegmentEnds.EndOf(part) + r);
     }
 

@@ -11,7 +11,9 @@ internal static class ChestArt
     public static PartBox Box(SkeletonPart part, ZombieLook look)
     {
         var hw = HalfWidth(part, look);
-        return new PartBox(-hw - 0.18f, hw + 0.12f + BellyOf(look) * 0.14f, -0.2f, part.Length + 0.07f);
+        var back = look.Gear.HasFlag(ZombieGear.Backpack) ? 0.2f : look.Build == ZombieBuild.Bloated ? 0.06f : 0.04f;
+        var front = look.Outfit == ZombieOutfit.Riot ? 0.06f : 0.04f;
+        return new PartBox(-hw - back, hw + front + BellyOf(look) * 0.14f, -0.2f, part.Length + 0.05f);
     }
 
     public static void Paint(PartSketch sketch)
@@ -20,6 +22,8 @@ internal static class ChestArt
         var f = sketch.Frame;
         var hw = HalfWidth(sketch.Part, look);
         var body = TorsoOf(f, hw).Union(BellyShape(f, hw, BellyOf(look)));
+        if (look.Build == ZombieBuild.Bloated)
+            body = body.Union(f.Ellipse(-0.68f * hw, 0.37f, 0.42f * hw, 0.14f));
         if (look.Gear.HasFlag(ZombieGear.Backpack))
             Backpack(sketch, hw);
         // The chest draws over the hips: skin below the hem would cover the trousers' waist, except for a belly
@@ -191,8 +195,8 @@ internal static class ChestArt
         var f = sketch.Frame;
         var look = sketch.Look;
         var vest = ClothTears.Hem(sketch, body, HemOf(look.Outfit), -1f)
-            .Subtract(f.Box(-1f, -0.4f * hw, 0.4f, 1f))
-            .Subtract(f.Box(0.15f * hw, 1f, 0.4f, 1f));
+            .Subtract(f.Ellipse(0.62f * hw, 0.52f, 0.47f * hw, 0.13f))
+            .Subtract(f.Ellipse(-0.8f * hw, 0.52f, 0.4f * hw, 0.12f));
         sketch.Draw(ClothTears.Holes(sketch, vest, 0.1f, 0.36f, hw, 0.28f), look.Top);
         for (var i = 0; i < 3; i++)
         {

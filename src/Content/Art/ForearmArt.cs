@@ -11,8 +11,8 @@ internal static class ForearmArt
 
     public static PartBox Box(SkeletonPart part, ZombieLook look)
     {
-        var r = part.Width * 0.5f * look.LimbWidth + 0.05f;
-        return new PartBox(-r, r + 0.03f, -r, part.Length + 0.13f * look.LimbWidth);
+        var r = part.Width * 0.5f * look.LimbWidth + 0.02f;
+        return new PartBox(-r, r + 0.045f * look.LimbWidth, -r, part.Length + 0.11f * look.LimbWidth);
     }
 
     public static void Paint(PartSketch sketch)

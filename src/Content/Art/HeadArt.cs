@@ -14,8 +14,9 @@ internal static class HeadArt
     private const float SkullT = 0.172f;
     private const float SkullRadiusS = 0.124f;
     private const float SkullRadiusT = 0.14f;
+    private const float NeckBottom = -0.05f;
 
-    public static PartBox Box(SkeletonPart part, ZombieLook look) => new(-0.2f, 0.21f, -0.09f, part.Length + 0.11f);
+    public static PartBox Box(SkeletonPart part, ZombieLook look) => new(-0.2f, 0.21f, NeckBottom - 0.056f * look.LimbWidth - 0.01f, part.Length + 0.11f);
 
     public static void Paint(PartSketch sketch)
     {
@@ -45,7 +46,7 @@ internal static class HeadArt
     private static void Neck(PartSketch sketch)
     {
         var k = sketch.Look.LimbWidth;
-        sketch.Draw(sketch.Frame.Taper(0.005f, -0.05f, 0.056f * k, 0.01f, 0.09f, 0.05f * k), sketch.Look.Skin);
+        sketch.Draw(sketch.Frame.Taper(0.005f, NeckBottom, 0.056f * k, 0.01f, 0.09f, 0.05f * k), sketch.Look.Skin);
         sketch.Flat(sketch.Frame.Polyline(0.006f, (0.03f, 0.0f), (0.045f, 0.06f)), sketch.Look.Skin.Darker(0.3f));
     }
 

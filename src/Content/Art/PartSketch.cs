@@ -17,7 +17,7 @@ internal sealed class PartSketch
     // Shapes cut in order ("A less B" cuts B from everything before it in a union), so the painted area is kept
     // as coverage filled shape by shape, not as one union shape.
     private readonly PixelCanvas _painted;
-    private readonly PixelCanvas _keptClear;
+    private PixelCanvas? _keptClear;
     private bool _isEmpty = true;
 
     public PartSketch(SkeletonPart part, ZombieLook look, PartFrame frame)
@@ -27,7 +27,6 @@ internal sealed class PartSketch
         Frame = frame;
         Canvas = new PixelCanvas(frame.Width, frame.Height, supersample: 4);
         _painted = new PixelCanvas(frame.Width, frame.Height, BloodArt.Supersample);
-        _keptClear = new PixelCanvas(frame.Width, frame.Height, BloodArt.Supersample);
         Random = new GameRandom(SeedOf(part, look));
     }
 
@@ -50,8 +49,8 @@ internal sealed class PartSketch
         if (_isEmpty)
             throw new InvalidOperationException($"Nothing was painted on {Part.Name}.");
         var painted = _painted.ToPixels();
-        var clear = _keptClear.ToPixels();
-        return painted.Select((p, i) => p.a * (1f - clear[i].a)).ToArray();
+        var clear = _keptClear?.ToPixels();
+        return painted.Select((p, i) => p.a * (1f - (clear?[i].a ?? 0f))).ToArray();
     }
 
     /// <summary>Limbs on the far side sit in the shade of the body.</summary>
@@ -65,7 +64,11 @@ internal sealed class PartSketch
     }
 
     /// <summary>Keeps blood off a spot, so a soaked head still shows its eye.</summary>
-    public void KeepClear(Shape shape) => _keptClear.Fill(shape, Color.White);
+    public void KeepClear(Shape shape)
+    {
+        _keptClear ??= new PixelCanvas(Frame.Width, Frame.Height, BloodArt.Supersample);
+        _keptClear.Fill(shape, Color.White);
+    }
 
     /// <summary>
     /// A layer that something drawn later covers entirely but where it is torn (skin under trousers): flat, since

@@ -13,7 +13,8 @@ internal static class PelvisArt
     public static PartBox Box(SkeletonPart part, ZombieLook look)
     {
         var hw = HalfWidth(part, look);
-        return new PartBox(-hw - 0.08f, hw + 0.08f, -0.24f, part.Length + 0.1f);
+        var pouches = look.Gear.HasFlag(ZombieGear.ToolBelt) || look.Outfit == ZombieOutfit.Riot ? 0.06f : 0.03f;
+        return new PartBox(-hw - pouches, hw + pouches, -0.24f, part.Length + 0.08f);
     }
 
     public static void Paint(PartSketch sketch)

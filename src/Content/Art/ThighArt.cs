@@ -8,8 +8,8 @@ internal static class ThighArt
 {
     public static PartBox Box(SkeletonPart part, ZombieLook look)
     {
-        var r = part.Width * 0.57f * look.LimbWidth + 0.05f;
-        return new PartBox(-r, r + 0.01f, -r, SegmentEnds.EndOf(part) + r);
+        var r = part.Width * 0.57f * look.LimbWidth + 0.04f;
+        return new PartBox(-r, r, -r, SegmentEnds.EndOf(part) + r);
     }
 
     public static void Paint(PartSketch sketch)

@@ -27,7 +27,9 @@ public sealed class ZombieArtistTests
             Assert.True(across >= 0.8f * part.Width * WidthScale(part, look), $"{where}: {across:F3} m across the middle.");
             foreach (var child in ChildrenOf(i))
                 Assert.True(AlphaAt(body, child.Joint) > 0.5f, $"{where}: the joint of {child.Name} is not covered, so it would gap when bent.");
-            Assert.True(AlphaAt(ZombieArtist.PaintStump(part, look), Vector2.Zero) > 0.5f, $"{where}: the stump is not on the joint.");
+            Assert.True(BorderIsClear(body), $"{where}: the painting runs off the sprite's edge.");
+            var stump = ZombieArtist.PaintStump(part, look);
+            Assert.True(AlphaAt(stump, Vector2.Zero) > 0.5f && BorderIsClear(stump), $"{where}: the stump is off its joint or cut off.");
         }
     }
 
@@ -136,6 +138,21 @@ public sealed class ZombieArtistTests
         var x = (int)MathF.Floor(sprite.pivot.X * sprite.width + offset.X * sprite.pixelsPerUnit);
         var y = (int)MathF.Floor((1f - sprite.pivot.Y) * sprite.height - offset.Y * sprite.pixelsPerUnit);
         return (uint)x < (uint)sprite.width && (uint)y < (uint)sprite.height ? sprite.pixels[y * sprite.width + x].a : 0f;
+    }
+
+    private static bool BorderIsClear(Sprite sprite)
+    {
+        for (var x = 0; x < sprite.width; x++)
+        {
+            if (sprite.pixels[x].a > 0.02f || sprite.pixels[(sprite.height - 1) * sprite.width + x].a > 0.02f)
+                return false;
+        }
+        for (var y = 0; y < sprite.height; y++)
+        {
+            if (sprite.pixels[y * sprite.width].a > 0.02f || sprite.pixels[y * sprite.width + sprite.width - 1].a > 0.02f)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Metres of opaque sprite along the line across the segment through the point.</summary>
