@@ -20,10 +20,16 @@ internal sealed class PartFrame
 
     /// <summary>A frame for the sprite resolution <paramref name="pixelsPerUnit"/>; <paramref name="scale"/> paints larger or smaller than the skeleton's metres.</summary>
     public PartFrame(SkeletonPart part, PartBox box, float pixelsPerUnit, float scale = 1f)
+        : this(part.Direction, box, pixelsPerUnit, scale)
+    {
+    }
+
+    /// <summary>A frame whose <c>t</c> runs along <paramref name="direction"/> (world, y up), for art that belongs to no segment.</summary>
+    public PartFrame(Vector2 direction, PartBox box, float pixelsPerUnit, float scale = 1f)
     {
         PixelsPerUnit = pixelsPerUnit;
         _pixelsPerMetre = pixelsPerUnit * scale;
-        var direction = Vector2.Normalize(part.Direction);
+        direction = Vector2.Normalize(direction);
         var front = FrontOf(direction);
         _along = new Vector2(direction.X, -direction.Y);
         _across = new Vector2(front.X, -front.Y);

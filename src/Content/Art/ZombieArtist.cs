@@ -25,8 +25,14 @@ public static class ZombieArtist
     public static PartSprites PaintPart(SkeletonPart part, ZombieLook look) =>
         _parts.GetOrAdd(KeyOf(part, look), _ => new Lazy<PartSprites>(() => Paint(part, look), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    /// <summary>Every part of the look, in the order of <see cref="ZombieSkeleton.Parts"/>.</summary>
-    public static IReadOnlyList<PartSprites> PaintFigure(ZombieLook look) => ZombieSkeleton.Parts.Select(p => PaintPart(p, look)).ToArray();
+    /// <summary>Every part of the look, in the order of <see cref="ZombieSkeleton.Parts"/>; parts not yet cached are painted in parallel.</summary>
+    public static IReadOnlyList<PartSprites> PaintFigure(ZombieLook look)
+    {
+        var parts = ZombieSkeleton.Parts;
+        var sprites = new PartSprites[parts.Count];
+        Parallel.For(0, parts.Count, i => sprites[i] = PaintPart(parts[i], look));
+        return sprites;
+    }
 
     /// <summary>
     /// The torn end shown where <paramref name="part"/> came off: pivot at the part's joint, so a renderer placed at

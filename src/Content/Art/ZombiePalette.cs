@@ -9,6 +9,9 @@ public static class ZombiePalette
     public static readonly Color Blood = Color.FromHex("#860D0D");
     public static readonly Color BloodFresh = Color.FromHex("#A01010");
 
+    /// <summary>Tints for the light splats on the street: every shade of it is dark red.</summary>
+    public static Gradient BloodShades => new(new GradientKey(0f, Color.FromHex("#7C0C0C")), new GradientKey(1f, BloodFresh));
+
     /// <summary>Grey-green to grey-brown, with one sickly yellow-green.</summary>
     public static readonly Color[] Skins =
     [

@@ -80,6 +80,12 @@ public sealed class ArtPreviewTests
             var look = i < ZombieLooks.All.Count ? ZombieLooks.All[kind] : ZombieLooks.All[kind].Varied(100 + i);
             figures.Add((random.Range(0, 8), random.Range(2.5f, 19f), look, Gaits[kind], random.Range(0f, 6.28f), random.Chance(0.6f) ? -1 : random.Range(0, 4)));
         }
+        for (var i = 0; i < 30; i++)
+        {
+            var lane = random.Range(0, 8);
+            var splat = SplatArt.Splats[random.Range(0, SplatArt.Count)];
+            image.DrawSprite(splat, new Vector2(random.Range(0f, 19.5f), -LaneSpacing * (lane + 0.5f) - 0.02f), 0f, 1f, ZombiePalette.BloodShades.Evaluate(random.value));
+        }
         foreach (var f in figures.OrderBy(f => f.lane))
             FigureDrawer.Draw(image, f.look, FigurePose.Walk(f.phase, f.gait), new Vector2(f.x, -LaneSpacing * (f.lane + 0.5f)), f.blood);
         image.Save(Path.Combine(PreviewFactAttribute.Folder, "crowd.png"));

@@ -47,9 +47,10 @@ public sealed class PreviewImage
             FillRect(0, y, Width, 1, Color.Lerp(top, bottom, (y - y0) / MathF.Max(1f, y1 - y0)));
     }
 
-    /// <summary>The sprite with its pivot at <paramref name="position"/> (world units), turned counter-clockwise by degrees.</summary>
-    public void DrawSprite(Sprite sprite, Vector2 position, float rotationDegrees, float scale)
+    /// <summary>The sprite with its pivot at <paramref name="position"/> (world units), turned counter-clockwise by degrees, its pixels multiplied by the tint.</summary>
+    public void DrawSprite(Sprite sprite, Vector2 position, float rotationDegrees, float scale, Color? tint = null)
     {
+        var multiply = tint is { } t ? new Vector4(t.r, t.g, t.b, t.a) : Vector4.One;
         var angle = rotationDegrees * MathF.PI / 180f;
         var (sin, cos) = MathF.SinCos(angle);
         var size = sprite.size * scale;
@@ -68,7 +69,7 @@ public sealed class PreviewImage
                 var local = new Vector2(world.X * cos + world.Y * sin, -world.X * sin + world.Y * cos);
                 var u = local.X * unitsToTexels + sprite.pivot.X * sprite.width - 0.5f;
                 var v = (1f - sprite.pivot.Y) * sprite.height - local.Y * unitsToTexels - 0.5f;
-                var texel = Sample(sprite, u, v);
+                var texel = Sample(sprite, u, v) * multiply;
                 if (texel.W > 0f)
                     Blend(px, py, texel);
             }
