@@ -39,6 +39,6 @@ public static class AudioContent
         obj.AddComponent(new AudioSource { clip = world.Resources.Require<AudioClip>(MusicPath), loop = true, playOnCreate = true, volume = MusicVolume });
         obj.AddComponent<BackgroundMusic>();
         world.Add(obj);
-        return BackgroundMusic.instance!.GetComponent<BackgroundMusic>()!;
+        return BackgroundMusic.In(world)!;
     }
 }

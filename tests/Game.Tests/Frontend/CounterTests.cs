@@ -48,27 +48,17 @@ public sealed class CounterTests
         Assert.Single(_ended);
     }
 
-    [Fact]
-    public void A_count_to_zero_ends_at_its_first_step_and_raises_its_event()
+    [Theory]
+    [InlineData(0f, 2f, "0")]
+    [InlineData(1234f, 0f, "1,234")]
+    public void A_count_to_zero_or_without_time_ends_at_its_first_step_on_the_target(float number, float countInSecond, string shown)
     {
-        var (counter, text, _) = Make(0f);
+        var (counter, text, _) = Make(number, countInSecond);
 
         counter.StartCounter();
         _host.StepFrames(2);
 
-        Assert.Equal("0", text.text);
-        Assert.Single(_ended);
-    }
-
-    [Fact]
-    public void A_count_without_time_ends_at_its_first_step_on_the_target()
-    {
-        var (counter, text, _) = Make(1234f, countInSecond: 0f);
-
-        counter.StartCounter();
-        _host.StepFrames(2);
-
-        Assert.Equal("1,234", text.text);
+        Assert.Equal(shown, text.text);
         Assert.Single(_ended);
     }
 
