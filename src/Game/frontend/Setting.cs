@@ -60,6 +60,12 @@ public sealed class Setting : Behaviour
     /// <summary>Deactivates the panel object.</summary>
     public void Sleep() => canvas.gameObject.SetActive(false);
 
+    protected override void OnCreate()
+    {
+        if (canvas == null || audioSlider == null)
+            throw new InvalidOperationException($"The settings on '{gameObject.name}' need their panel canvas and volume slider.");
+    }
+
     protected override void OnStart()
     {
         audioSlider.value = PreferenceStore.Shared.GetFloat(VolumePreference) * audioSlider.maxValue;
