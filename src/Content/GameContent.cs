@@ -1,4 +1,6 @@
 using StreetHold.Content.Art;
+using StreetHold.Content.Effects;
+using StreetHold.Content.Items;
 using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 
@@ -15,6 +17,8 @@ public static class GameContent
     {
         resources.Register("Sounds/UiClick", SoundArt.InterfaceClick());
         resources.Register("Sounds/Wind", SoundArt.Wind());
+        EffectsContent.Register(resources);
+        ItemsContent.Register(resources);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 }

@@ -46,6 +46,7 @@ public static class ShowcaseScene
         AddTracer(world);
         AddTexts(world);
         AddAmbience(world);
+        ShowcaseWidgets.Build(world);
         world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>();
     }
 

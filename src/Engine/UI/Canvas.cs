@@ -39,16 +39,22 @@ public sealed class Canvas : Renderer
     }
 
     protected internal override void Draw(DrawContext context) =>
-        DrawElement(context, gameObject, DesignScreen.Bounds, DesignScreen.Bounds);
+        DrawElement(context, gameObject, DesignScreen.Bounds, DesignScreen.Bounds, Color.White);
 
-    private void DrawElement(DrawContext context, GameObject obj, Rect rect, Rect clip)
+    /// <summary>
+    /// Draws an object and its children. A <see cref="Selectable"/>'s state tint reaches every graphic below it,
+    /// so a disabled button's label dims with its face.
+    /// </summary>
+    private void DrawElement(DrawContext context, GameObject obj, Rect rect, Rect clip, Color inherited)
     {
         var backend = context.Backend;
         var visible = rect.Overlaps(clip);
-        var tint = StateTint(obj);
+        var tint = inherited * StateTint(obj);
         var clips = false;
-        foreach (var c in obj.components)
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not Widget { enabled: true, IsRemoved: false } w)
                 continue;
             if (visible)
@@ -61,23 +67,26 @@ public sealed class Canvas : Renderer
             backend.PushClip(rect);
             childClip = clip.Intersect(rect);
         }
-        DrawChildren(context, obj, rect, childClip);
+        DrawChildren(context, obj, rect, childClip, tint);
         if (clips)
             backend.PopClip();
         if (!visible)
             return;
-        foreach (var c in obj.components)
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Widget { enabled: true, IsRemoved: false } w)
                 w.DrawOverChildren(backend, rect);
         }
     }
 
-    private void DrawChildren(DrawContext context, GameObject obj, Rect rect, Rect clip)
+    private void DrawChildren(DrawContext context, GameObject obj, Rect rect, Rect clip, Color tint)
     {
         var index = 0;
-        foreach (var child in obj.transform.children)
+        var children = obj.transform.children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var go = child.gameObject;
             if (!UiLayout.IsShown(go))
                 continue;
@@ -88,7 +97,7 @@ public sealed class Canvas : Renderer
                 continue;
             }
             var at = UiLayout.TakesPartInLayout(rt) ? index++ : -1;
-            DrawElement(context, go, UiLayout.ChildRect(obj, rect, rt, at), clip);
+            DrawElement(context, go, UiLayout.ChildRect(obj, rect, rt, at), clip, tint);
         }
     }
 
@@ -114,13 +123,19 @@ public sealed class Canvas : Renderer
     {
         if (!UiLayout.IsShown(obj))
             return;
-        foreach (var c in obj.components)
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Renderer { enabled: true, IsRemoved: false } r)
                 into.Add(r);
         }
-        foreach (var child in obj.transform.children)
+        var children = obj.transform.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
             CollectRenderers(child.gameObject, into);
+        }
     }
 
     // Few renderers per icon: an insertion sort keeps equal orders in tree order without allocating.
@@ -141,8 +156,10 @@ public sealed class Canvas : Renderer
 
     private static Color StateTint(GameObject obj)
     {
-        foreach (var c in obj.components)
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Selectable { enabled: true, IsRemoved: false } s)
                 return s.stateTint;
         }
@@ -153,8 +170,10 @@ public sealed class Canvas : Renderer
     {
         var inside = rect.Contains(point) && clip.Contains(point);
         var clips = false;
-        foreach (var c in obj.components)
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not Widget { enabled: true, IsRemoved: false } w)
                 continue;
             if (w.BlocksEverywhere || inside && w.CatchesPointer)
@@ -163,8 +182,10 @@ public sealed class Canvas : Renderer
         }
         var childClip = clips ? clip.Intersect(rect) : clip;
         var index = 0;
-        foreach (var child in obj.transform.children)
+        var children = obj.transform.children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var go = child.gameObject;
             if (!UiLayout.IsShown(go) || go.GetComponent<RectTransform>() is not { } rt)
                 continue;
@@ -173,8 +194,9 @@ public sealed class Canvas : Renderer
         }
         if (!clip.Contains(point))
             return;
-        foreach (var c in obj.components)
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Widget { enabled: true, IsRemoved: false } w && w.HitsOverChildren(rect, point))
                 hit = obj;
         }
@@ -182,13 +204,17 @@ public sealed class Canvas : Renderer
 
     private static void FindModal(GameObject obj, ref Panel? top)
     {
-        foreach (var c in obj.components)
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Panel { enabled: true, IsRemoved: false, modal: true } panel)
                 top = panel;
         }
-        foreach (var child in obj.transform.children)
+        var children = obj.transform.children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (UiLayout.IsShown(child.gameObject))
                 FindModal(child.gameObject, ref top);
         }

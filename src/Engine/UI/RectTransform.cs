@@ -15,7 +15,7 @@ namespace StreetHold.Engine.UI;
 /// <see cref="pivot"/> sits <see cref="position"/> pixels right of and below that point. When the anchors are
 /// apart, the rectangle stretches with the parent: its size is the span between the anchors plus
 /// <see cref="size"/> (so a negative size insets it). <see cref="Place"/> and <see cref="Stretch"/> cover the
-/// usual cases. A parent with a layout (<see cref="GridLayout"/>, a <see cref="ScrollList"/>'s content) places its
+/// usual cases, with <see cref="StretchAcross"/> for bands across a panel. A parent with a layout (<see cref="GridLayout"/>, a <see cref="ScrollList"/>'s content) places its
 /// children itself and ignores these fields.
 /// </remarks>
 public sealed class RectTransform : Component
@@ -63,6 +63,20 @@ public sealed class RectTransform : Component
         pivot = new Vector2(0.5f, 0.5f);
         position = new Vector2((left - right) * 0.5f, (top - bottom) * 0.5f);
         size = new Vector2(-(left + right), -(top + bottom));
+        return this;
+    }
+
+    /// <summary>
+    /// A band across the parent, <paramref name="height"/> pixels high with its top <paramref name="top"/> pixels
+    /// below the parent's top, inset from the sides; it follows the parent's width (rows of a panel).
+    /// </summary>
+    public RectTransform StretchAcross(float top, float height, float left = 0f, float right = 0f)
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = new Vector2(1f, 0f);
+        pivot = new Vector2(0.5f, 0f);
+        position = new Vector2((left - right) * 0.5f, top);
+        size = new Vector2(-(left + right), height);
         return this;
     }
 

@@ -4,7 +4,7 @@ namespace StreetHold.Engine.UI;
 
 /// <summary>
 /// A widget the player operates: it takes the pointer, shows whether it is hovered, pressed or disabled by
-/// tinting the graphics on its object, and does nothing while <see cref="interactable"/> is off (it still
+/// tinting the graphics on its object and below it, and does nothing while <see cref="interactable"/> is off (it still
 /// keeps the pointer from what lies below).
 /// </summary>
 public abstract class Selectable : Widget
@@ -20,7 +20,7 @@ public abstract class Selectable : Widget
     /// <summary>While a press that began on it is held over it.</summary>
     public Color pressedTint = new(0.8f, 0.8f, 0.8f);
 
-    public Color disabledTint = new(0.55f, 0.55f, 0.55f, 0.6f);
+    public Color disabledTint = new(0.75f, 0.75f, 0.75f, 0.6f);
 
     /// <summary>The pointer is over this widget (and nothing above it takes the pointer there).</summary>
     public bool isHovered => Ui?.hovered == this;

@@ -55,12 +55,6 @@ public sealed class Toggle : Selectable
             _joined?.TurnedOn(this);
     }
 
-    private Rect BoxIn(Rect rect)
-    {
-        var side = MathF.Min(boxSize, rect.height);
-        return new Rect(rect.x, rect.y + (rect.height - side) * 0.5f, side, side);
-    }
-
     protected internal override void OnClick(PointerEvent e)
     {
         if (!interactable)
@@ -98,6 +92,12 @@ public sealed class Toggle : Selectable
         var c = Point(box, 0.78f, 0.3f);
         backend.DrawLine(a, b, width, check);
         backend.DrawLine(b, c, width, check);
+    }
+
+    private Rect BoxIn(Rect rect)
+    {
+        var side = MathF.Min(boxSize, rect.height);
+        return new Rect(rect.x, rect.y + (rect.height - side) * 0.5f, side, side);
     }
 
     // Follows a change of group made while the toggle was live.

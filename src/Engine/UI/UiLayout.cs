@@ -42,8 +42,10 @@ internal static class UiLayout
     public static int CountLayoutChildren(GameObject obj)
     {
         var count = 0;
-        foreach (var child in obj.transform.children)
+        var children = obj.transform.children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (IsShown(child.gameObject) && child.gameObject.GetComponent<RectTransform>() is { } rt && TakesPartInLayout(rt))
                 count++;
         }
@@ -58,8 +60,10 @@ internal static class UiLayout
         if (!IsShown(rt.gameObject) || !TakesPartInLayout(rt))
             return -1;
         var index = 0;
-        foreach (var sibling in rt.transform.parent!.children)
+        var siblings = rt.transform.parent!.children;
+        for (var i = 0; i < siblings.Count; i++)
         {
+            var sibling = siblings[i];
             if (sibling == rt.transform)
                 return index;
             if (IsShown(sibling.gameObject) && sibling.gameObject.GetComponent<RectTransform>() is { } other && TakesPartInLayout(other))

@@ -260,8 +260,10 @@ public sealed class UiSystem : IWorldSystem
     {
         for (var t = hit?.transform; t != null; t = t.parent)
         {
-            foreach (var c in t.gameObject.components)
+            var components = t.gameObject.components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is Widget { enabled: true, IsRemoved: false } w && takes(w))
                     return w;
             }

@@ -16,7 +16,7 @@ public sealed class VirtualJoystick : Widget
     /// <summary>Below this share of the radius the stick reads 0 on both axes.</summary>
     public float deadZone = 0.1f;
 
-    public Color baseColor = UiStyle.PanelColor;
+    public Color baseColor = new(1f, 1f, 1f, 0.14f);
 
     public Color knobColor = new(1f, 1f, 1f, 0.85f);
 

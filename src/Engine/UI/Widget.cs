@@ -34,8 +34,8 @@ public abstract class Widget : UiComponent
     protected UiSystem? Ui => _ui ??= World?.GetSystem<UiSystem>();
 
     /// <summary>
-    /// Draws this widget under the object's children. <paramref name="tint"/> is the state colour of a
-    /// <see cref="Selectable"/> on the same object (white without one). Must not change the scene.
+    /// Draws this widget under the object's children. <paramref name="tint"/> is the state colour of the
+    /// <see cref="Selectable"/>s on this object and above it (white without one). Must not change the scene.
     /// </summary>
     protected internal virtual void Draw(IRenderBackend backend, Rect rect, Color tint)
     {

@@ -45,6 +45,24 @@ public class JoystickTests
         Assert.Equal(Vector2.Zero, stick.direction);
     }
 
+    [Fact]
+    public void Hiding_the_controls_in_the_middle_of_a_drag_lets_the_stick_go()
+    {
+        var rig = new UiRig();
+        var stick = PlacedStick(rig);
+
+        rig.Press(Center + new Vector2(0f, -50f));
+        rig.Canvas.gameObject.SetActive(false);
+        rig.Release();
+        rig.Canvas.gameObject.SetActive(true);
+        rig.Frame();
+
+        Assert.False(stick.isHeld);
+        Assert.Equal(Vector2.Zero, stick.direction);
+        rig.Press(Center + new Vector2(50f, 0f));
+        Assert.Equal(0.5f, stick.horizontal, 3);
+    }
+
     private static VirtualJoystick PlacedStick(UiRig rig)
     {
         var stick = Ui.Joystick(rig.Root, "Joystick");

@@ -21,16 +21,18 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Stretched_children_follow_their_parent_and_anchors_apart_make_a_progress_fill()
+    public void Stretched_children_and_bands_follow_their_parent_and_anchors_apart_make_a_progress_fill()
     {
         var rig = new UiRig();
         var panel = Ui.Element(rig.Root, "Panel").Place(Anchor.Center, Vector2.Zero, new Vector2(600f, 400f));
         var inset = Ui.Element(panel.transform, "Inset").Stretch(10f, 20f, 30f, 40f);
         var bar = Ui.ProgressBar(panel.transform, "Bar", 0.25f).Place(Anchor.TopLeft, Vector2.Zero, new Vector2(400f, 20f));
+        var band = Ui.Element(panel.transform, "Band").StretchAcross(top: 50f, height: 30f, left: 24f, right: 16f);
         var fill = bar.transform.Find("Fill")!.gameObject.GetComponent<RectTransform>()!;
 
         Assert.Equal(new Rect(340f + 10f, 160f + 20f, 600f - 40f, 400f - 60f), inset.rect);
         Assert.Equal(new Rect(340f, 160f, 100f, 20f), fill.rect);
+        Assert.Equal(new Rect(340f + 24f, 160f + 50f, 600f - 40f, 30f), band.rect);
 
         fill.anchorMax = new Vector2(0.75f, 1f);
         Assert.Equal(300f, fill.rect.width);

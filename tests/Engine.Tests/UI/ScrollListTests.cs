@@ -47,7 +47,7 @@ public class ScrollListTests
     }
 
     [Fact]
-    public void Rows_added_at_run_time_lengthen_the_content_and_scrolled_rows_are_hit_where_they_are_drawn()
+    public void Rows_added_and_removed_at_run_time_resize_the_content_and_scrolled_rows_are_hit_where_they_are_drawn()
     {
         var rig = new UiRig();
         var list = ListOfRows(rig, 3);
@@ -65,6 +65,14 @@ public class ScrollListTests
         Assert.Equal(list.rectTransform.rect.y + 8f + 9 * 60f - list.scroll, row9.y);
         rig.Click(row9.center);
         Assert.Equal("Row 9", clicked);
+
+        // Redrawing a board removes its rows and makes new ones in one go: the old ones give up their places at once.
+        foreach (var old in list.content!.transform.children.ToList())
+            rig.World.Remove(old.gameObject);
+        var fresh = Row(list, 0);
+        Assert.Equal(list.rectTransform.rect.y + 8f, fresh.rectTransform.rect.y);
+        Assert.Equal(0f, list.MaxScroll());
+        Assert.Equal(0f, list.scroll);
     }
 
     [Fact]
