@@ -1,7 +1,120 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using StreetHold.Content;
+using StreetHold.Content.Art;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Hosting;
+using StreetHold.Engine.Raylib;
+using StreetHold.Engine.Rendering;
+using StreetHold.Engine.Rendering.Painting;
+
 namespace StreetHold.Benchmarks;
 
-/// <summary>CPU cost of one frame's drawing.</summary>
+/// <summary>
+/// CPU cost of one frame's drawing: 2,000 sprites and 200 texts sorted and issued, first to the headless
+/// recording backend (the baseline), then to Raylib in a hidden window (needs a display: run under xvfb-run).
+/// </summary>
 public static class BenchmarkDraw
 {
-    public static void Run(string[] args) => Console.WriteLine("draw benchmark: not built yet");
+    private const int SpriteCount = 2000;
+    private const int TextCount = 200;
+    private const int WarmupFrames = 30;
+    private const int MeasuredFrames = 300;
+
+    public static void Run(string[] args)
+    {
+        MeasurePainting();
+        var world = BuildStreet();
+        Console.WriteLine($"draw: {SpriteCount:N0} sprites + {TextCount} texts, median of {MeasuredFrames} frames");
+        var headless = new RecordingRenderBackend();
+        var baseline = Median(() => world.GetSystem<RenderSystem>().Render(headless));
+        Console.WriteLine(Line("headless backend (recording)", baseline, $"{headless.Calls.Count:N0} calls a frame"));
+        if (!OffscreenWindow.DisplayAvailable)
+        {
+            Console.WriteLine("raylib backend: skipped, no display (run under: xvfb-run -a dotnet run -c Release --project benchmarks -- draw)");
+            return;
+        }
+        using var window = new OffscreenWindow();
+        var empty = new World();
+        empty.CreateObject("Camera").AddComponent<Camera>();
+        var emptyFrame = Median(() => window.Surface.Draw(empty));
+        var real = Median(() => window.Surface.Draw(world));
+        Console.WriteLine(Line("raylib backend", real, $"{real / baseline:0.0}x headless; empty frame {Ms(emptyFrame)}; " +
+                                                       $"textures: {window.Surface.Backend.TextureCount}, font atlases made: {window.Surface.Backend.FontBuildCount}"));
+        SetEnabled<TextRenderer>(world, false);
+        var spritesOnly = Median(() => window.Surface.Draw(world));
+        SetEnabled<TextRenderer>(world, true);
+        SetEnabled<SpriteRenderer>(world, false);
+        var textsOnly = Median(() => window.Surface.Draw(world));
+        Console.WriteLine($"raylib backend, sprites alone: {Ms(spritesOnly)}; texts alone: {Ms(textsOnly)}");
+    }
+
+    private static void SetEnabled<T>(World world, bool enabled) where T : Renderer
+    {
+        foreach (var r in world.FindAll<T>())
+            r.enabled = enabled;
+    }
+
+    /// <summary>The one-off cost of painting a whole scene's art in code, the first time it is built.</summary>
+    private static void MeasurePainting()
+    {
+        var resources = new Resources();
+        var scenes = new SceneRegistry();
+        GameContent.Register(resources, scenes);
+        var before = SpriteCache.Shared.Count;
+        var start = Stopwatch.GetTimestamp();
+        new HeadlessHost(new World(1, resources, scenes)).Load(GameContent.StartScene);
+        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Console.WriteLine($"painting: the {GameContent.StartScene} scene's {SpriteCache.Shared.Count - before} sprites painted and laid out in {Ms(ms)}");
+    }
+
+    private static World BuildStreet()
+    {
+        var world = new World();
+        world.CreateObject("Camera").AddComponent<Camera>().gameObject.tag = "MainCamera";
+        var random = new GameRandom(7);
+        var sprites = new[]
+        {
+            PropArt.Cone(), PropArt.Barrel(), PropArt.Crate(), PropArt.TrashBag(1), PropArt.Litter(0), PropArt.Litter(1),
+            FigureArt.Head(ArtPalette.Skins[0]), FigureArt.Torso(ArtPalette.Clothes[0]), FigureArt.Shoe(), StreetArt.Star(),
+        };
+        for (var i = 0; i < SpriteCount; i++)
+        {
+            var r = world.CreateObject("Sprite" + i).AddComponent<SpriteRenderer>();
+            r.sprite = sprites[i % sprites.Length];
+            r.sortingOrder = random.Range(-50, 50);
+            r.transform.SetPositionAndRotation(new Vector2(random.Range(-9.5f, 9.5f), random.Range(-5.2f, 5.2f)), random.Range(-180f, 180f));
+            r.flipX = random.Chance(0.5f);
+        }
+        var words = new[] { "$1,250", "僵尸数量：12", "Day 3", "第 3 波", "<b>HEADSHOT</b>", "守住街道", "+50", "<color=#FFB200>x2</color>" };
+        for (var i = 0; i < TextCount; i++)
+        {
+            var t = world.CreateObject("Text" + i).AddComponent<TextRenderer>();
+            t.text = words[i % words.Length];
+            t.fontSize = 16f + i % 4 * 4f;
+            t.sortingOrder = random.Range(-50, 50);
+            t.transform.localPosition = new Vector2(random.Range(-9f, 9f), random.Range(-5f, 5f));
+        }
+        return world;
+    }
+
+    private static double Median(Action frame)
+    {
+        for (var i = 0; i < WarmupFrames; i++)
+            frame();
+        var times = new double[MeasuredFrames];
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return times[MeasuredFrames / 2];
+    }
+
+    private static string Line(string what, double ms, string detail) => $"{what}: {Ms(ms)} ({detail})";
+
+    private static string Ms(double ms) => ms.ToString("0.00", CultureInfo.InvariantCulture) + " ms";
 }

@@ -2,13 +2,29 @@ using System.Globalization;
 
 namespace StreetHold.App;
 
-/// <summary>The command line: --scene NAME, --frames N, --screenshot PATH, --data-dir DIR.</summary>
+/// <summary>
+/// The command line: --scene NAME, --frames N, --screenshot PATH, --data-dir DIR, --list-scenes,
+/// --check-screenshot PATH and --headless.
+/// </summary>
 public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPath, string? DataDir)
 {
+    public const string Usage =
+        "Use --scene NAME, --frames N, --screenshot PATH, --data-dir DIR, --list-scenes, --check-screenshot PATH, --headless.";
+
+    /// <summary>Print the registered scene names, one per line, and exit.</summary>
+    public bool ListScenes { get; init; }
+
+    /// <summary>Judge a screenshot (not blank, drawn everywhere) and exit 0 when it passes.</summary>
+    public string? CheckScreenshotPath { get; init; }
+
+    /// <summary>Run the frames without a window or sound (needs --frames).</summary>
+    public bool Headless { get; init; }
+
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
-        string? scene = null, screenshot = null, dataDir = null;
+        string? scene = null, screenshot = null, dataDir = null, check = null;
         int? frames = null;
+        bool list = false, headless = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -30,10 +46,23 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
                 case "--data-dir":
                     dataDir = Value();
                     break;
+                case "--list-scenes":
+                    list = true;
+                    break;
+                case "--check-screenshot":
+                    check = Value();
+                    break;
+                case "--headless":
+                    headless = true;
+                    break;
                 default:
-                    throw new ArgumentException($"Unknown argument '{arg}'. Use --scene NAME, --frames N, --screenshot PATH, --data-dir DIR.");
+                    throw new ArgumentException($"Unknown argument '{arg}'. {Usage}");
             }
         }
-        return new AppOptions(scene, frames, screenshot, dataDir);
+        if (headless && frames == null)
+            throw new ArgumentException("--headless needs --frames N: there is no window to close.");
+        if (headless && screenshot != null)
+            throw new ArgumentException("--headless draws nothing, so it cannot take a --screenshot.");
+        return new AppOptions(scene, frames, screenshot, dataDir) { ListScenes = list, CheckScreenshotPath = check, Headless = headless };
     }
 }

@@ -20,7 +20,7 @@ public sealed class AudioSource : Component
     /// <summary>The main clip starts again at its end; read every frame, so it can change while playing.</summary>
     public bool loop;
 
-    /// <summary>Plays the main clip when the source first becomes live.</summary>
+    /// <summary>Plays the main clip once, just before the source's first frame.</summary>
     public bool playOnCreate;
 
     public bool mute;
@@ -33,9 +33,6 @@ public sealed class AudioSource : Component
 
     [NotCopied]
     private List<AudioVoice>? _oneShots;
-
-    [NotCopied]
-    private bool _autoPlayed;
 
     /// <summary>The main clip is playing and not paused.</summary>
     public bool isPlaying => _main is { finished: false, paused: false };
@@ -85,13 +82,10 @@ public sealed class AudioSource : Component
             _oneShots?.Remove(voice);
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnStart()
     {
-        if (playOnCreate && !_autoPlayed)
-        {
-            _autoPlayed = true;
+        if (playOnCreate)
             Play();
-        }
     }
 
     protected internal override void OnDisable() => Stop();

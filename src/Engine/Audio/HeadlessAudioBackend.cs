@@ -5,10 +5,9 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 {
     public bool HasDevice => false;
 
-    /// <summary>Voices started since creation, for tests that count sounds.</summary>
-    public int StartCount { get; private set; }
-
-    public void Start(AudioVoice voice, float volume, float pitch) => StartCount++;
+    public void Start(AudioVoice voice, float volume, float pitch)
+    {
+    }
 
     public void Restart(AudioVoice voice)
     {

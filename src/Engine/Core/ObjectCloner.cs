@@ -45,7 +45,9 @@ internal static class ObjectCloner
         objects[source] = copy;
         foreach (var c in source.components)
         {
-            if (c.IsRemoved)
+            // A component whose removal is pending is already gone for the game: a torn-off limb copied in the
+            // frame its hinge was removed must not come back hinged.
+            if (c.IsRemoved || c.RemovalRequested)
                 continue;
             var clone = c.CloneRaw();
             clone.ResetLifecycleFlags();
@@ -55,7 +57,7 @@ internal static class ObjectCloner
         }
         foreach (var child in source.transform.children)
         {
-            if (child.gameObject.IsRemoved)
+            if (child.gameObject.IsRemoved || child.gameObject.RemovalRequested)
                 continue;
             var childCopy = CopyTree(child.gameObject, objects, components);
             childCopy.transform.AttachDetached(copy.transform);

@@ -13,6 +13,7 @@ public sealed class World
     private readonly List<GameObject> _roots = new();
     private readonly List<IWorldSystem> _systems = new();
     private readonly Dictionary<Type, IWorldSystem> _systemsByType = new();
+    private IWorldSystem[] _systemsSnapshot = [];
     private string? _pendingScene;
     private SceneLoadOperation? _pendingOperation;
 
@@ -262,11 +263,20 @@ public sealed class World
         MainThread.RunPending();
         Lifecycle.RunFrames();
         Scheduler.RunDue();
-        foreach (var system in _systems)
+        foreach (var system in SystemsSnapshot())
             system.Frame();
         Lifecycle.RunLateFrames();
         Lifecycle.ApplyRemovals(this);
         LoadPendingScene();
+    }
+
+    // Systems may be created while systems run (a collider made in a particle hit brings physics to life): walk a
+    // copy that is rebuilt only when the set changes.
+    private IWorldSystem[] SystemsSnapshot()
+    {
+        if (_systemsSnapshot.Length != _systems.Count)
+            _systemsSnapshot = _systems.ToArray();
+        return _systemsSnapshot;
     }
 
     internal void AddRoot(GameObject obj)
@@ -303,7 +313,7 @@ public sealed class World
             t.stepCount++;
             steps++;
             Lifecycle.RunSteps();
-            foreach (var system in _systems)
+            foreach (var system in SystemsSnapshot())
                 system.Step();
         }
         if (steps == t.maxStepsPerFrame && t.StepAccumulator > WorldTime.FixedDeltaTime)
@@ -325,7 +335,7 @@ public sealed class World
                 Lifecycle.RequestRemoval(root);
         }
         Lifecycle.ApplyRemovals(this);
-        foreach (var system in _systems)
+        foreach (var system in SystemsSnapshot())
             system.SceneUnloaded();
 
         SceneName = name;

@@ -62,6 +62,7 @@ public sealed class InputState
     /// <summary>Characters typed this frame, in order (for text fields).</summary>
     public string typedText { get; private set; } = "";
 
+    /// <summary>Some key went down this frame.</summary>
     public bool anyKeyDown { get; private set; }
 
     /// <summary>Held down this frame.</summary>
@@ -121,14 +122,17 @@ public sealed class InputState
         Array.Clear(_released);
         Array.Clear(_buttonPressed);
         Array.Clear(_buttonReleased);
+        anyKeyDown = false;
         foreach (var (code, down, isButton) in _pending)
         {
             if (isButton)
+            {
                 Apply(_buttonHeld, _buttonPressed, _buttonReleased, code, down);
-            else
-                Apply(_held, _pressed, _released, code, down);
+                continue;
+            }
+            Apply(_held, _pressed, _released, code, down);
+            anyKeyDown |= down;
         }
-        anyKeyDown = _pending.Any(e => e.down && !e.isButton);
         _pending.Clear();
         pointerDelta = _pointerPending - pointerPosition;
         pointerPosition = _pointerPending;

@@ -62,6 +62,9 @@ public sealed class PointerEventSystem : IWorldSystem
         var input = _world.Input;
         var position = input.pointerPosition;
         UpdateHover(input.pointerInside ? TargetAt(position) : null);
+        // Drags belong to a press from an earlier frame: the frame of the press itself only reports the press.
+        if (_pressed != null && input.pointerDelta != default && input.GetMouseButton(MouseButton.Left))
+            _pressed.OnPointerDrag(Event(_pressed));
         if (input.GetMouseButtonDown(MouseButton.Left) && Hovered != null)
         {
             _pressed = Hovered;
@@ -69,8 +72,6 @@ public sealed class PointerEventSystem : IWorldSystem
             _pressed.isPressed = true;
             _pressed.OnPointerDown(Event(_pressed));
         }
-        if (_pressed != null && input.pointerDelta != default && input.GetMouseButton(MouseButton.Left))
-            _pressed.OnPointerDrag(Event(_pressed));
         if (_pressed != null && (input.GetMouseButtonUp(MouseButton.Left) || !input.GetMouseButton(MouseButton.Left)))
             Release(position);
     }

@@ -1,4 +1,5 @@
 using StreetHold.Engine.Core;
+using StreetHold.Engine.Physics;
 
 namespace StreetHold.Engine.Particles;
 
@@ -16,13 +17,15 @@ public sealed class ParticleRunner : IWorldSystem
 
     public int Order => 100;
 
-    /// <summary>How particles find colliders; set by the physics world when it exists.</summary>
+    /// <summary>How particles find colliders: the world's physics once it has any, or a stand-in set by tests.</summary>
     public IParticleCollisionQuery? CollisionQuery { get; set; }
 
     public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
 
     public void Step()
     {
+        if (CollisionQuery == null && _world.HasSystem<PhysicsWorld>())
+            CollisionQuery = new PhysicsParticleQuery(_world.GetSystem<PhysicsWorld>());
         // Hit handlers may add or remove emitters.
         _snapshot.Clear();
         _snapshot.AddRange(_emitters);

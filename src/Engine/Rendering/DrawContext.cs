@@ -20,8 +20,8 @@ public sealed class DrawContext
     /// <summary>The camera of the world pass; null in the screen pass and when the scene has none.</summary>
     public Camera? Camera { get; private set; }
 
-    /// <summary>World units to design pixels (the identity in the screen pass).</summary>
-    public Matrix3x2 WorldToScreen { get; private set; } = Matrix3x2.Identity;
+    /// <summary>World units to design pixels (the identity in the screen pass; a canvas sets its own for icons).</summary>
+    public Matrix3x2 WorldToScreen { get; internal set; } = Matrix3x2.Identity;
 
     /// <summary>Design pixels per world unit (1 in the screen pass).</summary>
     public float PixelsPerUnit { get; private set; } = 1f;

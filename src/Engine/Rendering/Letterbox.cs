@@ -21,6 +21,4 @@ public readonly record struct Letterbox(float scale, Vector2 offset)
     public Rect Destination => new(offset.X, offset.Y, DesignScreen.Width * scale, DesignScreen.Height * scale);
 
     public Vector2 WindowToDesign(Vector2 windowPoint) => (windowPoint - offset) / scale;
-
-    public Vector2 DesignToWindow(Vector2 designPoint) => designPoint * scale + offset;
 }

@@ -31,6 +31,4 @@ public readonly record struct Rect(float x, float y, float width, float height)
         var bottom = MathF.Min(yMax, other.yMax);
         return right <= left || bottom <= top ? new Rect(left, top, 0f, 0f) : new Rect(left, top, right - left, bottom - top);
     }
-
-    public Rect Inflate(float amount) => new(x - amount, y - amount, width + 2f * amount, height + 2f * amount);
 }

@@ -33,6 +33,9 @@ public sealed class RenderSystem : IWorldSystem
     /// <summary>Frames per second the game asks the window host for.</summary>
     public int targetFrameRate { get; set; } = 60;
 
+    /// <summary>False hides the system's mouse cursor over the window, for a cursor the game draws itself.</summary>
+    public bool systemCursorVisible { get; set; } = true;
+
     /// <summary>The camera the last <see cref="Render"/> or <see cref="Collect"/> drew through.</summary>
     public Camera? Camera => _taggedCamera ?? _firstCamera;
 
@@ -101,12 +104,14 @@ public sealed class RenderSystem : IWorldSystem
                 break;
             }
         }
+        var drawsBelow = false;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case Renderer { enabled: true, IsRemoved: false } r:
                     target.children.Add(Rent(r, r.sortingOrder));
+                    drawsBelow |= r.DrawsDescendants;
                     break;
                 case Camera { enabled: true, IsRemoved: false } camera:
                     _firstCamera ??= camera;
@@ -118,6 +123,8 @@ public sealed class RenderSystem : IWorldSystem
                     break;
             }
         }
+        if (drawsBelow)
+            return;
         var children = obj.transform.children;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i].gameObject, target);

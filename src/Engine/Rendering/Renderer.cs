@@ -14,6 +14,9 @@ public abstract class Renderer : Component
 
     public virtual RenderSpace space => RenderSpace.World;
 
+    /// <summary>Draws everything below its object itself (interface canvases): the scene walk does not go further down.</summary>
+    internal virtual bool DrawsDescendants => false;
+
     /// <summary>Issues this renderer's calls. Runs once per drawn frame; must not change the scene.</summary>
     protected internal abstract void Draw(DrawContext context);
 }

@@ -13,6 +13,9 @@ public sealed class SceneFader : IWorldSystem
     /// <summary>Opacity per second.</summary>
     public const float DefaultSpeed = 5f;
 
+    // Twelve frames of 1/60 s at speed 5 add up to a hair under 1 in floats; they still finish the fade.
+    private const float Tolerance = 1e-4f;
+
     private readonly World _world;
     private string? _scene;
     private float _speed = DefaultSpeed;
@@ -71,8 +74,9 @@ public sealed class SceneFader : IWorldSystem
         {
             case Phase.FadingOut:
                 opacity = MathF.Min(1f, opacity + step);
-                if (opacity >= 1f)
+                if (opacity >= 1f - Tolerance)
                 {
+                    opacity = 1f;
                     _world.LoadScene(_scene!);
                     _phase = Phase.FadingIn;
                     _loadFrame = true;
@@ -86,8 +90,11 @@ public sealed class SceneFader : IWorldSystem
                     break;
                 }
                 opacity = MathF.Max(0f, opacity - step);
-                if (opacity <= 0f)
+                if (opacity <= Tolerance)
+                {
+                    opacity = 0f;
                     _phase = Phase.Idle;
+                }
                 break;
         }
     }

@@ -20,14 +20,6 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Shared tint, light and blend settings; null draws as <see cref="Material.Default"/>.</summary>
     public Material? material;
 
-    /// <summary>The corners of the sprite in world units, top-left first as the texture runs.</summary>
-    public Quad WorldQuad()
-    {
-        if (sprite == null)
-            return default;
-        return CornersThrough(transform.localToWorld);
-    }
-
     protected internal override void Draw(DrawContext context)
     {
         var s = sprite;

@@ -86,6 +86,19 @@ public class CopyAndFindTests
     }
 
     [Fact]
+    public void A_copy_leaves_out_components_and_children_whose_removal_is_pending()
+    {
+        var world = new World();
+        var part = world.Instantiate(BuildTemplate().template);
+        world.Remove(part.GetComponent<Links>());
+        world.Remove(part.transform.Find("Flash")!.gameObject);
+        var thrown = world.Instantiate(part);
+        Assert.Null(thrown.GetComponent<Links>());
+        Assert.Null(thrown.transform.Find("Flash"));
+        Assert.NotNull(thrown.transform.Find("Body/PutbackPos"));
+    }
+
+    [Fact]
     public void Objects_are_found_by_name_path_tag_and_child_index()
     {
         var world = new World();

@@ -123,6 +123,41 @@ public class LifecycleTests
         Assert.DoesNotContain("new:step", log.Take(4));
     }
 
+    private sealed class SpawningSystem(World world) : IWorldSystem
+    {
+        public int Order => 0;
+
+        public void Step() => world.GetSystem<LateSystem>();
+
+        public void Frame() { }
+
+        public void SceneUnloaded() { }
+    }
+
+    private sealed class LateSystem(World world) : IWorldSystem
+    {
+        public int steps;
+
+        public int Order => 50;
+
+        public void Step() => steps++;
+
+        public void Frame() { }
+
+        public void SceneUnloaded() { }
+
+        public World World => world;
+    }
+
+    [Fact]
+    public void A_system_created_while_systems_step_joins_from_the_next_step()
+    {
+        var world = new World();
+        world.GetSystem<SpawningSystem>();
+        new HeadlessHost(world).StepFrames(6);
+        Assert.InRange(world.GetSystem<LateSystem>().steps, 3, 4);
+    }
+
     [Fact]
     public void Exists_is_false_for_null_and_for_removed_components()
     {

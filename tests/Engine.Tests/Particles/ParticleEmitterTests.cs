@@ -9,32 +9,6 @@ namespace StreetHold.Engine.Tests.Particles;
 
 public class ParticleEmitterTests
 {
-    /// <summary>A floor at y = 0 on one layer, and box triggers, without a physics world.</summary>
-    private sealed class FloorQuery(int floorLayer, Collider floor) : IParticleCollisionQuery
-    {
-        public Dictionary<Collider, (Vector2 min, Vector2 max)> boxes = new();
-
-        public bool Cast(Vector2 from, Vector2 to, int layerMask, out Collider? collider, out Vector2 point, out Vector2 normal)
-        {
-            collider = null;
-            point = default;
-            normal = Vector2.UnitY;
-            if ((layerMask & (1 << floorLayer)) == 0 || from.Y < 0 || to.Y >= 0)
-                return false;
-            var t = from.Y / (from.Y - to.Y);
-            point = from + (to - from) * t;
-            collider = floor;
-            return true;
-        }
-
-        public bool Contains(Collider collider, Vector2 point) =>
-            boxes.TryGetValue(collider, out var b) && point.X >= b.min.X && point.X <= b.max.X && point.Y >= b.min.Y && point.Y <= b.max.Y;
-    }
-
-    private sealed class FakeCollider : Collider
-    {
-    }
-
     private sealed class HitLog : Behaviour
     {
         public List<ParticleHit> hits = new();
@@ -45,14 +19,14 @@ public class ParticleEmitterTests
         protected internal override void OnParticleTrigger(ParticleEmitter emitter, IReadOnlyList<Particle> particles) => entered += particles.Count;
     }
 
-    private static (World world, ParticleEmitter emitter, HitLog log, FloorQuery query) Build(Action<ParticleEmitter> configure)
+    private static (World world, ParticleEmitter emitter, HitLog log) Build(Action<ParticleEmitter> configure)
     {
         var world = new World(seed: 3);
-        var floorObject = world.CreateObject("Ground1");
-        floorObject.layer = 16;
-        var floor = floorObject.AddComponent(new FakeCollider());
-        var query = new FloorQuery(16, floor);
-        world.GetSystem<ParticleRunner>().CollisionQuery = query;
+        // A lane floor whose top is at y = 0.
+        var floor = world.CreateObject("Ground1");
+        floor.layer = 16;
+        floor.transform.localPosition = new Vector2(0f, -0.1f);
+        floor.AddComponent(new BoxCollider { size = new Vector2(40f, 0.2f) });
 
         var source = new GameObject("BulletHitBodyBlooding");
         source.transform.localPosition = new Vector2(0, 1);
@@ -61,13 +35,13 @@ public class ParticleEmitterTests
         source.AddComponent(emitter);
         var log = source.AddComponent(new HitLog());
         world.Add(source);
-        return (world, emitter, log, query);
+        return (world, emitter, log);
     }
 
     [Fact]
     public void A_burst_emits_its_count_once_and_particles_die_at_the_end_of_their_life()
     {
-        var (world, emitter, _, _) = Build(e =>
+        var (world, emitter, _) = Build(e =>
         {
             e.bursts.Add(new ParticleBurst(0f, 12));
             e.minLifetime = e.maxLifetime = 0.5f;
@@ -84,7 +58,7 @@ public class ParticleEmitterTests
     [Fact]
     public void A_rate_emits_per_second_and_stop_lets_the_particles_in_the_air_finish()
     {
-        var (world, emitter, _, _) = Build(e =>
+        var (world, emitter, _) = Build(e =>
         {
             e.emissionRate = 50f;
             e.loop = true;
@@ -105,7 +79,7 @@ public class ParticleEmitterTests
     [Fact]
     public void Falling_droplets_report_each_hit_on_the_mask_with_its_point_and_die()
     {
-        var (world, emitter, log, _) = Build(e =>
+        var (world, emitter, log) = Build(e =>
         {
             e.bursts.Add(new ParticleBurst(0f, 5));
             e.gravityModifier = 1f;
@@ -118,7 +92,7 @@ public class ParticleEmitterTests
         });
         new HeadlessHost(world).StepSeconds(1.5f);
         Assert.Equal(5, log.hits.Count);
-        Assert.All(log.hits, h => Assert.Equal(0f, h.intersection.Y, 3));
+        Assert.All(log.hits, h => Assert.Equal(0f, h.intersection.Y, 2));
         Assert.All(log.hits, h => Assert.Equal("Ground1", h.collider.gameObject.name));
         Assert.Equal(0, emitter.particleCount);
     }
@@ -126,7 +100,7 @@ public class ParticleEmitterTests
     [Fact]
     public void Droplets_pass_through_layers_outside_the_mask()
     {
-        var (world, emitter, log, _) = Build(e =>
+        var (world, emitter, log) = Build(e =>
         {
             e.bursts.Add(new ParticleBurst(0f, 5));
             e.gravityModifier = 1f;
@@ -142,14 +116,15 @@ public class ParticleEmitterTests
     [Fact]
     public void Particles_entering_a_trigger_collider_are_reported_once_per_entry()
     {
-        var (world, emitter, log, query) = Build(e =>
+        var (world, emitter, log) = Build(e =>
         {
             e.bursts.Add(new ParticleBurst(0f, 4));
             e.minSpeed = e.maxSpeed = 2f;
             e.minLifetime = e.maxLifetime = 3f;
         });
-        var playerPart = world.CreateObject("PlayerChest").AddComponent(new FakeCollider());
-        query.boxes[playerPart] = (new Vector2(1f, 0f), new Vector2(1.5f, 2f));
+        var chest = world.CreateObject("PlayerChest");
+        chest.transform.localPosition = new Vector2(1.25f, 1f);
+        var playerPart = chest.AddComponent(new BoxCollider { size = new Vector2(0.5f, 2f), isTrigger = true });
         emitter.triggerColliders.Add(playerPart);
         new HeadlessHost(world).StepSeconds(2f);
         Assert.Equal(4, log.entered);

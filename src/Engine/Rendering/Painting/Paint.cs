@@ -23,6 +23,13 @@ public abstract class Paint
     /// <summary>The colour at a canvas point, premultiplied by its alpha.</summary>
     internal abstract Vector4 Sample(float x, float y);
 
+    /// <summary>Colours along a row: <paramref name="into"/>[i] at (x + i × step, y).</summary>
+    internal virtual void SampleRow(float x, float y, float step, Span<Vector4> into)
+    {
+        for (var i = 0; i < into.Length; i++)
+            into[i] = Sample(x + i * step, y);
+    }
+
     internal static Vector4 Premultiply(Color c) => new(c.r * c.a, c.g * c.a, c.b * c.a, c.a);
 
     private sealed class SolidPaint(Color color) : Paint
@@ -34,6 +41,8 @@ public abstract class Paint
         internal override bool IsSolid => true;
 
         internal override Vector4 Sample(float x, float y) => _premultiplied;
+
+        internal override void SampleRow(float x, float y, float step, Span<Vector4> into) => into.Fill(_premultiplied);
     }
 
     private sealed class LinearPaint(Vector2 from, Vector2 to, Gradient gradient) : Paint
@@ -44,6 +53,15 @@ public abstract class Paint
         public override Color Representative => gradient.Evaluate(0.5f);
 
         internal override Vector4 Sample(float x, float y) => _table.At(Vector2.Dot(new Vector2(x, y) - from, _axis));
+
+        // PERF: the position along the axis grows by the same amount per sample, so a row needs no dot products.
+        internal override void SampleRow(float x, float y, float step, Span<Vector4> into)
+        {
+            var t = Vector2.Dot(new Vector2(x, y) - from, _axis);
+            var dt = step * _axis.X;
+            for (var i = 0; i < into.Length; i++)
+                into[i] = _table.At(t + i * dt);
+        }
     }
 
     private sealed class RadialPaint(Vector2 center, float radius, Gradient gradient) : Paint

@@ -91,25 +91,39 @@ public sealed class PixelCanvas
         if (mask.IsEmpty)
             return;
         var ss = (float)Supersample;
-        var solid = paint.IsSolid ? paint.Sample(0f, 0f) : Vector4.Zero;
         var shadowSteps = shading != null ? ShadowSteps(shading) : [];
         var shadowTint = shading != null ? new Vector4(shading.shadow.r, shading.shadow.g, shading.shadow.b, 1f) : Vector4.One;
+        var colours = new Vector4[mask.width];
         for (var my = 0; my < mask.height; my++)
         {
             var sampleRow = (mask.y + my) * SampleWidth + mask.x;
             var maskRow = my * mask.width;
-            for (var mx = 0; mx < mask.width; mx++)
+            var mx = 0;
+            while (mx < mask.width)
             {
-                if (mask.data[maskRow + mx] == 0 || except != null && except.data[maskRow + mx] != 0)
+                // PERF: paint whole runs of covered samples at once; most of a shape's area is long runs.
+                if (!Covered(mask, except, maskRow + mx))
+                {
+                    mx++;
                     continue;
-                var src = paint.IsSolid ? solid : paint.Sample((mask.x + mx + 0.5f) / ss, (mask.y + my + 0.5f) / ss);
-                if (shadowSteps.Length > 0)
-                    src = Shade(src, mask, mx, my, shadowSteps, shadowTint);
-                ref var dst = ref _samples[sampleRow + mx];
-                dst = src + dst * (1f - src.W);
+                }
+                var runStart = mx;
+                while (mx < mask.width && Covered(mask, except, maskRow + mx))
+                    mx++;
+                var run = colours.AsSpan(0, mx - runStart);
+                paint.SampleRow((mask.x + runStart + 0.5f) / ss, (mask.y + my + 0.5f) / ss, 1f / ss, run);
+                for (var i = 0; i < run.Length; i++)
+                {
+                    var src = shadowSteps.Length > 0 ? Shade(run[i], mask, runStart + i, my, shadowSteps, shadowTint) : run[i];
+                    ref var dst = ref _samples[sampleRow + runStart + i];
+                    dst = src.W >= 1f ? src : src + dst * (1f - src.W);
+                }
             }
         }
     }
+
+    private static bool Covered(CoverageMask mask, CoverageMask? except, int index) =>
+        mask.data[index] != 0 && (except == null || except.data[index] == 0);
 
     /// <summary>A sample is in shadow by the share of steps away from the light that leave the shape.</summary>
     private static Vector4 Shade(Vector4 src, CoverageMask mask, int mx, int my, (int dx, int dy)[] steps, Vector4 tint)

@@ -41,15 +41,6 @@ public static class RichText
         return sb.ToString();
     }
 
-    /// <summary>The text a reader sees: tags dropped, entities decoded.</summary>
-    public static string StripTags(string text)
-    {
-        var sb = new StringBuilder(text.Length);
-        foreach (var run in Parse(text, 1f, Color.White))
-            sb.Append(run.text);
-        return sb.ToString();
-    }
-
     private sealed class Parser
     {
         private readonly Stack<float> _sizes = new();

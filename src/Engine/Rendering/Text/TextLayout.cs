@@ -73,14 +73,14 @@ public sealed class TextLayout
             var lineSize = line.pieces.Count > 0 ? line.pieces.Max(p => runs[p.run].size) : line.emptySize;
             var x = (across - line.width) * align;
             var bottom = y + lineSize * LineSpacing;
-            MergePieces(line, runs, x, bottom);
+            MergePieces(line, runs, x, bottom - lineSize * (LineSpacing - 1f) * 0.5f);
             y = bottom;
         }
         Size = new Vector2(widest, y);
         LineCount = lines.Count;
     }
 
-    private void MergePieces(Line line, IReadOnlyList<TextRun> runs, float x, float bottom)
+    private void MergePieces(Line line, IReadOnlyList<TextRun> runs, float x, float boxBottom)
     {
         var sb = new StringBuilder();
         var i = 0;
@@ -97,7 +97,7 @@ public sealed class TextLayout
                 width += p.width;
                 i++;
             }
-            var top = bottom - run.size * LineSpacing + run.size * (LineSpacing - 1f) * 0.5f;
+            var top = boxBottom - run.size;
             _runs.Add(new PlacedRun(sb.ToString(), new Vector2(x, top), run.size, run.color, run.bold, width));
             x += width;
         }

@@ -1,0 +1,7 @@
+namespace StreetHold.Benchmarks.Physics;
+
+public enum PartShape
+{
+    Box,
+    Circle,
+}

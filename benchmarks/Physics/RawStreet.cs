@@ -1,0 +1,198 @@
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+
+namespace StreetHold.Benchmarks.Physics;
+
+/// <summary>
+/// The same street on the raw library: the baseline. Walking ragdolls are driven the way the engine drives kinematic
+/// bodies (velocities that reach the walking pose in one step), and the rays collect every hit and sort it.
+/// </summary>
+public sealed class RawStreet
+{
+    private const float Dt = 0.02f;
+
+    private readonly World _world;
+    private readonly List<Walker> _walkers = new();
+    private readonly List<(Fixture fixture, float fraction)> _hits = new();
+    private readonly RayCastReportFixtureDelegate _collectHit;
+    private int _step;
+
+    public RawStreet(int ragdolls)
+    {
+        // The engine runs the library with continuous collision off (see PhysicsWorld); so must the baseline.
+        Settings.ContinuousPhysics = false;
+        _world = new World(new AVector2(0f, -9.81f));
+        _collectHit = CollectHit;
+        for (var lane = 0; lane < RagdollScene.LaneCount; lane++)
+            AddLane(lane);
+        for (var k = 0; k < ragdolls; k++)
+            AddRagdoll(RagdollScene.Place(k, ragdolls));
+    }
+
+    /// <summary>Ragdoll bodies, lanes left out (the engine's lanes are colliders without a rigid body).</summary>
+    public int BodyCount => _world.BodyList.Count - RagdollScene.LaneCount;
+
+    public int LastHits { get; private set; }
+
+    public void Step()
+    {
+        LastHits = 0;
+        for (var i = 0; i < RagdollScene.RaysPerStep; i++)
+        {
+            var (origin, direction) = RagdollScene.Ray(i, _step);
+            var end = origin + direction * RagdollScene.RayLength;
+            _hits.Clear();
+            _world.RayCast(_collectHit, new AVector2(origin.X, origin.Y), new AVector2(end.X, end.Y));
+            SortByFraction(_hits);
+            LastHits += _hits.Count;
+        }
+        _step++;
+        var time = _step * Dt;
+        foreach (var walker in _walkers)
+            walker.Drive(time);
+        _world.Step(Dt);
+    }
+
+    private static Category Bit(int layer) => (Category)(1 << layer);
+
+    private static void SortByFraction(List<(Fixture fixture, float fraction)> hits)
+    {
+        for (var i = 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            var j = i - 1;
+            while (j >= 0 && hits[j].fraction > hit.fraction)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
+        }
+    }
+
+    private static Fixture AddShape(Body body, in RagdollPart piece, int category, int collidesWith)
+    {
+        Shape shape;
+        if (piece.shape == PartShape.Circle)
+        {
+            shape = new CircleShape(piece.size.X, 1f) { Position = new AVector2(piece.shapeOffset.X, piece.shapeOffset.Y) };
+        }
+        else
+        {
+            var half = piece.size * 0.5f;
+            var o = piece.shapeOffset;
+            shape = new PolygonShape(new Vertices(4)
+            {
+                new AVector2(o.X - half.X, o.Y - half.Y),
+                new AVector2(o.X + half.X, o.Y - half.Y),
+                new AVector2(o.X + half.X, o.Y + half.Y),
+                new AVector2(o.X - half.X, o.Y + half.Y),
+            }, 1f);
+        }
+        var fixture = body.CreateFixture(shape);
+        fixture.Friction = 0.4f;
+        fixture.CollisionCategories = Bit(category);
+        fixture.CollidesWith = Bit(collidesWith);
+        return fixture;
+    }
+
+    /// <summary>One kilogram per part, spread as the shapes say: what the engine's default mass does.</summary>
+    private static void SetMass(Body body)
+    {
+        var shapeMass = body.Mass;
+        var shapeInertia = body.Inertia;
+        body.Mass = 1f;
+        body.Inertia = shapeInertia / shapeMass;
+    }
+
+    private float CollectHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (((int)fixture.CollisionCategories & RagdollScene.ShootableLayers) == 0)
+            return -1f;
+        _hits.Add((fixture, fraction));
+        return 1f;
+    }
+
+    private void AddLane(int lane)
+    {
+        var y = RagdollScene.LaneTop(lane) - RagdollScene.LaneThickness * 0.5f;
+        var ground = _world.CreateBody(new AVector2(0f, y), 0f, BodyType.Static);
+        var piece = new RagdollPart("Lane", -1, default, PartShape.Box, new(RagdollScene.StreetWidth, RagdollScene.LaneThickness), default, 0f, 0f, 0f, 0f);
+        AddShape(ground, piece, RagdollScene.LaneLayer(lane), RagdollScene.BodyLayer(lane));
+    }
+
+    private void AddRagdoll(RagdollPlacement placement)
+    {
+        var pieces = RagdollScene.Parts;
+        var bodies = new Body[pieces.Length];
+        var poses = Walker.Pose(placement.root, 0f, walking: false);
+        var type = placement.walking ? BodyType.Kinematic : BodyType.Dynamic;
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var (position, angle) = poses[i];
+            var body = _world.CreateBody(new AVector2(position.X, position.Y), angle, type);
+            body.AngularDamping = 0.05f;
+            AddShape(body, pieces[i], RagdollScene.BodyLayer(placement.lane), RagdollScene.LaneLayer(placement.lane));
+            if (type == BodyType.Dynamic)
+                SetMass(body);
+            bodies[i] = body;
+            var parent = pieces[i].parent;
+            if (parent < 0)
+                continue;
+            var joint = new RevoluteJoint(bodies[parent], body, new AVector2(position.X, position.Y), true)
+            {
+                CollideConnected = false,
+                LimitEnabled = true,
+            };
+            joint.SetLimits(pieces[i].lowerAngle * MathF.PI / 180f, pieces[i].upperAngle * MathF.PI / 180f);
+            _world.Add(joint);
+        }
+        if (placement.walking)
+            _walkers.Add(new Walker(placement.root, bodies));
+    }
+
+    /// <summary>A walking ragdoll: the walking pose by forward kinematics, reached in one step by velocities.</summary>
+    private sealed class Walker(System.Numerics.Vector2 start, Body[] bodies)
+    {
+        private readonly (System.Numerics.Vector2 position, float angle)[] _pose = new (System.Numerics.Vector2, float)[RagdollScene.Parts.Length];
+
+        public static (System.Numerics.Vector2 position, float angle)[] Pose(System.Numerics.Vector2 root, float time, bool walking)
+        {
+            var pose = new (System.Numerics.Vector2, float)[RagdollScene.Parts.Length];
+            Fill(pose, root, time, walking);
+            return pose;
+        }
+
+        public void Drive(float time)
+        {
+            Fill(_pose, start + new System.Numerics.Vector2(RagdollScene.WalkSpeed * time, 0f), time, walking: true);
+            for (var i = 0; i < bodies.Length; i++)
+            {
+                var body = bodies[i];
+                var (position, angle) = _pose[i];
+                var current = body.Position;
+                body.LinearVelocity = new AVector2((position.X - current.X) / Dt, (position.Y - current.Y) / Dt);
+                body.AngularVelocity = (angle - body.Rotation) / Dt;
+            }
+        }
+
+        private static void Fill((System.Numerics.Vector2 position, float angle)[] pose, System.Numerics.Vector2 root, float time, bool walking)
+        {
+            var pieces = RagdollScene.Parts;
+            pose[0] = (root, 0f);
+            for (var i = 1; i < pieces.Length; i++)
+            {
+                var piece = pieces[i];
+                var (parentPosition, parentAngle) = pose[piece.parent];
+                var (sin, cos) = MathF.SinCos(parentAngle);
+                var pivot = new System.Numerics.Vector2(cos * piece.pivot.X - sin * piece.pivot.Y, sin * piece.pivot.X + cos * piece.pivot.Y);
+                var swing = walking ? RagdollScene.Swing(piece, time) * MathF.PI / 180f : 0f;
+                pose[i] = (parentPosition + pivot, parentAngle + swing);
+            }
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace StreetHold.Benchmarks.Physics;
+
+/// <summary>Per-step times of one measured run, in milliseconds.</summary>
+public sealed class StepTimes
+{
+    private readonly List<double> _milliseconds;
+
+    /// <summary>Room for every step up front, so recording a time allocates nothing inside the measured loop.</summary>
+    public StepTimes(int capacity)
+    {
+        _milliseconds = new List<double>(capacity);
+    }
+
+    public void Add(double milliseconds) => _milliseconds.Add(milliseconds);
+
+    public double Median => Percentile(0.5);
+
+    public double P95 => Percentile(0.95);
+
+    private double Percentile(double fraction)
+    {
+        var sorted = _milliseconds.ToArray();
+        Array.Sort(sorted);
+        var index = (int)Math.Ceiling(fraction * sorted.Length) - 1;
+        return sorted[Math.Clamp(index, 0, sorted.Length - 1)];
+    }
+}

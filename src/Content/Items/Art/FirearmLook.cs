@@ -1,0 +1,27 @@
+using StreetHold.Engine.Core;
+
+namespace StreetHold.Content.Items.Art;
+
+/// <summary>A firearm: the root carries a child "Body" with the art, and "Body/PutbackPos" where it rests on its holder.</summary>
+public sealed class FirearmLook : ItemLook
+{
+    private readonly GunSpec _spec;
+
+    public FirearmLook(GunSpec spec)
+        : base(() => FirearmDrawing.Draw(spec))
+    {
+        _spec = spec;
+    }
+
+    protected override bool TiltsIcon => true;
+
+    public override GameObject BuildTemplate(string itemName)
+    {
+        var root = new GameObject(itemName);
+        var body = SpriteObject("Body", itemName, root.transform);
+        var rest = new GameObject("PutbackPos");
+        rest.transform.SetParent(body.transform, keepWorld: false);
+        rest.transform.localPosition = ItemDrawing.ToLocal(FirearmDrawing.RestPoint(_spec));
+        return root;
+    }
+}

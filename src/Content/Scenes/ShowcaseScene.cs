@@ -1,0 +1,286 @@
+using System.Numerics;
+using StreetHold.Content.Art;
+using StreetHold.Engine.Audio;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Rendering;
+using StreetHold.Engine.Rendering.Text;
+using StreetHold.Engine.Services;
+
+namespace StreetHold.Content.Scenes;
+
+/// <summary>
+/// A dusk street that shows what the presentation layer draws: the painted backdrop in layers, lamp light,
+/// a few hundred sprites (props, litter, stars, grouped cut-out figures in their lanes), line renderers, mixed
+/// Latin and Chinese text with rich-text tags and the frame-time overlay. Interface widgets join it later.
+/// </summary>
+public static class ShowcaseScene
+{
+    public const string Name = "Showcase";
+
+    /// <summary>World height of the pavement's top edge, where the houses stand.</summary>
+    public const float PavementTop = -0.55f;
+
+    public const float KerbTop = -1.12f;
+
+    public const float AsphaltTop = -1.28f;
+
+    private const float ViewHalfWidth = 9.8f;
+
+    private static readonly Material Backdrop = new("Backdrop") { lit = false };
+    private static readonly Material Glow = new("Glow") { lit = false, blendMode = BlendMode.Additive };
+
+    /// <summary>The ground height of a lane (0 farthest, 7 nearest).</summary>
+    public static float LaneY(int lane) => AsphaltTop - 0.2f - lane * StreetArt.LaneSpacing;
+
+    public static void Build(World world)
+    {
+        var random = new GameRandom(2024);
+        AddCamera(world);
+        AddSky(world, random);
+        AddBuildings(world, random);
+        AddStreet(world, random);
+        var lampHeads = AddLamps(world);
+        AddCables(world, lampHeads);
+        AddProps(world);
+        AddFigures(world, random);
+        AddTracer(world);
+        AddTexts(world);
+        AddAmbience(world);
+        ShowcaseWidgets.Build(world);
+        world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>();
+    }
+
+    private static void AddCamera(World world)
+    {
+        var camera = world.CreateObject("Main Camera");
+        camera.tag = "MainCamera";
+        camera.AddComponent<Camera>().backgroundColor = ArtPalette.SkyTop;
+        camera.AddComponent<CameraShaker>();
+        var light = world.CreateObject("Dusk Light").AddComponent<GlobalLight>();
+        light.color = new Color(1f, 0.9f, 0.84f);
+    }
+
+    private static void AddSky(World world, GameRandom random)
+    {
+        var sky = world.CreateObject("Sky").AddComponent<BackgroundGradient>();
+        sky.top = ArtPalette.SkyTop;
+        sky.bottom = ArtPalette.SkyHorizon;
+        var stars = world.CreateObject("Stars");
+        for (var i = 0; i < 120; i++)
+        {
+            var y = random.Range(0.6f, 5.4f);
+            var star = Sprite(world, "Star", StreetArt.Star(), new Vector2(random.Range(-ViewHalfWidth, ViewHalfWidth), y), -9000, stars);
+            star.material = Backdrop;
+            // Fainter towards the glowing horizon.
+            star.color = Color.White.WithAlpha(random.Range(0.2f, 0.9f) * Math.Clamp((y - 0.4f) / 3f, 0.15f, 1f));
+            star.transform.localScale = new Vector2(random.Range(0.4f, 1.1f));
+        }
+        Sprite(world, "Moon", StreetArt.Moon(), new Vector2(6.3f, 3.7f), -8900).material = Backdrop;
+    }
+
+    private static void AddBuildings(World world, GameRandom random)
+    {
+        var far = world.CreateObject("Far Buildings");
+        for (var x = -10.6f; x < 10.6f;)
+        {
+            var width = random.Range(1.3f, 2.4f);
+            var building = Sprite(world, "Building", StreetArt.Building(random.Range(0, 100000), width, random.Range(2.6f, 5.6f), near: false),
+                new Vector2(x + width / 2f, PavementTop + 0.05f), -8000, far);
+            building.material = Backdrop;
+            x += width + random.Range(-0.25f, 0.15f);
+        }
+        var near = world.CreateObject("Near Buildings");
+        for (var x = -10.4f; x < 10.6f;)
+        {
+            var width = random.Range(2.1f, 3.3f);
+            var building = Sprite(world, "Building", StreetArt.Building(random.Range(0, 100000), width, random.Range(2.0f, 3.9f), near: true),
+                new Vector2(x + width / 2f, PavementTop), -7000, near);
+            building.material = Backdrop;
+            x += width + random.Range(0.2f, 0.9f);
+        }
+    }
+
+    private static void AddStreet(World world, GameRandom random)
+    {
+        var street = world.CreateObject("Street");
+        // Tiles overlap by a pixel: a seam would let the sky show through.
+        var step = StreetArt.Pavement().size.X - 1f / StreetArt.Density;
+        for (var x = -10f; x < 10f; x += step)
+        {
+            Sprite(world, "Pavement", StreetArt.Pavement(), new Vector2(x, PavementTop), -6000, street);
+            Sprite(world, "Kerb", StreetArt.KerbTile(), new Vector2(x, KerbTop), -5000, street);
+        }
+        Sprite(world, "Asphalt", StreetArt.Asphalt(20f, 4.4f), new Vector2(-10f, AsphaltTop), -4900, street);
+        for (var i = 0; i < 3; i++)
+        {
+            var splat = Sprite(world, "Splat", StreetArt.Splat(i + 1), new Vector2(random.Range(-8f, 8f), LaneY(random.Range(1, 8)) - 0.05f), -4650, street);
+            splat.transform.localScale = new Vector2(random.Range(0.8f, 1.4f), random.Range(0.8f, 1.1f));
+        }
+        var litter = world.CreateObject("Litter", street.transform);
+        for (var i = 0; i < 60; i++)
+        {
+            var piece = Sprite(world, "Litter", PropArt.Litter(i % 9), new Vector2(random.Range(-ViewHalfWidth, ViewHalfWidth), random.Range(-5.2f, AsphaltTop - 0.1f)), -4600, litter);
+            piece.transform.localRotation = random.Range(-40f, 40f);
+        }
+    }
+
+    private static List<Vector2> AddLamps(World world)
+    {
+        var heads = new List<Vector2>();
+        var lamps = world.CreateObject("Lamps");
+        foreach (var x in new[] { -6.4f, 0.6f, 7.2f })
+        {
+            var lamp = world.CreateObject("LampPost", lamps.transform);
+            lamp.transform.localPosition = new Vector2(x, PavementTop - 0.42f);
+            AddRenderer(lamp, StreetArt.LampPost(), -5500);
+            var head = lamp.transform.position + new Vector2(36f, 268f) / StreetArt.Density;
+            heads.Add(head + new Vector2(-0.55f, 0.22f));
+            var halo = Sprite(world, "Halo", StreetArt.Glow(), head, -5400, lamp);
+            halo.material = Glow;
+            halo.color = ArtPalette.LampLight.WithAlpha(0.7f);
+            halo.transform.localScale = new Vector2(1.3f);
+            var pool = Sprite(world, "LightPool", StreetArt.Glow(), new Vector2(head.X, AsphaltTop - 0.35f), -4700, lamp);
+            pool.material = Glow;
+            pool.color = ArtPalette.LampLight.WithAlpha(0.28f);
+            pool.transform.localScale = new Vector2(2.6f, 0.55f);
+        }
+        return heads;
+    }
+
+    private static void AddCables(World world, List<Vector2> heads)
+    {
+        var cables = world.CreateObject("Cables");
+        for (var i = 1; i < heads.Count; i++)
+        {
+            var line = world.CreateObject("Cable", cables.transform).AddComponent<LineRenderer>();
+            line.points = Sag(heads[i - 1], heads[i], sag: 0.55f);
+            line.width = 0.03f;
+            line.color = Color.FromBytes(0x14, 0x12, 0x1C);
+            line.sortingOrder = -5450;
+            line.material = Backdrop;
+        }
+        var wire = world.CreateObject("Wire", cables.transform).AddComponent<LineRenderer>();
+        wire.points = Sag(new Vector2(-ViewHalfWidth - 0.5f, 2.4f), heads[0], sag: 0.35f);
+        wire.width = 0.025f;
+        wire.color = Color.FromBytes(0x14, 0x12, 0x1C);
+        wire.sortingOrder = -5450;
+        wire.material = Backdrop;
+    }
+
+    private static List<Vector2> Sag(Vector2 from, Vector2 to, float sag)
+    {
+        var points = new List<Vector2>();
+        for (var i = 0; i <= 16; i++)
+        {
+            var t = i / 16f;
+            points.Add(Vector2.Lerp(from, to, t) - new Vector2(0f, sag * 4f * t * (1f - t)));
+        }
+        return points;
+    }
+
+    private static void AddProps(World world)
+    {
+        var props = world.CreateObject("Props");
+        Prop(world, props, "WreckedCar", PropArt.WreckedCar(), -3.4f, lane: 0);
+        Prop(world, props, "Sandbags", PropArt.Sandbags(), 4.8f, lane: 3);
+        Prop(world, props, "Barrel", PropArt.Barrel(), 6.1f, lane: 2);
+        Prop(world, props, "Crate", PropArt.Crate(), -7.6f, lane: 5);
+        Prop(world, props, "Crate", PropArt.Crate(), -7.0f, lane: 6);
+        Prop(world, props, "TrashBag", PropArt.TrashBag(1), -8.8f, lane: 0);
+        Prop(world, props, "TrashBag", PropArt.TrashBag(2), -8.3f, lane: 1);
+        Prop(world, props, "TrashBag", PropArt.TrashBag(3), 8.9f, lane: 1);
+        for (var i = 0; i < 5; i++)
+            Prop(world, props, "Cone", PropArt.Cone(), 1.4f + i * 0.62f, lane: 6 + i % 2);
+    }
+
+    private static void Prop(World world, GameObject parent, string name, Sprite sprite, float x, int lane)
+    {
+        var prop = Sprite(world, name, sprite, new Vector2(x, LaneY(lane)), LaneOrder(lane), parent);
+        prop.transform.localScale = new Vector2(LaneScale(lane));
+    }
+
+    private static void AddFigures(World world, GameRandom random)
+    {
+        var horde = world.CreateObject("Figures");
+        var placements = new (float x, int lane, bool facingRight)[]
+        {
+            (-1.2f, 1, false), (2.6f, 2, false), (5.2f, 5, true), (-5.0f, 4, false), (0.4f, 7, false), (8.0f, 6, false),
+        };
+        for (var i = 0; i < placements.Length; i++)
+        {
+            var (x, lane, facingRight) = placements[i];
+            var figure = ShowcaseFigure.Build(world, horde.transform, i, random);
+            figure.transform.localPosition = new Vector2(x, LaneY(lane));
+            var scale = LaneScale(lane);
+            figure.transform.localScale = new Vector2(facingRight ? -scale : scale, scale);
+            figure.GetComponent<SortingGroup>()!.sortingOrder = LaneOrder(lane) + 1;
+        }
+        var speech = world.CreateObject("Speech", horde.transform.GetChild(1)).AddComponent<TextRenderer>();
+        speech.transform.localPosition = new Vector2(0f, 2.25f);
+        speech.text = "呃啊… <b>Brains</b>";
+        speech.fontSize = 20f;
+        speech.shadowColor = Color.Black.WithAlpha(0.7f);
+    }
+
+    private static void AddTracer(World world)
+    {
+        var tracer = world.CreateObject("Tracer").AddComponent<LineRenderer>();
+        tracer.points = [new Vector2(-9.5f, LaneY(3) + 1.25f), new Vector2(-1.5f, LaneY(1) + 1.35f)];
+        tracer.width = 0.035f;
+        tracer.color = Color.FromBytes(0xFF, 0xF2, 0xB0).WithAlpha(0.1f);
+        tracer.endColor = Color.FromBytes(0xFF, 0xF6, 0xD0);
+        tracer.material = Glow;
+        tracer.sortingOrder = 4000;
+    }
+
+    private static void AddTexts(World world)
+    {
+        var title = Text(world, "Title", "<b>StreetHold</b> 街道坚守 — 第 1 天", new Rect(0f, 26f, DesignScreen.Width, 60f), 46f, TextAnchor.MiddleCenter);
+        title.shadowOffset = new Vector2(3f, 3f);
+        Text(world, "Subtitle", "<color=#FFB200>$1,250</color>   <b>第 3 波</b>   <size=22>僵尸来了！守住街道。</size>",
+            new Rect(0f, 86f, DesignScreen.Width, 36f), 26f, TextAnchor.MiddleCenter);
+        Text(world, "Player", "玩家：<color=#FFB200>" + RichText.Escape("<b>Zed</b> & co") + "</color>",
+            new Rect(DesignScreen.Width - 420f, DesignScreen.Height - 44f, 400f, 30f), 20f, TextAnchor.MiddleRight);
+        Text(world, "Version", "StreetHold " + AppVersion.Text + " · showcase",
+            new Rect(20f, DesignScreen.Height - 44f, 400f, 30f), 18f, TextAnchor.MiddleLeft).color = Color.White.WithAlpha(0.75f);
+    }
+
+    private static ScreenText Text(World world, string name, string text, Rect rect, float size, TextAnchor alignment)
+    {
+        var screenText = world.CreateObject(name).AddComponent<ScreenText>();
+        screenText.text = text;
+        screenText.rect = rect;
+        screenText.fontSize = size;
+        screenText.alignment = alignment;
+        screenText.shadowColor = Color.Black.WithAlpha(0.65f);
+        return screenText;
+    }
+
+    private static void AddAmbience(World world)
+    {
+        var wind = world.CreateObject("Wind").AddComponent<AudioSource>();
+        wind.clip = world.Resources.Load<AudioClip>("Sounds/Wind") ?? SoundArt.Wind();
+        wind.loop = true;
+        wind.volume = 0.25f;
+        wind.playOnCreate = true;
+    }
+
+    private static int LaneOrder(int lane) => 100 + lane * 10;
+
+    private static float LaneScale(int lane) => 1f + lane * 0.015f;
+
+    private static SpriteRenderer Sprite(World world, string name, Sprite sprite, Vector2 position, int order, GameObject? parent = null)
+    {
+        var obj = world.CreateObject(name, parent?.transform);
+        obj.transform.localPosition = parent == null ? position : parent.transform.InverseTransformPoint(position);
+        return AddRenderer(obj, sprite, order);
+    }
+
+    private static SpriteRenderer AddRenderer(GameObject obj, Sprite sprite, int order)
+    {
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.sortingOrder = order;
+        return renderer;
+    }
+}

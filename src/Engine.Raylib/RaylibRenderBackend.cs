@@ -1,0 +1,158 @@
+using System.Numerics;
+using Raylib_cs;
+using StreetHold.Engine.Rendering;
+using Color = StreetHold.Engine.Rendering.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace StreetHold.Engine.Raylib;
+
+/// <summary>
+/// Draws the scene with Raylib into whatever target is bound (the design-resolution render texture). Sprites
+/// become textured quads through rlgl with their exact corners; text draws from per-size atlases of the game font.
+/// </summary>
+public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private const int RoundedSegments = 8;
+
+    private readonly TextureCache _textures = new();
+    private readonly FontCache _fonts = new();
+    private readonly Stack<Rect> _clips = new();
+
+    public int TextureCount => _textures.Count;
+
+    /// <summary>How many times a font atlas was made, for measurements.</summary>
+    public int FontBuildCount => _fonts.RebuildCount;
+
+    public void BeginFrame(Color background)
+    {
+        _clips.Clear();
+        RL.ClearBackground(RaylibConvert.ToRaylib(background.WithAlpha(1f)));
+        RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+    }
+
+    public void EndFrame()
+    {
+        if (_clips.Count > 0)
+        {
+            _clips.Clear();
+            RL.EndScissorMode();
+        }
+        RL.EndBlendMode();
+    }
+
+    public void SetBlendMode(Rendering.BlendMode mode) =>
+        RL.BeginBlendMode(mode == Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+
+    public void DrawSprite(Sprite sprite, in Quad quad, Rect source, Color tint)
+    {
+        var (texture, region) = _textures.Get(sprite);
+        var c = RaylibConvert.ToRaylib(tint);
+        var u0 = (region.x + source.x) / texture.Width;
+        var v0 = (region.y + source.y) / texture.Height;
+        var u1 = (region.x + source.xMax) / texture.Width;
+        var v1 = (region.y + source.yMax) / texture.Height;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        // Raylib culls the other winding: a mirrored quad is sent corner-reversed, each corner keeping its texel.
+        if (Cross(quad.bottomLeft - quad.topLeft, quad.bottomRight - quad.topLeft) <= 0f)
+        {
+            Corner(u0, v0, quad.topLeft);
+            Corner(u0, v1, quad.bottomLeft);
+            Corner(u1, v1, quad.bottomRight);
+            Corner(u1, v0, quad.topRight);
+        }
+        else
+        {
+            Corner(u0, v0, quad.topLeft);
+            Corner(u1, v0, quad.topRight);
+            Corner(u1, v1, quad.bottomRight);
+            Corner(u0, v1, quad.bottomLeft);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void FillRect(Rect rect, Color color) => RL.DrawRectangleRec(RaylibConvert.ToRaylib(rect), RaylibConvert.ToRaylib(color));
+
+    public void FillRectGradient(Rect rect, Color top, Color bottom) =>
+        RL.DrawRectangleGradientV((int)MathF.Round(rect.x), (int)MathF.Round(rect.y), (int)MathF.Round(rect.width), (int)MathF.Round(rect.height),
+            RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(bottom));
+
+    public void FillRoundedRect(Rect rect, float radius, Color color) =>
+        RL.DrawRectangleRounded(RaylibConvert.ToRaylib(rect), Roundness(rect, radius), RoundedSegments, RaylibConvert.ToRaylib(color));
+
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color) =>
+        RL.DrawRectangleRoundedLinesEx(RaylibConvert.ToRaylib(rect), Roundness(rect, radius), RoundedSegments, thickness, RaylibConvert.ToRaylib(color));
+
+    public void FillCircle(Vector2 center, float radius, Color color) => RL.DrawCircleV(center, radius, RaylibConvert.ToRaylib(color));
+
+    public void DrawLine(Vector2 from, Vector2 to, float width, Color color) => RL.DrawLineEx(from, to, width, RaylibConvert.ToRaylib(color));
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, bool bold)
+    {
+        if (text.Length == 0)
+            return;
+        var size = PixelSize(fontSize);
+        var font = _fonts.Get(size, text);
+        var c = RaylibConvert.ToRaylib(color);
+        RL.DrawTextEx(font, text, position, size, 0f, c);
+        if (bold)
+            RL.DrawTextEx(font, text, position + new Vector2(BoldOffset(size), 0f), size, 0f, c);
+    }
+
+    public Vector2 MeasureText(string text, float fontSize, bool bold)
+    {
+        var size = PixelSize(fontSize);
+        if (text.Length == 0)
+            return new Vector2(0f, size);
+        var measured = RL.MeasureTextEx(_fonts.Get(size, text), text, size, 0f);
+        return new Vector2(measured.X + (bold ? BoldOffset(size) : 0f), size);
+    }
+
+    public void PushClip(Rect rect)
+    {
+        var clip = (_clips.Count > 0 ? _clips.Peek() : DesignScreen.Bounds).Intersect(rect);
+        _clips.Push(clip);
+        Scissor(clip);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0)
+            throw new InvalidOperationException("PopClip without a matching PushClip.");
+        _clips.Pop();
+        if (_clips.Count > 0)
+            Scissor(_clips.Peek());
+        else
+            RL.EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+
+    private static void Corner(float u, float v, Vector2 p)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    private static void Scissor(Rect r) =>
+        RL.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+
+    private static float Roundness(Rect rect, float radius)
+    {
+        var shorter = MathF.Min(rect.width, rect.height);
+        return shorter <= 0f ? 0f : Math.Clamp(2f * radius / shorter, 0f, 1f);
+    }
+
+    private static int PixelSize(float fontSize) => Math.Max(4, (int)MathF.Round(fontSize));
+
+    private static float BoldOffset(int size) => MathF.Max(1f, MathF.Round(size / 24f));
+}

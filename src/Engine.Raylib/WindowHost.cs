@@ -1,0 +1,108 @@
+using Raylib_cs;
+using StreetHold.Engine.Audio;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace StreetHold.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in a resizable window: the 1280×720 design screen letterboxed into it, F11 toggling fullscreen,
+/// the frame rate the game asks for (60 by default), and each frame's real time (at most a quarter second, so a
+/// stall never spirals) handed to the world, whose clock runs the 0.02 s physics steps it owes. Sound plays
+/// when a device opens; without one everything runs silently.
+/// </summary>
+public sealed class WindowHost
+{
+    /// <summary>The longest frame handed to the world.</summary>
+    public const float LongestFrame = 0.25f;
+
+    private readonly World _world;
+    private readonly WindowHostOptions _options;
+
+    public WindowHost(World world, WindowHostOptions options)
+    {
+        _world = world;
+        _options = options;
+    }
+
+    /// <summary>Frames shown so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Opens the window, runs until closed, quit or out of frames, then closes everything it opened.</summary>
+    public void Run()
+    {
+        var render = _world.GetSystem<RenderSystem>();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(DesignScreen.Width, DesignScreen.Height, _options.title);
+        RL.SetWindowMinSize(DesignScreen.Width / 4, DesignScreen.Height / 4);
+        RL.SetExitKey(KeyboardKey.Null);
+        var frameRate = render.targetFrameRate;
+        RL.SetTargetFPS(frameRate);
+        var sound = OpenSound();
+        var surface = new DesignSurface();
+        var input = new RaylibInput();
+        try
+        {
+            while (!RL.WindowShouldClose() && !_world.QuitRequested)
+            {
+                if (RL.IsKeyPressed(KeyboardKey.F11))
+                    RL.ToggleBorderlessWindowed();
+                var letterbox = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+                input.Poll(_world.Input, letterbox);
+                _world.Frame(_options.fixedFrameTime ? 1f / 60f : MathF.Min(RL.GetFrameTime(), LongestFrame));
+                surface.Draw(_world);
+                surface.Present(letterbox);
+                FrameCount++;
+                if (render.targetFrameRate != frameRate)
+                    RL.SetTargetFPS(frameRate = render.targetFrameRate);
+                ShowCursor(render.systemCursorVisible);
+                if (_options.frames is { } budget && FrameCount >= budget)
+                    break;
+            }
+            if (_options.screenshotPath is { } path)
+                surface.SaveScreenshot(path);
+        }
+        finally
+        {
+            _world.GetSystem<AudioSystem>().Backend = new HeadlessAudioBackend();
+            surface.Dispose();
+            sound?.Dispose();
+            RL.CloseWindow();
+        }
+    }
+
+    private static void ShowCursor(bool visible)
+    {
+        if (visible == !RL.IsCursorHidden())
+            return;
+        if (visible)
+            RL.ShowCursor();
+        else
+            RL.HideCursor();
+    }
+
+    private SoundDevice? OpenSound()
+    {
+        RL.InitAudioDevice();
+        if (!RL.IsAudioDeviceReady())
+        {
+            Console.Error.WriteLine("No sound device: the game runs silently.");
+            return null;
+        }
+        var backend = new RaylibAudioBackend();
+        _world.GetSystem<AudioSystem>().Backend = backend;
+        return new SoundDevice(backend);
+    }
+
+    /// <summary>Closes the sound device after its sounds are unloaded.</summary>
+    private sealed class SoundDevice(RaylibAudioBackend backend) : IDisposable
+    {
+        public void Dispose()
+        {
+            backend.Dispose();
+            RL.CloseAudioDevice();
+        }
+    }
+}

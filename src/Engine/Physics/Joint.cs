@@ -1,0 +1,113 @@
+using StreetHold.Engine.Core;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace StreetHold.Engine.Physics;
+
+/// <summary>
+/// A constraint on the <see cref="RigidBody"/> of its own object. It is built at the first physics step where its
+/// bodies exist, and removed with the component or while it is disabled.
+/// </summary>
+public abstract class Joint : Component
+{
+    [NotCopied] internal PhysicsWorld? physics;
+    [NotCopied] internal AJoint? built;
+    [NotCopied] internal bool registered;
+    [NotCopied] private RigidBody? _builtOwn;
+    [NotCopied] private RigidBody? _builtConnected;
+    [NotCopied] private bool _broken;
+    [NotCopied] private bool _everBuilt;
+
+    /// <summary>The rigid body on this object that the joint holds.</summary>
+    public RigidBody? attachedBody => gameObject.GetComponent<RigidBody>();
+
+    /// <summary>Whether the joint holds its bodies right now (false while a body is missing or after it broke).</summary>
+    public bool isHolding => built != null;
+
+    /// <summary>The other body; null holds this body to a fixed point in the world.</summary>
+    internal abstract RigidBody? Connected { get; }
+
+    protected internal override void OnEnable()
+    {
+        physics ??= World!.GetSystem<PhysicsWorld>();
+        Prepare();
+        physics.JointEnabled(this);
+    }
+
+    protected internal override void OnDisable() => physics?.JointDisabled(this);
+
+    /// <summary>
+    /// Builds the library joint when both bodies exist. A joint that never had a rigid body beside it is a content
+    /// error; one whose body was taken away since (a corpse freezing) just holds nothing.
+    /// </summary>
+    internal void TryBuild(AWorld world, ABody ground)
+    {
+        if (_broken)
+            return;
+        var own = gameObject.GetComponent<RigidBody>();
+        if (own == null && !_everBuilt)
+            throw new InvalidOperationException($"{GetType().Name} on '{gameObject.name}' needs a RigidBody on the same object.");
+        if (own?.body == null || !PhysicsWorld.IsLive(own))
+            return;
+        var connected = Connected;
+        if (connected != null && (connected.body == null || !Component.Exists(connected)))
+            return;
+        built = CreateLibraryJoint(own, connected, connected?.body ?? ground);
+        world.Add(built);
+        _everBuilt = true;
+        _builtOwn = own;
+        _builtConnected = connected;
+        own.joints!.Add(this);
+        connected?.joints!.Add(this);
+    }
+
+    /// <summary>Takes the library joint out (before one of its bodies goes, or for good).</summary>
+    internal void Unbuild(AWorld world)
+    {
+        if (built == null)
+            return;
+        if (built.World != null)
+            world.Remove(built);
+        _builtOwn?.joints?.Remove(this);
+        _builtConnected?.joints?.Remove(this);
+        built = null;
+        _builtOwn = null;
+        _builtConnected = null;
+    }
+
+    /// <summary>Before each step: follow field changes (and, for a built joint, its bodies' mirroring).</summary>
+    internal void SyncBeforeStep(AWorld world)
+    {
+        if (built != null && Connected != _builtConnected)
+        {
+            Unbuild(world);
+            ConnectionChanged();
+        }
+        if (built == null)
+            return;
+        SyncBuilt(_builtOwn!, _builtConnected);
+    }
+
+    /// <summary>After each step: a joint pulled harder than it can take breaks and its component goes.</summary>
+    internal void CheckBreak(AWorld world, float invDt)
+    {
+        if (built == null || !ShouldBreak(invDt))
+            return;
+        _broken = true;
+        Unbuild(world);
+        World?.Remove(this);
+    }
+
+    private protected abstract AJoint CreateLibraryJoint(RigidBody own, RigidBody? connected, ABody connectedBody);
+
+    private protected abstract void SyncBuilt(RigidBody own, RigidBody? connected);
+
+    private protected virtual bool ShouldBreak(float invDt) => false;
+
+    /// <summary>Runs when the component comes alive, before any step.</summary>
+    private protected virtual void Prepare() { }
+
+    /// <summary>The joint was pointed at another body: what it took from the old one no longer holds.</summary>
+    private protected virtual void ConnectionChanged() { }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using Narrowphase = nkast.Aether.Physics2D.Collision.Collision;
+
+namespace StreetHold.Engine.Physics;
+
+/// <summary>
+/// Ray casts and overlap tests on the library's broad phase. The callbacks are built once and read their arguments
+/// from fields, so a query allocates nothing.
+/// </summary>
+internal sealed class PhysicsQueries
+{
+    private const float PointProbe = 1e-4f;
+
+    private readonly AWorld _world;
+    private readonly RayCastReportFixtureDelegate _collectRayHit;
+    private readonly RayCastReportFixtureDelegate _keepNearestRayHit;
+    private readonly QueryReportFixtureDelegate _collectOriginInside;
+    private readonly QueryReportFixtureDelegate _collectCircleOverlap;
+    private readonly QueryReportFixtureDelegate _findPointOverlap;
+    private readonly CircleShape _probe = new(1f, 0f);
+    private List<RayHit>? _hits;
+    private List<Collider>? _found;
+    private RigidBody? _excluded;
+    private int _mask;
+    private bool _triggers;
+    private AVector2 _origin;
+    private Vector2 _direction;
+    private float _length;
+    private RayHit _nearest;
+    private bool _hasNearest;
+    private Collider? _pointHit;
+    private ATransform _probeTransform;
+
+    public PhysicsQueries(AWorld world)
+    {
+        _world = world;
+        _collectRayHit = CollectRayHit;
+        _keepNearestRayHit = KeepNearestRayHit;
+        _collectOriginInside = CollectOriginInside;
+        _collectCircleOverlap = CollectCircleOverlap;
+        _findPointOverlap = FindPointOverlap;
+    }
+
+    public int RayCastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RayHit> results, bool includeTriggers)
+    {
+        results.Clear();
+        if (!Prepare(origin, direction, distance, layerMask, includeTriggers, excluded: null))
+            return 0;
+        _hits = results;
+        QueryAround(origin, _collectOriginInside);
+        _world.RayCast(_collectRayHit, _origin, (origin + _direction * distance).ToAether());
+        _hits = null;
+        SortNearestFirst(results);
+        return results.Count;
+    }
+
+    public bool RayCast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RayHit hit, bool includeTriggers, RigidBody? excluded = null)
+    {
+        hit = default;
+        if (!Prepare(origin, direction, distance, layerMask, includeTriggers, excluded))
+            return false;
+        _hasNearest = false;
+        if (excluded == null)
+            QueryAround(origin, _collectOriginInside);
+        if (!_hasNearest)
+            _world.RayCast(_keepNearestRayHit, _origin, (origin + _direction * distance).ToAether());
+        hit = _nearest;
+        _excluded = null;
+        return _hasNearest;
+    }
+
+    public int OverlapCircle(Vector2 centre, float radius, int layerMask, List<Collider> results, bool includeTriggers)
+    {
+        results.Clear();
+        if (!(radius > 0f))
+            return 0;
+        _mask = layerMask;
+        _triggers = includeTriggers;
+        _found = results;
+        _probe.Radius = radius;
+        _probeTransform = new ATransform(centre.ToAether(), 0f);
+        var box = new AABB(new AVector2(centre.X - radius, centre.Y - radius), new AVector2(centre.X + radius, centre.Y + radius));
+        _world.QueryAABB(_collectCircleOverlap, ref box);
+        _found = null;
+        return results.Count;
+    }
+
+    public Collider? OverlapPoint(Vector2 point, int layerMask, bool includeTriggers)
+    {
+        _mask = layerMask;
+        _triggers = includeTriggers;
+        _origin = point.ToAether();
+        _pointHit = null;
+        QueryAround(point, _findPointOverlap);
+        var found = _pointHit;
+        _pointHit = null;
+        return found;
+    }
+
+    private static void SortNearestFirst(List<RayHit> hits)
+    {
+        for (var i = 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            var j = i - 1;
+            while (j >= 0 && hits[j].distance > hit.distance)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
+        }
+        // A collider made of several shapes is met once, where the ray first enters it.
+        for (var i = hits.Count - 1; i > 0; i--)
+        {
+            for (var j = 0; j < i; j++)
+            {
+                if (hits[j].collider == hits[i].collider)
+                {
+                    hits.RemoveAt(i);
+                    break;
+                }
+            }
+        }
+    }
+
+    private bool Prepare(Vector2 origin, Vector2 direction, float distance, int layerMask, bool includeTriggers, RigidBody? excluded)
+    {
+        if (!(distance > 0f) || direction.LengthSquared() < 1e-12f)
+            return false;
+        _direction = Vector2.Normalize(direction);
+        _length = distance;
+        _mask = layerMask;
+        _triggers = includeTriggers;
+        _excluded = excluded;
+        _origin = origin.ToAether();
+        return true;
+    }
+
+    private void QueryAround(Vector2 point, QueryReportFixtureDelegate callback)
+    {
+        var box = new AABB(new AVector2(point.X - PointProbe, point.Y - PointProbe), new AVector2(point.X + PointProbe, point.Y + PointProbe));
+        _world.QueryAABB(callback, ref box);
+    }
+
+    private bool Accepts(Fixture fixture) =>
+        fixture.Tag is Collider collider
+        && (_triggers || !fixture.IsSensor)
+        && ((int)fixture.CollisionCategories & _mask) != 0
+        && (_excluded == null || collider.attachedTo != _excluded);
+
+    private float CollectRayHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (!Accepts(fixture))
+            return -1f;
+        _hits!.Add(new RayHit((Collider)fixture.Tag, point.ToNumerics(), normal.ToNumerics(), fraction * _length));
+        return 1f;
+    }
+
+    private float KeepNearestRayHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (!Accepts(fixture))
+            return -1f;
+        _nearest = new RayHit((Collider)fixture.Tag, point.ToNumerics(), normal.ToNumerics(), fraction * _length);
+        _hasNearest = true;
+        // Clipping the ray to this hit leaves only nearer ones to report.
+        return fraction;
+    }
+
+    /// <summary>The library skips shapes that contain the ray's start; the game counts them as hit at once.</summary>
+    private bool CollectOriginInside(Fixture fixture)
+    {
+        if (!Accepts(fixture) || !fixture.TestPoint(ref _origin))
+            return true;
+        var hit = new RayHit((Collider)fixture.Tag, _origin.ToNumerics(), -_direction, 0f);
+        if (_hits != null)
+        {
+            _hits.Add(hit);
+            return true;
+        }
+        _nearest = hit;
+        _hasNearest = true;
+        return false;
+    }
+
+    private bool CollectCircleOverlap(Fixture fixture)
+    {
+        if (!Accepts(fixture))
+            return true;
+        var collider = (Collider)fixture.Tag;
+        if (_found!.Contains(collider))
+            return true;
+        fixture.Body.GetTransform(out var bodyTransform);
+        if (Narrowphase.TestOverlap(_probe, 0, fixture.Shape, 0, ref _probeTransform, ref bodyTransform))
+            _found.Add(collider);
+        return true;
+    }
+
+    private bool FindPointOverlap(Fixture fixture)
+    {
+        if (!Accepts(fixture) || !fixture.TestPoint(ref _origin))
+            return true;
+        _pointHit = (Collider)fixture.Tag;
+        return false;
+    }
+}

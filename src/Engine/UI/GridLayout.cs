@@ -1,0 +1,68 @@
+using System.Numerics;
+using StreetHold.Engine.Rendering;
+
+namespace StreetHold.Engine.UI;
+
+/// <summary>
+/// Places the object's active children in cells, left to right and then down, in child order: item cards,
+/// tool-bar buttons, the rows of a list (one column). Inactive children and those that ignore layout leave no
+/// gap.
+/// </summary>
+public sealed class GridLayout : UiComponent, ILayoutController
+{
+    /// <summary>Design pixels; a width of 0 or less shares the width between <see cref="columns"/>.</summary>
+    public Vector2 cellSize = new(100f, 100f);
+
+    /// <summary>Design pixels between cells, across and down.</summary>
+    public Vector2 spacing = new(10f, 10f);
+
+    /// <summary>Cells per row; 0 fits as many as the width takes.</summary>
+    public int columns;
+
+    /// <summary>Design pixels between the edge and the cells, on every side.</summary>
+    public float padding;
+
+    /// <summary>Cells per row in a rectangle this wide.</summary>
+    public int ColumnsIn(float width)
+    {
+        if (columns > 0)
+            return columns;
+        if (cellSize.X <= 0f)
+            return 1;
+        var fit = (int)MathF.Floor((width - 2f * padding + spacing.X) / (cellSize.X + spacing.X));
+        return Math.Max(1, fit);
+    }
+
+    /// <summary>The cell of the child at <paramref name="index"/> in a rectangle.</summary>
+    public Rect CellRect(Rect own, int index)
+    {
+        var count = ColumnsIn(own.width);
+        var width = CellWidth(own.width, count);
+        var column = index % count;
+        var row = index / count;
+        return new Rect(
+            own.x + padding + column * (width + spacing.X),
+            own.y + padding + row * (cellSize.Y + spacing.Y),
+            width,
+            cellSize.Y);
+    }
+
+    /// <summary>The height every child needs at this width (what a scroll list scrolls through).</summary>
+    public float HeightFor(float width, int childCount)
+    {
+        var rows = (childCount + ColumnsIn(width) - 1) / ColumnsIn(width);
+        return rows == 0 ? 2f * padding : 2f * padding + rows * cellSize.Y + (rows - 1) * spacing.Y;
+    }
+
+    /// <summary>The height this object's current children need at this width.</summary>
+    public float HeightFor(float width) => HeightFor(width, UiLayout.CountLayoutChildren(gameObject));
+
+    bool ILayoutController.TryPlaceChild(Rect own, RectTransform child, int index, out Rect rect)
+    {
+        rect = index >= 0 ? CellRect(own, index) : default;
+        return index >= 0;
+    }
+
+    private float CellWidth(float width, int count) =>
+        cellSize.X > 0f ? cellSize.X : MathF.Max(0f, (width - 2f * padding - (count - 1) * spacing.X) / count);
+}

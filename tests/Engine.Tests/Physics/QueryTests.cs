@@ -1,0 +1,118 @@
+using System.Numerics;
+using StreetHold.Engine.Physics;
+
+namespace StreetHold.Engine.Tests.Physics;
+
+public sealed class QueryTests
+{
+    private const int BodyLayers = unchecked((int)0xFF000000);
+
+    [Fact]
+    public void A_ray_returns_every_collider_on_its_mask_nearest_first_with_the_points_it_met()
+    {
+        var scene = RowOfBoxes();
+        var hits = new List<RayHit>();
+
+        var count = scene.Physics.RayCastAll(new Vector2(0f, 0f), new Vector2(1f, 0f), 13f, BodyLayers, hits);
+
+        Assert.Equal(3, count);
+        Assert.Equal(new[] { "Near", "Middle", "Far" }, hits.Select(h => h.gameObject.name));
+        Assert.Equal(new[] { 1.5f, 4.5f, 8.5f }, hits.Select(h => h.point.X), new Tolerance(1e-3f));
+        Assert.Equal(new[] { 1.5f, 4.5f, 8.5f }, hits.Select(h => h.distance), new Tolerance(1e-3f));
+        Assert.All(hits, h => Assert.Equal(-1f, h.normal.X, 1e-3f));
+    }
+
+    [Fact]
+    public void A_ray_skips_layers_off_its_mask_and_stops_at_its_length()
+    {
+        var scene = RowOfBoxes();
+        var hits = new List<RayHit>();
+
+        scene.Physics.RayCastAll(Vector2.Zero, Vector2.UnitX, 6f, 1 << 24 | 1 << 26, hits);
+
+        Assert.Equal("Near", Assert.Single(hits).gameObject.name);
+    }
+
+    [Fact]
+    public void A_ray_starting_inside_a_collider_meets_it_at_distance_zero()
+    {
+        var scene = RowOfBoxes();
+        var hits = new List<RayHit>();
+
+        scene.Physics.RayCastAll(new Vector2(2f, 0.2f), Vector2.UnitX, 13f, BodyLayers, hits);
+
+        Assert.Equal(new[] { "Near", "Middle", "Far" }, hits.Select(h => h.gameObject.name));
+        Assert.Equal(0f, hits[0].distance);
+        Assert.True(scene.Physics.RayCast(new Vector2(2f, 0.2f), Vector2.UnitX, 13f, BodyLayers, out var nearest));
+        Assert.Equal("Near", nearest.gameObject.name);
+    }
+
+    [Fact]
+    public void Triggers_are_met_only_when_asked_for()
+    {
+        var scene = new PhysicsScene();
+        scene.Trigger("Zone", new Vector2(3f, 0f), Vector2.One, layer: 24);
+        var hits = new List<RayHit>();
+
+        Assert.Equal(0, scene.Physics.RayCastAll(Vector2.Zero, Vector2.UnitX, 10f, BodyLayers, hits));
+        Assert.Equal(1, scene.Physics.RayCastAll(Vector2.Zero, Vector2.UnitX, 10f, BodyLayers, hits, includeTriggers: true));
+    }
+
+    [Fact]
+    public void A_collider_made_of_several_shapes_is_met_once()
+    {
+        var scene = new PhysicsScene();
+        var pill = scene.World.CreateObject("Pill");
+        pill.layer = 24;
+        pill.transform.position = new Vector2(3f, 0f);
+        pill.AddComponent(new CapsuleCollider { size = new Vector2(2f, 0.5f), direction = CapsuleDirection.Horizontal });
+        var hits = new List<RayHit>();
+
+        scene.Physics.RayCastAll(Vector2.Zero, Vector2.UnitX, 10f, BodyLayers, hits);
+
+        Assert.Equal(2f, Assert.Single(hits).point.X, 1e-3f);
+    }
+
+    [Fact]
+    public void Overlap_queries_find_the_colliders_in_a_circle_or_under_a_point()
+    {
+        var scene = RowOfBoxes();
+        var found = new List<StreetHold.Engine.Physics.Collider>();
+
+        scene.Physics.OverlapCircle(new Vector2(3.5f, 0f), 1.2f, BodyLayers, found);
+
+        Assert.Equal(new[] { "Near", "Middle" }, found.Select(c => c.gameObject.name).OrderByDescending(n => n));
+        Assert.Equal("Far", scene.Physics.OverlapPoint(new Vector2(9f, 0.4f), BodyLayers)!.gameObject.name);
+        Assert.Null(scene.Physics.OverlapPoint(new Vector2(9f, 0.4f), 1 << 24));
+        Assert.Null(scene.Physics.OverlapPoint(new Vector2(7f, 0f), BodyLayers));
+    }
+
+    [Fact]
+    public void Queries_see_colliders_added_since_the_last_step()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("Fresh", new Vector2(2f, 0f), BodyType.Kinematic, layer: 24);
+
+        Assert.True(scene.Physics.RayCast(Vector2.Zero, Vector2.UnitX, 5f, BodyLayers, out var hit));
+        Assert.Equal("Fresh", hit.gameObject.name);
+    }
+
+    /// <summary>Kinematic boxes at x = 2, 5 and 9 (1 wide) on body layers 24, 25 and 26, and a wall off the mask.</summary>
+    private static PhysicsScene RowOfBoxes()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("Near", new Vector2(2f, 0f), BodyType.Kinematic, layer: 24);
+        scene.Box("Middle", new Vector2(5f, 0f), BodyType.Kinematic, layer: 25);
+        scene.Box("Far", new Vector2(9f, 0f), BodyType.Kinematic, layer: 26);
+        scene.Box("Wall", new Vector2(3.2f, 0f), BodyType.Static, layer: 16, size: 0.2f);
+        scene.Steps(1);
+        return scene;
+    }
+
+    private sealed class Tolerance(float epsilon) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= epsilon;
+
+        public int GetHashCode(float obj) => 0;
+    }
+}
