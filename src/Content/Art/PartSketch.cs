@@ -26,7 +26,7 @@ internal sealed class PartSketch
         Look = look;
         Frame = frame;
         Canvas = new PixelCanvas(frame.Width, frame.Height, supersample: 4);
-        _painted = new PixelCanvas(frame.Width, frame.Height, BloodArt.Supersample);
+        _painted = new PixelCanvas(frame.Width, frame.Height, BloodOverlayArt.Supersample);
         Random = new GameRandom(SeedOf(part, look));
     }
 
@@ -66,7 +66,7 @@ internal sealed class PartSketch
     /// <summary>Keeps blood off a spot, so a soaked head still shows its eye.</summary>
     public void KeepClear(Shape shape)
     {
-        _keptClear ??= new PixelCanvas(Frame.Width, Frame.Height, BloodArt.Supersample);
+        _keptClear ??= new PixelCanvas(Frame.Width, Frame.Height, BloodOverlayArt.Supersample);
         _keptClear.Fill(shape, Color.White);
     }
 

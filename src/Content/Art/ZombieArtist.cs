@@ -17,7 +17,7 @@ public static class ZombieArtist
     public const float PixelsPerUnit = 120f;
 
     /// <summary>Blood overlays per part, from a few spatters to soaked.</summary>
-    public const int BloodStages = BloodArt.Stages;
+    public const int BloodStages = BloodOverlayArt.Stages;
 
     private static readonly ConcurrentDictionary<string, Lazy<PartSprites>> _parts = new(StringComparer.Ordinal);
 
@@ -55,7 +55,7 @@ public static class ZombieArtist
         PainterOf(part)(sketch);
         var name = NameOf(part, look);
         var body = sketch.Canvas.ToSprite(name, PixelsPerUnit, frame.Pivot);
-        return new PartSprites(body, BloodArt.Paint(part, look, frame, sketch.BloodCoverage(), name));
+        return new PartSprites(body, BloodOverlayArt.Paint(part, look, frame, sketch.BloodCoverage(), name));
     }
 
     private static PartBox BoxOf(SkeletonPart part, ZombieLook look) => part.Name switch

@@ -5,12 +5,9 @@ namespace StreetHold.Content.Art;
 /// <summary>The zombie colours: dead skin, muted cloth, blood. Blood stays between #6E0B0B and #A01010, never pink.</summary>
 public static class ZombiePalette
 {
-    public static readonly Color BloodDark = Color.FromHex("#6E0B0B");
+    public static readonly Color BloodDark = ArtPalette.Blood;
     public static readonly Color Blood = Color.FromHex("#860D0D");
-    public static readonly Color BloodFresh = Color.FromHex("#A01010");
-
-    /// <summary>Tints for the light splats on the street: every shade of it is dark red.</summary>
-    public static Gradient BloodShades => new(new GradientKey(0f, Color.FromHex("#7C0C0C")), new GradientKey(1f, BloodFresh));
+    public static readonly Color BloodFresh = ArtPalette.BloodFresh;
 
     /// <summary>Grey-green to grey-brown, with one sickly yellow-green.</summary>
     public static readonly Color[] Skins =

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using StreetHold.Content.Art;
+using StreetHold.Content.Effects;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
@@ -83,8 +84,8 @@ public sealed class ArtPreviewTests
         for (var i = 0; i < 30; i++)
         {
             var lane = random.Range(0, 8);
-            var splat = SplatArt.Splats[random.Range(0, SplatArt.Count)];
-            image.DrawSprite(splat, new Vector2(random.Range(0f, 19.5f), -LaneSpacing * (lane + 0.5f) - 0.02f), 0f, 1f, ZombiePalette.BloodShades.Evaluate(random.value));
+            var splat = BloodArt.Splat(random.Range(0, BloodArt.SplatVariants));
+            image.DrawSprite(splat, new Vector2(random.Range(0f, 19.5f), -LaneSpacing * (lane + 0.5f) - 0.02f), 0f, 1f, BloodArt.Shades.Evaluate(random.value));
         }
         foreach (var f in figures.OrderBy(f => f.lane))
             FigureDrawer.Draw(image, f.look, FigurePose.Walk(f.phase, f.gait), new Vector2(f.x, -LaneSpacing * (f.lane + 0.5f)), f.blood);

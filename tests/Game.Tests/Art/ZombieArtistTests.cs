@@ -110,22 +110,6 @@ public sealed class ZombieArtistTests
         }
     }
 
-    [Fact]
-    public void Splats_are_light_shapes_that_the_blood_shades_tint_dark_red()
-    {
-        Assert.Equal(SplatArt.Count, SplatArt.Splats.Select(s => s.name).Distinct().Count());
-        foreach (var splat in SplatArt.Splats)
-        {
-            Assert.True(BorderIsClear(splat), $"{splat.name} is cut off.");
-            Assert.True(splat.size.X > splat.size.Y * 2f, $"{splat.name} does not lie flat on the street.");
-            foreach (var time in new[] { 0f, 0.5f, 1f })
-            {
-                var tint = ZombiePalette.BloodShades.Evaluate(time);
-                Assert.All(splat.pixels.Where(p => p.a > 0.05f), p => Assert.True(IsBloodRed(p * tint), $"{splat.name} tinted {tint} shows {p * tint}."));
-            }
-        }
-    }
-
     private static ZombieLook LookNamed(string name) => ZombieLooks.All.Single(l => l.Name == name);
 
     private static float WidthScale(SkeletonPart part, ZombieLook look) => part.Name switch

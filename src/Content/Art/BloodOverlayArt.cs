@@ -10,7 +10,7 @@ namespace StreetHold.Content.Art;
 /// The blood overlays of a part, light to heavy. Each stage keeps everything of the one before and adds more, so
 /// a part that moves up a stage only ever gains blood; every stage is masked to the part's painted shape.
 /// </summary>
-internal static class BloodArt
+internal static class BloodOverlayArt
 {
     public const int Stages = 4;
 
