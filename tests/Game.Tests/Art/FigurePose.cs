@@ -55,18 +55,3 @@ public sealed class FigurePose
         return pose;
     }
 }
-
-public enum Gait
-{
-    /// <summary>Arms out in front.</summary>
-    Shamble,
-
-    /// <summary>Short heavy steps, arms hanging.</summary>
-    Heavy,
-
-    /// <summary>Leaning in, arms pumping.</summary>
-    Run,
-
-    /// <summary>Head hanging, arms loose.</summary>
-    Stagger,
-}
