@@ -1,4 +1,5 @@
 using StreetHold.Content.Art;
+using StreetHold.Content.Audio;
 using StreetHold.Content.Effects;
 using StreetHold.Content.Items;
 using StreetHold.Content.Scenes;
@@ -18,6 +19,7 @@ public static class GameContent
     {
         resources.Register("Sounds/UiClick", SoundArt.InterfaceClick());
         resources.Register("Sounds/Wind", SoundArt.Wind());
+        AudioContent.Register(resources);
         EffectsContent.Register(resources);
         ItemsContent.Register(resources);
         ZombieContent.Register(resources, scenes);
