@@ -76,10 +76,10 @@ public sealed class ZombieLabScript : Behaviour
         Schedule(Grazes, 0.6f);
     }
 
-    /// <summary>Five chest shots into one zombie: its chest darkens through every overlay.</summary>
+    /// <summary>Five chest shots into one sturdy zombie: its chest darkens through every overlay.</summary>
     private void Wounds(Zombie? target, int shots)
     {
-        target ??= Claim(z => z.transform.position.X < 8f);
+        target ??= Claim(z => z.health >= 140f && z.health < 500f && z.transform.position.X < 9f);
         if (target == null)
         {
             Schedule(() => Wounds(null, shots), 0.3f);

@@ -17,13 +17,10 @@ public static class ZombieContent
     public const string KindsFile = "zombies.json";
     public const string PartsFile = "zombie-parts.json";
 
-    /// <summary>The art the templates are painted with.</summary>
-    public static IZombieArt Art { get; } = new PlaceholderZombieArt();
-
     /// <summary>Registers every kind of data/zombies.json, in file order, and the lab scene. The effect templates must be registered first.</summary>
     public static void Register(Resources resources, SceneRegistry scenes)
     {
-        var builder = new ZombieTemplateBuilder(Art, ZombieSounds.Shared, CheckParts(TuningFile.Load<ZombiePartTuning>(PartsFile)), resources);
+        var builder = new ZombieTemplateBuilder(ZombieSounds.Shared, CheckParts(TuningFile.Load<ZombiePartTuning>(PartsFile)), resources);
         foreach (var (name, tuning) in TuningFile.Load<ZombieKindTuning>(KindsFile))
             resources.Register(Folder + name, builder.Build(name, tuning));
         scenes.Register(ZombieLabScene.Name, ZombieLabScene.Build);

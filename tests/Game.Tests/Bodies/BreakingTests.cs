@@ -32,6 +32,9 @@ public class BreakingTests
         ZombieStreet.Shoot(forearm, 40f);
         Assert.False(Component.Exists(forearm));
         Assert.False(zombie.body.isDead);
+        street.Host.StepFrames(1);
+        var arm = ZombieStreet.Part(zombie, ZombieSkeleton.LeftArm).transform;
+        Assert.True(arm.Find(ZombieSkeleton.LeftForearm + ZombieTemplateBuilder.StumpSuffix)!.gameObject.activeSelf, "the torn end shows on the arm");
     }
 
     [Fact]
