@@ -1,0 +1,41 @@
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Rendering;
+using StreetHold.Engine.UI;
+using StreetHold.Game.Campaign;
+using StreetHold.Game.Data;
+using StreetHold.Game.Frontend;
+
+namespace StreetHold.Content.Scenes;
+
+/// <summary>
+/// The game-over panel over the dusk street with sample statistics, for screenshots and for trying the panel's
+/// controls. It plays on a sample day-7 campaign in memory and never touches the stored records: the panel's
+/// controls only fade to the scenes they name.
+/// </summary>
+public static class GameOverPreviewScene
+{
+    public const string Name = "GameOverPreview";
+
+    public static void Build(World world)
+    {
+        DuskBackdrop.Build(world, seed: 3301);
+        var gameOver = GameOverPanel.Build(world, () => world.GetSystem<SceneFader>().FadeToScene(StatusBar.MainScene));
+        gameOver.statsText!.text = GameOver.StatsText(gameOver.statsText.text, SampleCampaign(), dayKillCount: 23, playSeconds: 2537.4f);
+        gameOver.retryButton!.transform.GetChild(0).gameObject.GetComponent<Text>()!.text =
+            GameOverPanel.RetryLabel.Replace(GameOver.GoldMarker, "60", StringComparison.Ordinal);
+        // The controls are for looking at: a retry here would spend the real records.
+        gameOver.enabled = false;
+        gameOver.animator!.Play(GameOver.GameOverState);
+    }
+
+    private static CampaignModel SampleCampaign() => new()
+    {
+        day = 7,
+        killCount = 214,
+        totalIncome = 18450,
+        playTime = 2100f,
+        playerSpeed = 2.75f,
+        playerStrength = 3.5f,
+        playerKickTotal = 3,
+    };
+}
