@@ -33,7 +33,7 @@ public sealed class GameOver : Behaviour
 
     public const string NewGameScene = "CampaignGame";
 
-    /// <summary>The panel, with the children "Menu" and "Clone".</summary>
+    /// <summary>The panel, with the children (at any depth) "Menu" and "Clone".</summary>
     public Canvas? gameOverCanvas;
 
     /// <summary>The statistics; its layout text holds the placeholders of <see cref="StatsText"/>.</summary>
@@ -172,7 +172,7 @@ public sealed class GameOver : Behaviour
     private Text? RetryLabel() =>
         retryButton != null && retryButton.transform.childCount > 0 ? retryButton.transform.GetChild(0).gameObject.GetComponent<Text>() : null;
 
-    private void ShowChild(string name, bool active) => gameOverCanvas?.transform.Find(name)?.gameObject.SetActive(active);
+    private void ShowChild(string name, bool active) => gameOverCanvas?.transform.FindDeep(name)?.gameObject.SetActive(active);
 
     private static string N0(int value) => value.ToString("n0", CultureInfo.InvariantCulture);
 }
