@@ -118,8 +118,8 @@ public static class CampaignFinishScene
         stamp.cornerRadius = 10f;
         stamp.outlineColor = Color.White.WithAlpha(0.8f);
         stamp.outlineWidth = 2f;
-        stamp.rectTransform.Place(Anchor.TopRight, new Vector2(-8f, 0f), new Vector2(150f, 40f));
-        var label = Ui.Label(stamp.transform, "Text", "<b>×2 SUPER</b>", UiStyle.SmallSize, TextAnchor.MiddleCenter);
+        stamp.rectTransform.Place(Anchor.TopRight, new Vector2(-12f, -6f), new Vector2(190f, 50f));
+        var label = Ui.Label(stamp.transform, "Text", "<b>×2 SUPER</b>", UiStyle.FontSize, TextAnchor.MiddleCenter);
         label.rectTransform.Stretch();
         label.color = Color.FromBytes(0x1A, 0x12, 0x00);
         stamp.gameObject.SetActive(false);

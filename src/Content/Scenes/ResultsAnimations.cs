@@ -1,3 +1,4 @@
+using StreetHold.Content.Art;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
@@ -15,9 +16,6 @@ public static class ResultsAnimations
     public const string StampName = "Stamp";
 
     public const string ContentName = "Content";
-
-    /// <summary>Size in interface pixels of the glow sprite at scale 1.</summary>
-    private const float GlowPixels = 192f;
 
     private static readonly Lazy<AnimatorController> CounterControllerValue = new(BuildCounter);
     private static readonly Lazy<AnimatorController> GameOverControllerValue = new(BuildGameOver);
@@ -49,7 +47,8 @@ public static class ResultsAnimations
     // The glow swells from nothing to its full width while it fades out.
     private static AnimationClipBuilder Burst(AnimationClipBuilder clip, float length, float widthPixels, float peak)
     {
-        var full = widthPixels / GlowPixels;
+        // Under an interface object a sprite's units are pixels, so its scale is the width in pixels over its width in units.
+        var full = widthPixels / StreetArt.Glow().size.X;
         return clip
             .Scale(BurstName, 0f, new(0.2f * full))
             .Scale(BurstName, length * 0.35f, new(0.8f * full))
