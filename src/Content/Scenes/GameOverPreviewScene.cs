@@ -9,8 +9,8 @@ namespace StreetHold.Content.Scenes;
 
 /// <summary>
 /// The game-over panel over the dusk street with sample statistics, for screenshots and for trying the panel's
-/// controls. It plays on a sample day-7 campaign in memory and never touches the stored records: the panel's
-/// controls only fade to the scenes they name.
+/// controls. The statistics come from a sample day-7 campaign in memory; the stored records are never touched, as
+/// the two retries are left unbound and the other controls only fade to the scenes they name.
 /// </summary>
 public static class GameOverPreviewScene
 {
@@ -23,8 +23,9 @@ public static class GameOverPreviewScene
         gameOver.statsText!.text = GameOver.StatsText(gameOver.statsText.text, SampleCampaign(), dayKillCount: 23, playSeconds: 2537.4f);
         gameOver.retryButton!.transform.GetChild(0).gameObject.GetComponent<Text>()!.text =
             GameOverPanel.RetryLabel.Replace(GameOver.GoldMarker, "60", StringComparison.Ordinal);
-        // The controls are for looking at: a retry here would spend the real records.
-        gameOver.enabled = false;
+        // A retry here would spend the real records: those two controls are only for looking at.
+        foreach (var control in new[] { "Retry", "UseClone" })
+            world.Find(control)!.GetComponent<Button>()!.onClick.RemoveAllListeners();
         gameOver.animator!.Play(GameOver.GameOverState);
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using StreetHold.Content;
 using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
@@ -209,5 +210,27 @@ public sealed class GameOverTests : RecordsTestBase
         Assert.False(Content().activeSelf);
         Assert.Same(campaign, DO.Campaign);
         Assert.Empty(await RecordedEvents());
+    }
+
+    [Fact]
+    public void The_preview_shows_sample_statistics_and_its_retries_leave_the_stored_records_alone()
+    {
+        var resources = new Resources();
+        var scenes = new SceneRegistry();
+        GameContent.Register(resources, scenes);
+        var world = new World(seed: 1, resources, scenes);
+        var host = new HeadlessHost(world).Load(GameOverPreviewScene.Name);
+        host.StepFrames(2);
+        DO.Campaign.availableItems.Add(GameOver.CloneItem);
+        DO.Player.gold = 1000;
+
+        foreach (var control in new[] { "Retry", "UseClone" })
+            world.Find(control)!.GetComponent<Button>()!.Click();
+        host.StepSeconds(0.5f);
+
+        Assert.Contains("<color=#FFB200>237</color>", world.Find("Stats")!.GetComponent<Text>()!.text);
+        Assert.True(world.Find(GameOver.MenuName)!.activeInHierarchy);
+        Assert.Equal((1000, 1), (DO.Player.gold, DO.Campaign.availableItems.Count(i => i == GameOver.CloneItem)));
+        Assert.Empty(FilesInFolder());
     }
 }
