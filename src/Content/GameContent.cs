@@ -22,5 +22,8 @@ public static class GameContent
         EffectsContent.Register(resources);
         ItemsContent.Register(resources);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        scenes.Register(CampaignFinishScene.Name, CampaignFinishScene.Build);
+        scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);
+        PlaceholderScene.RegisterMissing(scenes);
     }
 }
