@@ -58,7 +58,7 @@ public sealed class ZombieStreet
         for (var i = 0; i < RagdollScene.RaysPerStep; i++)
         {
             var (origin, direction) = RagdollScene.Ray(i, _step);
-            LastHits += _physics.RayCastAll(origin, direction, RagdollScene.RayLength, Layers.ShootableLayerMask, _hits);
+            LastHits += _physics.RayCastAll(origin, direction, RagdollScene.RayLength, Ground.shootableLayerMask, _hits);
         }
         _step++;
         _world.Frame(WorldTime.FixedDeltaTime);

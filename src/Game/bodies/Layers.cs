@@ -24,7 +24,6 @@ namespace StreetHold.Game.Bodies;
 /// </remarks>
 public static class Layers
 {
-    public const int Default = 0;
     public const int Player = 8;
     public const int ZombieWalking = 9;
     public const int LaneProbe = 10;
@@ -44,9 +43,6 @@ public static class Layers
     public const int FirstBodyLayer = FirstLane + GroundTotal;
 
     public const int LastBodyLayer = FirstBodyLayer + GroundTotal - 1;
-
-    /// <summary>Layers 24 to 31: what firearm rays test.</summary>
-    public const int ShootableLayerMask = unchecked((int)0xFF000000);
 
     public static bool IsLane(int layer) => layer is >= FirstLane and <= LastLane;
 
