@@ -1,4 +1,5 @@
 using StreetHold.Content.Art;
+using StreetHold.Content.Audio;
 using StreetHold.Content.Effects;
 using StreetHold.Content.Items;
 using StreetHold.Content.Players;
@@ -19,6 +20,7 @@ public static class GameContent
     {
         resources.Register("Sounds/UiClick", SoundArt.InterfaceClick());
         resources.Register("Sounds/Wind", SoundArt.Wind());
+        AudioContent.Register(resources);
         EffectsContent.Register(resources);
         ItemsContent.Register(resources);
         ZombieContent.Register(resources, scenes);
@@ -26,5 +28,8 @@ public static class GameContent
         scenes.Register(StreetScene.Name, StreetScene.Build);
         scenes.Register(StreetScene.DemoName, StreetScene.BuildDemo);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        scenes.Register(CampaignFinishScene.Name, CampaignFinishScene.Build);
+        scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);
+        PlaceholderScene.RegisterMissing(scenes);
     }
 }

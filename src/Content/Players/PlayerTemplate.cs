@@ -38,8 +38,9 @@ public static class PlayerTemplate
         root.AddComponent(new DeadBodyShake { player = player });
         root.AddComponent(new SortingGroup());
         root.AddComponent(new DepthSorting());
-        // The suit must be the root's first child, so the lane trigger sits on the root itself.
-        root.AddComponent(new CircleCollider { isTrigger = true, radius = 0.04f });
+        // The suit must be the root's first child, so the lane trigger sits on the root itself. It sits inside
+        // the top of the lane the feet stand on, clear of the lane above, whose underside comes within 4 cm.
+        root.AddComponent(new CircleCollider { isTrigger = true, radius = 0.04f, offset = new Vector2(0f, -0.1f) });
         root.AddComponent(new PlayerGroundCollider { player = player });
         return root;
     }

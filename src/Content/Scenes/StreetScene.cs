@@ -40,7 +40,7 @@ public static class StreetScene
         CampaignGame.BuildItemCache(world.Resources);
         var camera = Camera(world);
         ZombieLabBackdrop.Build(world, GroundY, StreetWidth);
-        var lanes = StreetLanes.Build(world, new Vector2(0f, GroundY), StreetWidth);
+        var lanes = ZombieContent.BuildGround(world, new Vector2(0f, GroundY));
         var gameObject = world.CreateObject("Game");
         var game = gameObject.AddComponent(new CampaignGame());
         var player = SpawnPlayer(world, game, new Vector2(PlayerX, lanes[StartLane].transform.position.Y));

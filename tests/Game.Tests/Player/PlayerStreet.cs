@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Effects;
 using StreetHold.Content.Items;
 using StreetHold.Content.Players;
 using StreetHold.Content.Scenes;
@@ -7,6 +8,7 @@ using StreetHold.Engine.Animation;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Game.Actors;
+using StreetHold.Game.Bodies.Gore;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
 using StreetHold.Game.Players;
@@ -24,14 +26,16 @@ internal sealed class PlayerStreet
 
     public PlayerStreet(bool playground = false, float playerX = -5f)
     {
+        SwapPool.Clear();
         World = new World(seed: 3);
+        EffectsContent.Register(World.Resources);
         ItemsContent.Register(World.Resources);
         ZombieContent.Register(World.Resources, World.Scenes);
         PlayerContent.Register(World.Resources);
         ZombieContent.ConfigureLayers(World);
         CampaignGame.exited = false;
         CampaignGame.BuildItemCache(World.Resources);
-        Lanes = StreetLanes.Build(World, Vector2.Zero);
+        Lanes = ZombieContent.BuildGround(World, Vector2.Zero);
         Game = World.CreateObject("Game").AddComponent(new CampaignGame { isPlayground = playground });
         Player = StreetScene.SpawnPlayer(World, Game, new Vector2(playerX, LaneY(5)));
         Host = new HeadlessHost(World, FrameSeconds);
