@@ -46,7 +46,8 @@ public static class StreetScene
         var player = SpawnPlayer(world, game, new Vector2(PlayerX, lanes[StartLane].transform.position.Y));
         camera.GetComponent<SmoothFollow>()!.targetTransform = player.transform;
         player.joystick = Joystick(world);
-        gameObject.AddComponent(new StreetWaves { player = player, lanes = lanes.ToList() });
+        // The demo's zombies start closer, so the kick finds one soon.
+        gameObject.AddComponent(new StreetWaves { player = player, lanes = lanes.ToList(), distance = demo ? 6f : 14f });
         if (demo)
             gameObject.AddComponent(new StreetDemoScript { player = player });
         return player;
