@@ -159,6 +159,23 @@ public class HurtAndDeathTests : RecordsTestBase
         Assert.Equal("Idle", street.BodyAnimator.GetCurrentState().name);
     }
 
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(7, false)]
+    public void Vomit_hurts_the_player_only_from_the_player_lane(int zombieLane, bool hurts)
+    {
+        var street = Started();
+        var zombie = street.Spawn(lane: zombieLane, x: street.Player.transform.position.X + 0.7f, kind: "ZombieBloated");
+        zombie.speed = zombie.realSpeed = 0f;
+        // Its bites hurt nothing, so what the player loses is the vomit's.
+        zombie.damage = 0f;
+
+        zombie.Vomit();
+        street.Run(4f);
+
+        Assert.Equal(hurts, DO.Campaign.playerHealth < 100f);
+    }
+
     protected override void RestoreStatics()
     {
         CampaignGame.itemCache.Clear();

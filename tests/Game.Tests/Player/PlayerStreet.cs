@@ -64,9 +64,9 @@ internal sealed class PlayerStreet
 
     public void Run(float seconds) => Host.StepSeconds(seconds);
 
-    public Zombie Spawn(int lane, float x)
+    public Zombie Spawn(int lane, float x, string kind = "ZombieWalking")
     {
-        var zombie = ZombieContent.Spawn(World, "ZombieWalking", Lanes[lane - 1], x, Player);
+        var zombie = ZombieContent.Spawn(World, kind, Lanes[lane - 1], x, Player);
         Host.StepFrames(1);
         return zombie;
     }
