@@ -9,7 +9,7 @@ public sealed class MeleeTuning
     [Range(0.1, 1000)]
     public float damage = 20f;
 
-    /// <summary>Largest depth distance between zombie and player that a strike reaches, in metres (lanes are 0.25 m apart).</summary>
+    /// <summary>Largest depth distance between zombie and player that a strike reaches, in metres.</summary>
     [Range(0, 5)]
     public float range = 0.5f;
 

@@ -112,7 +112,7 @@ public class Weapon : Behaviour
 
     [NotCopied] private float fireSince;
 
-    [NotCopied] private float lastFireAt = float.NegativeInfinity;
+    [NotCopied] private float lastFireAt;
 
     /// <summary>The trigger is held.</summary>
     [NotCopied] public bool onFire;
@@ -139,7 +139,7 @@ public class Weapon : Behaviour
     /// <summary>Only a damage carrier of a trap: no magazine and no firing.</summary>
     public bool isTools;
 
-    [NotCopied] private readonly List<RayHit> _hits = new();
+    [NotCopied] private List<RayHit>? _hits;
 
     /// <summary>The fire mode the shop shows.</summary>
     public string FireMode => (autoCocking, automatic) switch
@@ -156,6 +156,7 @@ public class Weapon : Behaviour
     {
         if (isTools)
             return;
+        lastFireAt = float.NegativeInfinity;
         cocked = true;
         ammo = capacity;
         magazine = magazinePos is { } seat && seat.transform.childCount > 0
@@ -235,10 +236,11 @@ public class Weapon : Behaviour
     {
         var origin = bulletFire!.transform.position;
         var physics = World!.GetSystem<PhysicsWorld>();
-        physics.RayCastAll(origin, direction, length, Ground.shootableLayerMask, _hits);
+        var hits = _hits ??= new List<RayHit>();
+        physics.RayCastAll(origin, direction, length, Ground.shootableLayerMask, hits);
         var tracer = Tracer(origin, origin + direction * length);
         var budget = penetration;
-        foreach (var hit in _hits)
+        foreach (var hit in hits)
         {
             if (!hit.collider.gameObject.CompareTag("Body") || hit.collider.gameObject.GetComponent<BodyPart>() is not { } part)
                 continue;
@@ -368,7 +370,8 @@ public class Weapon : Behaviour
             return;
         if (fireLoopAudio != null)
         {
-            if (audioSource.isPlaying)
+            // The spin-up ends on the first shot's step; its last samples must not hold the loop back.
+            if (audioSource.isPlaying && audioSource.clip == fireLoopAudio)
                 return;
             audioSource.clip = fireLoopAudio;
             audioSource.loop = true;
