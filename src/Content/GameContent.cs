@@ -20,5 +20,6 @@ public static class GameContent
         EffectsContent.Register(resources);
         ItemsContent.Register(resources);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
     }
 }
