@@ -4,6 +4,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
 {
     ["physics"] = BenchmarkPhysics.Run,
     ["draw"] = BenchmarkDraw.Run,
+    ["zombies"] = BenchmarkZombies.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -1,7 +1,9 @@
 using StreetHold.Content.Art;
+using StreetHold.Content.Audio;
 using StreetHold.Content.Effects;
 using StreetHold.Content.Items;
 using StreetHold.Content.Scenes;
+using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 
 namespace StreetHold.Content;
@@ -17,9 +19,14 @@ public static class GameContent
     {
         resources.Register("Sounds/UiClick", SoundArt.InterfaceClick());
         resources.Register("Sounds/Wind", SoundArt.Wind());
+        AudioContent.Register(resources);
         EffectsContent.Register(resources);
         ItemsContent.Register(resources);
+        ZombieContent.Register(resources, scenes);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
+        scenes.Register(CampaignFinishScene.Name, CampaignFinishScene.Build);
+        scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);
+        PlaceholderScene.RegisterMissing(scenes);
     }
 }

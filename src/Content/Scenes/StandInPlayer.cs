@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Zombies;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Physics;
@@ -29,10 +30,12 @@ public static class StandInPlayer
         root.AddComponent(new RigidBody { bodyType = BodyType.Kinematic });
         root.AddComponent(new BoxCollider { size = new Vector2(0.5f, 0.3f), offset = new Vector2(0f, 0.15f) });
         var audio = root.AddComponent(new AudioSource());
+        root.AddComponent(new SortingGroup());
+        root.AddComponent(new DepthSorting());
         var player = root.AddComponent(new Player { campaignGame = game, audioSource = audio });
         var suit = Child(root, "Suit", Vector2.Zero, Layers.Player);
         var body = Child(suit, "Body", Vector2.Zero, Layers.Player);
-        body.AddComponent(new SpriteRenderer { sprite = Figure(), sortingOrder = 1000 });
+        body.AddComponent(new SpriteRenderer { sprite = Figure() });
         var torso = Child(body, "ChestRb", new Vector2(0f, 1.1f), Layers.FirstBodyLayer + 4);
         torso.tag = "Body";
         torso.AddComponent(new BoxCollider { isTrigger = true, size = new Vector2(0.4f, 0.6f) });

@@ -21,9 +21,6 @@ public static class WeaponRangeScene
 
     public static void Build(World world)
     {
-        // The range needs the zombie templates even where the game has not registered them with their lab scene.
-        if (world.Resources.List(ZombieContent.Folder).Count == 0)
-            ZombieContent.Register(world.Resources, new SceneRegistry());
         ZombieContent.ConfigureLayers(world);
         var camera = world.CreateObject("Main Camera");
         camera.tag = "MainCamera";
@@ -31,7 +28,7 @@ public static class WeaponRangeScene
         camera.AddComponent(new Camera { orthographicSize = 2.4f });
         camera.AddComponent(new CameraShaker());
         ZombieLabBackdrop.Build(world, 0f, StreetWidth);
-        var lanes = StreetLanes.Build(world, Vector2.Zero, StreetWidth);
+        var lanes = ZombieContent.BuildGround(world, Vector2.Zero);
         var gameObject = world.CreateObject("Game");
         var game = gameObject.AddComponent(new CampaignGame { isPlayground = true });
         var lane = lanes[4];

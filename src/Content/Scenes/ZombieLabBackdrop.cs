@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Effects;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Painting;
@@ -14,8 +15,9 @@ public static class ZombieLabBackdrop
     {
         var sky = world.CreateObject("Sky");
         sky.AddComponent(new BackgroundGradient { top = Color.FromHex("#1B1F3A"), bottom = Color.FromHex("#C86A4A") });
-        Place(world, "Buildings", Buildings(width), new Vector2(0f, groundY + 0.35f), -900);
-        Place(world, "Street", Street(width), new Vector2(0f, groundY + 0.4f), -800);
+        // Beneath the splats the droplets leave on the asphalt.
+        Place(world, "Buildings", Buildings(width), new Vector2(0f, groundY + 0.35f), EffectsContent.SplatSortingOrder - 200);
+        Place(world, "Street", Street(width), new Vector2(0f, groundY + 0.4f), EffectsContent.SplatSortingOrder - 100);
     }
 
     private static void Place(World world, string name, Sprite sprite, Vector2 position, int order)

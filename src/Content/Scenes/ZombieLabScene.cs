@@ -29,7 +29,7 @@ public static class ZombieLabScene
         camera.transform.localPosition = new Vector2(0f, 0.6f);
         camera.AddComponent(new Camera());
         ZombieLabBackdrop.Build(world, GroundY, StreetWidth);
-        var lanes = StreetLanes.Build(world, new Vector2(0f, GroundY), StreetWidth);
+        var lanes = ZombieContent.BuildGround(world, new Vector2(0f, GroundY));
         var gameObject = world.CreateObject("Game");
         var game = gameObject.AddComponent(new CampaignGame { isPlayground = true });
         var player = StandInPlayer.Build(world, new Vector2(PlayerX, lanes[4].transform.position.Y), game, armor: 1_000_000f);

@@ -24,11 +24,15 @@ public sealed class ZombieLabScript : Behaviour
 
     private static readonly Weapon Graze = new() { damage = 9f, stoppingPower = 15f };
     private static readonly Weapon Pistol = new() { damage = 30f, stoppingPower = 25f };
+    private static readonly Weapon Revolver = new() { damage = 12f, stoppingPower = 20f };
     private static readonly Weapon Magnum = new() { damage = 400f, stoppingPower = 140f };
     private static readonly Weapon Slug = new() { damage = 10f, stoppingPower = 650f };
     private static readonly Weapon Rifle = new() { damage = 70f, stoppingPower = 80f };
 
+    private static readonly string[] GrazedParts = [BodyPart.ChestName, ZombieSkeleton.Pelvis, BodyPart.LeftThighName, ZombieSkeleton.RightArm];
+
     private readonly List<Zombie> _zombies = new();
+    private readonly HashSet<Zombie> _claimed = new();
     private List<string> _kinds = new();
     private int _nextKind;
 
@@ -39,13 +43,13 @@ public sealed class ZombieLabScript : Behaviour
             SpawnAt(Random.Range(-1f, 12f));
         Schedule(KeepCrowd, 1f);
         Schedule(Grazes, 0.8f);
-        Schedule(() => Wounds(0), 1.2f);
-        Schedule(() => BreakLimb(0), 2.5f);
-        Schedule(() => Cripple(0), 4f);
+        Schedule(() => Wounds(null, 0), 1.2f);
+        Schedule(() => BreakLimb(null, 0), 2.5f);
+        Schedule(() => Cripple(null, 0), 4f);
         Schedule(() => BurstHead(0), 6f);
         Schedule(() => KickOver(0), 8f);
-        Schedule(() => KnockDown(0), 9f);
-        Schedule(() => Kill(0), 11f);
+        Schedule(() => KnockDown(null, 0), 9f);
+        Schedule(() => Kill(null), 11f);
     }
 
     private void SpawnAt(float x)
@@ -63,102 +67,121 @@ public sealed class ZombieLabScript : Behaviour
         Schedule(KeepCrowd, 1f);
     }
 
-    /// <summary>Light shots now and then, so blood builds up across the crowd.</summary>
+    /// <summary>Light shots now and then at zombies no step has claimed, so blood builds up across the crowd.</summary>
     private void Grazes()
     {
-        var target = Pick(z => z.transform.position.X < 9f);
+        var target = Pick(z => z.transform.position.X < 9f && !_claimed.Contains(z));
         if (target != null)
-            Shoot(target, Random.Pick(new[] { BodyPart.ChestName, ZombieSkeleton.Pelvis, BodyPart.LeftThighName }), Graze);
+            Shoot(target, Random.Pick(GrazedParts), Graze);
         Schedule(Grazes, 0.6f);
     }
 
-    private void Wounds(int shots)
+    /// <summary>Five chest shots into one sturdy zombie: its chest darkens through every overlay.</summary>
+    private void Wounds(Zombie? target, int shots)
     {
-        var target = Pick(z => z.transform.position.X < 8f);
-        if (target != null)
-            Shoot(target, BodyPart.ChestName, Pistol);
+        target ??= Claim(z => z.health >= 140f && z.health < 500f && z.transform.position.X < 9f);
+        if (target == null)
+        {
+            Schedule(() => Wounds(null, shots), 0.3f);
+            return;
+        }
+        Shoot(target, BodyPart.ChestName, Revolver);
         if (shots < 4)
-            Schedule(() => Wounds(shots + 1), 0.3f);
+            Schedule(() => Wounds(target, shots + 1), 0.3f);
     }
 
     /// <summary>Shoots one zombie's near forearm until it tears off.</summary>
-    private void BreakLimb(int tries)
+    private void BreakLimb(Zombie? target, int tries)
     {
-        var target = Pick(z => z.isMoveable && PartOf(z, ZombieSkeleton.LeftForearm) != null && z.transform.position.X < 8f);
-        if (target == null || tries > 30)
+        target ??= Claim(z => z.isMoveable && PartOf(z, ZombieSkeleton.LeftForearm) != null && z.transform.position.X < 8f);
+        if (target == null || tries > 30 || PartOf(target, ZombieSkeleton.LeftForearm) == null)
             return;
-        Shoot(target, ZombieSkeleton.LeftForearm, Pistol);
-        if (PartOf(target, ZombieSkeleton.LeftForearm) != null || tries == 0)
-            Schedule(() => BreakLimb(tries + 1), 0.25f);
+        if (target.isMoveable)
+            Shoot(target, ZombieSkeleton.LeftForearm, Pistol);
+        Schedule(() => BreakLimb(target, tries + 1), 0.25f);
     }
 
     /// <summary>Shoots a calf until the zombie can no longer stand: it falls on its face and crawls on.</summary>
-    private void Cripple(int tries)
+    private void Cripple(Zombie? target, int tries)
     {
-        var target = Pick(z => z.isStandable && z.health < 500f && z.transform.position.X < 8f);
-        if (target == null || tries > 40)
+        target ??= Claim(z => z.isStandable && z.health < 500f && z.transform.position.X < 8f);
+        if (target == null || tries > 40 || !target.isStandable || target.body.isDead)
             return;
         Shoot(target, BodyPart.CalfName, Pistol);
-        Schedule(() => Cripple(target.isStandable ? tries + 1 : 99), target.isStandable ? 0.3f : 0f);
+        Schedule(() => Cripple(target, tries + 1), 0.3f);
     }
 
     /// <summary>A strong killing shot to the head bursts it half the time; it tries zombie after zombie until one does.</summary>
     private void BurstHead(int tries)
     {
-        var target = Pick(z => PartOf(z, BodyPart.HeadName) != null && z.transform.position.X < 7f);
+        var target = Claim(z => PartOf(z, BodyPart.HeadName) != null && z.transform.position.X < 7f);
         if (target == null || tries > 10)
             return;
+        var head = PartOf(target, BodyPart.HeadName)!;
         Shoot(target, BodyPart.HeadName, Magnum);
         Schedule(() =>
         {
-            if (PartOf(target, BodyPart.HeadName) != null)
+            if (GameObject.Exists(head.gameObject))
                 BurstHead(tries + 1);
         }, 0.5f);
     }
 
-    /// <summary>Kicks the zombie nearest the player once it is close and in the player's depth.</summary>
-    private void KickOver(int tries)
+    /// <summary>Kicks a zombie that has come close to the player in the player's depth.</summary>
+    private void KickOver(int kicks)
     {
         var target = Pick(z => MathF.Abs(z.transform.position.X - player.transform.position.X) < 1.2f
                                && MathF.Abs(z.transform.position.Y - player.transform.position.Y) < 0.5f && z.isMoveable);
         if (target == null)
         {
-            if (tries < 40)
-                Schedule(() => KickOver(tries + 1), 0.25f);
+            Schedule(() => KickOver(kicks), 0.25f);
             return;
         }
-        var chest = PartOf(target, BodyPart.ChestName)!;
-        var kick = player.transform.Find(StandInPlayer.KickColliderName)!.gameObject;
+        var kick = player.transform.Find(StandInPlayer.KickColliderName)!.gameObject.RequireComponent<RigidBody>();
         player.kickCount = 0;
-        kick.GetComponent<RigidBody>()!.position = chest.transform.position;
-        Schedule(() => kick.GetComponent<RigidBody>()!.position = player.transform.position + StandInPlayer.KickParking, 0.1f);
-        Schedule(() => KickOver(tries + 1), 2.5f);
+        kick.position = PartOf(target, BodyPart.ChestName)!.transform.position;
+        Schedule(() => kick.position = player.transform.position + StandInPlayer.KickParking, 0.1f);
+        if (kicks < 20)
+            Schedule(() => KickOver(kicks + 1), 2.5f);
     }
 
-    /// <summary>A heavy slug to the chest: sooner or later one knocks a zombie flat.</summary>
-    private void KnockDown(int tries)
+    /// <summary>Heavy slugs into one zombie's chest until one knocks it flat.</summary>
+    private void KnockDown(Zombie? target, int tries)
     {
-        var target = Pick(z => z.isMoveable && z.health < 500f && z.transform.position.X < 6f);
-        if (target != null)
-            Shoot(target, BodyPart.ChestName, Slug);
-        if (tries < 12 && (target == null || !target.isResting))
-            Schedule(() => KnockDown(tries + 1), 0.4f);
-    }
-
-    /// <summary>Rifle shots into one zombie until it drops as a ragdoll; it freezes 5 seconds later.</summary>
-    private void Kill(int shots)
-    {
-        var target = Pick(z => z.transform.position.X < 5f && z.transform.position.X > -4f);
+        target ??= Claim(z => z.isMoveable && z.health < 500f && z.transform.position.X < 6f);
         if (target == null)
         {
-            Schedule(() => Kill(shots), 0.5f);
+            Schedule(() => KnockDown(null, tries), 0.4f);
+            return;
+        }
+        if (target.isResting || target.body.isDead || tries > 12)
+            return;
+        Shoot(target, BodyPart.ChestName, Slug);
+        Schedule(() => KnockDown(target, tries + 1), 0.4f);
+    }
+
+    /// <summary>Rifle shots into one zombie until it drops as a ragdoll, which freezes 5 seconds later; then the next.</summary>
+    private void Kill(Zombie? target)
+    {
+        target ??= Claim(z => z.transform.position.X < 5f && z.transform.position.X > -4f);
+        if (target == null)
+        {
+            Schedule(() => Kill(null), 0.5f);
             return;
         }
         Shoot(target, BodyPart.ChestName, Rifle);
         if (!target.body.isDead)
-            Schedule(() => Kill(shots + 1), 0.3f);
-        else if (shots < 60)
-            Schedule(() => Kill(shots + 1), 4f);
+            Schedule(() => Kill(target), 0.3f);
+        else
+            Schedule(() => Kill(null), 6f);
+    }
+
+    /// <summary>The leftmost live zombie that fits and that no other step has taken; it is this step's from now on.</summary>
+    private Zombie? Claim(Func<Zombie, bool> wanted)
+    {
+        var target = Pick(z => !_claimed.Contains(z) && wanted(z));
+        if (target != null)
+            _claimed.Add(target);
+        return target;
     }
 
     private Zombie? Pick(Func<Zombie, bool> wanted)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Effects;
 using StreetHold.Content.Scenes;
 using StreetHold.Content.Tuning;
 using StreetHold.Engine.Core;
@@ -16,13 +17,10 @@ public static class ZombieContent
     public const string KindsFile = "zombies.json";
     public const string PartsFile = "zombie-parts.json";
 
-    /// <summary>The art the templates are painted with.</summary>
-    public static IZombieArt Art { get; } = new PlaceholderZombieArt();
-
-    /// <summary>Registers every kind of data/zombies.json, in file order, and the lab scene.</summary>
+    /// <summary>Registers every kind of data/zombies.json, in file order, and the lab scene. The effect templates must be registered first.</summary>
     public static void Register(Resources resources, SceneRegistry scenes)
     {
-        var builder = new ZombieTemplateBuilder(Art, ZombieSounds.Shared, LoadParts());
+        var builder = new ZombieTemplateBuilder(ZombieSounds.Shared, CheckParts(TuningFile.Load<ZombiePartTuning>(PartsFile)), resources);
         foreach (var (name, tuning) in TuningFile.Load<ZombieKindTuning>(KindsFile))
             resources.Register(Folder + name, builder.Build(name, tuning));
         scenes.Register(ZombieLabScene.Name, ZombieLabScene.Build);
@@ -44,9 +42,26 @@ public static class ZombieContent
     /// <summary>Installs the layer table in a world about to hold zombies.</summary>
     public static void ConfigureLayers(World world) => Layers.Configure(world.GetSystem<PhysicsWorld>());
 
-    private static Dictionary<string, ZombiePartTuning> LoadParts()
+    /// <summary>
+    /// The street's ground at <paramref name="position"/>, with its eight lanes built from the lane collider
+    /// template; returns the lanes, lane 1 first.
+    /// </summary>
+    public static IReadOnlyList<GameObject> BuildGround(World world, Vector2 position)
     {
-        var parts = TuningFile.Load<ZombiePartTuning>(PartsFile).ToDictionary(e => e.name, e => e.entry);
+        var ground = new GameObject("Ground");
+        ground.transform.localPosition = position;
+        ground.AddComponent(new Ground { groundColliderTemplate = world.Resources.Require<GameObject>(EffectsContent.LaneCollider) });
+        world.Add(ground);
+        return ground.transform.children.Select(t => t.gameObject).ToList();
+    }
+
+    /// <summary>Reads the text of a body part file: every segment of the skeleton needs an entry, and nothing else may have one.</summary>
+    public static IReadOnlyDictionary<string, ZombiePartTuning> ReadParts(string json) =>
+        CheckParts(TuningFile.Parse<ZombiePartTuning>(PartsFile, json));
+
+    private static Dictionary<string, ZombiePartTuning> CheckParts(List<(string name, ZombiePartTuning entry)> entries)
+    {
+        var parts = entries.ToDictionary(e => e.name, e => e.entry);
         var names = ZombieSkeleton.Parts.Select(p => p.Name).Distinct().ToList();
         foreach (var name in parts.Keys.Where(n => !names.Contains(n)))
             throw new TuningException(PartsFile, name, null, $"no segment of the skeleton has this name. Segments: {string.Join(", ", names)}.");

@@ -45,10 +45,6 @@ public sealed class ZombieKindTuning
     [Range(0.05f, 60f)]
     public required float attackSleep;
 
-    /// <summary>Size of the figure against the shared skeleton (1 stands about 1.9 metres tall).</summary>
-    [Range(0.5f, 2f)]
-    public required float scale;
-
     /// <summary>Kilograms of the walking body that knockbacks push (newtons for one 0.02 s step).</summary>
     [Range(1f, 1000f)]
     public required float mass;
@@ -61,6 +57,6 @@ public sealed class ZombieKindTuning
     [Range(0f, 20f)]
     public required float brokenChanceScale;
 
-    /// <summary>Items the kind carries and drops when it goes down ("HardHat", "Backpack", "Helmet").</summary>
+    /// <summary>Items the kind carries and drops when it goes down ("Backpack", "Toolbox").</summary>
     public ZombieItem[] carries = [];
 }

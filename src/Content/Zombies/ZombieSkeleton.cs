@@ -28,14 +28,14 @@ public static class ZombieSkeleton
     public static readonly IReadOnlyList<SkeletonPart> Parts =
     [
         new(Pelvis, null, new Vector2(0f, 0.95f), 0.22f, 0.34f, Up, 0f, 0f, 10, false),
-        new(RightThigh, Pelvis, new Vector2(0.03f, 0.02f), 0.46f, 0.15f, Down, -100f, 30f, 4, false),
-        new(Calf, RightThigh, new Vector2(0f, -0.45f), 0.50f, 0.12f, Down, 0f, 140f, 6, false),
+        new(RightThigh, Pelvis, new Vector2(0.03f, 0.02f), 0.46f, 0.15f, Down, -70f, 30f, 4, false),
+        new(Calf, RightThigh, new Vector2(0f, -0.45f), 0.50f, 0.12f, Down, 10f, 120f, 6, false),
         new(Chest, Pelvis, new Vector2(0f, 0.14f), 0.50f, 0.36f, Up, -25f, 40f, 12, false),
         new(RightArm, Chest, new Vector2(0.02f, 0.44f), 0.32f, 0.11f, Down, -160f, 80f, 0, false),
         new(RightForearm, RightArm, new Vector2(0f, -0.30f), 0.32f, 0.10f, Down, -140f, 0f, 2, false),
         new(Head, Chest, new Vector2(-0.03f, 0.50f), 0.30f, 0.27f, Up, -35f, 35f, 14, false),
-        new(LeftThigh, Pelvis, new Vector2(-0.02f, 0.02f), 0.46f, 0.15f, Down, -100f, 30f, 16, true),
-        new(Calf, LeftThigh, new Vector2(0f, -0.45f), 0.50f, 0.12f, Down, 0f, 140f, 18, true),
+        new(LeftThigh, Pelvis, new Vector2(-0.02f, 0.02f), 0.46f, 0.15f, Down, -70f, 30f, 16, true),
+        new(Calf, LeftThigh, new Vector2(0f, -0.45f), 0.50f, 0.12f, Down, 10f, 120f, 18, true),
         new(LeftArm, Chest, new Vector2(-0.02f, 0.44f), 0.32f, 0.11f, Down, -160f, 80f, 20, true),
         new(LeftForearm, LeftArm, new Vector2(0f, -0.30f), 0.32f, 0.10f, Down, -140f, 0f, 22, true),
     ];

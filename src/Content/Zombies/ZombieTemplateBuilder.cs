@@ -1,4 +1,6 @@
 using System.Numerics;
+using StreetHold.Content.Art;
+using StreetHold.Content.Effects;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
@@ -11,14 +13,15 @@ using StreetHold.Game.Bodies;
 namespace StreetHold.Content.Zombies;
 
 /// <summary>
-/// Builds a zombie kind's template from the shared skeleton, the kind's tuning and look, and the art:
+/// Builds a zombie kind's template from the shared skeleton, the kind's tuning and style, and the zombie art:
 /// <code>
-/// ZombieWalking         Zombie, dynamic body (no gravity, no turning), solid box, Animator, SortingGroup
-///   Body                Body, AudioSource, lane probe trigger at the feet (layer 10)
+/// ZombieWalking         Zombie, dynamic body (no gravity, no turning), solid box at the feet, Animator,
+///                       SortingGroup, DepthSorting, ZombieVariety
+///   Body                Body, AudioSource, lane probe trigger under the soles (layer 10); scaled to the kind's size
 ///     Shadow            removed at death
-///     PelvisRb          BodyPart, kinematic body, collider tagged "Body", sprite, child "Blood"
+///     PelvisRb          BodyPart, kinematic body, collider tagged "Body", sprite, child "Blood", StumpOnLoss
 ///       RightThighRb/CalfRb, ChestRb/(RightArmRb/RightForearmRb, HeadRb/(Mouth, VomitPs), LeftArmRb/LeftForearmRb),
-///       LeftThighRb/CalfRb   each with a limited hinge joint to its parent part
+///       LeftThighRb/CalfRb   each with a limited hinge joint to its parent part, and a hidden stump on it
 /// </code>
 /// Parts start on the body layer of lane 5; the spawner moves them to the lane it puts the zombie in.
 /// </summary>
@@ -28,45 +31,63 @@ public sealed class ZombieTemplateBuilder
     public const string MouthName = "Mouth";
     public const string ShadowName = "Shadow";
     public const string BloodName = "Blood";
+    public const string StumpSuffix = "Stump";
 
     /// <summary>Body layer of lane "Ground5", where parts stand until the spawner says otherwise.</summary>
     public const int StartBodyLayer = Layers.FirstBodyLayer + 4;
 
-    private const float LaneProbeRadius = 0.04f;
+    /// <summary>
+    /// The lane probe is a small circle just below the soles: it meets the lane the zombie stands on, and not the
+    /// one behind, whose collider ends less than 4 cm above.
+    /// </summary>
+    private const float LaneProbeRadius = 0.015f;
 
     /// <summary>Metres of depth a zombie's feet cover: it touches what stands within this of its own depth.</summary>
     private const float FootprintDepth = 0.3f;
 
-    private readonly IZombieArt _art;
+    /// <summary>
+    /// Parts slide a little on the street, so a dying zombie that drops to its knees pitches over and lies down
+    /// rather than staying knelt or propped on its straight legs.
+    /// </summary>
+    private const float PartFriction = 0.15f;
+
+    private static readonly Vector2 LaneProbeOffset = new(0f, -0.01f);
+
     private readonly ZombieSounds _sounds;
     private readonly IReadOnlyDictionary<string, ZombiePartTuning> _parts;
-    private readonly GameObject _wound = ZombieEffects.Wound();
-    private readonly GameObject _headBurst = ZombieEffects.HeadBurst();
-    private readonly GameObject _biteBlood = ZombieEffects.BiteBlood();
+    private readonly GameObject _wound;
+    private readonly GameObject _headBurst;
+    private readonly GameObject _bite;
 
-    public ZombieTemplateBuilder(IZombieArt art, ZombieSounds sounds, IReadOnlyDictionary<string, ZombiePartTuning> parts)
+    /// <summary>The wound, burst and bite effects come from <paramref name="resources"/>, which must hold the effect templates.</summary>
+    public ZombieTemplateBuilder(ZombieSounds sounds, IReadOnlyDictionary<string, ZombiePartTuning> parts, Resources resources)
     {
-        _art = art;
         _sounds = sounds;
         _parts = parts;
+        _wound = resources.Require<GameObject>(EffectsContent.WoundBlood);
+        _headBurst = resources.Require<GameObject>(EffectsContent.HeadBurst);
+        _bite = resources.Require<GameObject>(EffectsContent.Bite);
     }
 
     public GameObject Build(string kind, ZombieKindTuning tuning)
     {
-        var look = ZombieLooks.For(kind);
-        var controller = ZombieAnimation.Build(kind, new ZombieClips(look.Posture, tuning.scale, _sounds));
+        var style = ZombieStyles.For(kind);
+        var look = style.Look;
+        var individuals = ZombieStyles.Individuals(style).Select(ZombieArtist.PaintFigure).ToList();
+        var controller = ZombieAnimation.Build(kind, new ZombieClips(style.Posture, look.Scale, _sounds));
         var root = Root(kind, tuning, look, controller);
-        var body = BodyObject(root, tuning.scale);
-        var parts = BuildParts(body, tuning, look);
+        var body = BodyObject(root, look.Scale);
+        var parts = BuildParts(body, tuning, look, individuals[0]);
         var bodyBehaviour = body.GetComponent<Body>()!;
         WireBody(bodyBehaviour, body, parts, tuning);
         var zombie = root.GetComponent<Zombie>()!;
         zombie.body = bodyBehaviour;
         zombie.dropWhenDown = tuning.carries.Select(item => Carry(item, parts, look)).ToList();
+        root.AddComponent(new ZombieVariety { parts = parts.Select(p => p.GetComponent<BodyPart>()!).ToArray(), variations = individuals });
         return root;
     }
 
-    private static GameObject Root(string kind, ZombieKindTuning tuning, ZombieKindLook look, AnimatorController controller)
+    private static GameObject Root(string kind, ZombieKindTuning tuning, ZombieLook look, AnimatorController controller)
     {
         var root = new GameObject(kind) { tag = "Zombie", layer = Layers.ZombieWalking };
         root.AddComponent(new Zombie
@@ -94,7 +115,7 @@ public sealed class ZombieTemplateBuilder
         // The feet, not the figure: a zombie touches the player or a tool only once it has closed in on its depth.
         root.AddComponent(new BoxCollider
         {
-            size = new Vector2(0.5f * look.Girth * tuning.scale, FootprintDepth),
+            size = new Vector2(0.5f * look.TorsoWidth * look.Scale, FootprintDepth),
             offset = new Vector2(0f, FootprintDepth / 2f),
             friction = 0f,
         });
@@ -104,27 +125,30 @@ public sealed class ZombieTemplateBuilder
         return root;
     }
 
-    private GameObject BodyObject(GameObject root, float scale)
+    private static GameObject BodyObject(GameObject root, float scale)
     {
         var body = Child(root, BodyName, Vector2.Zero, Layers.LaneProbe);
         body.transform.localScale = new Vector2(scale, scale);
         body.AddComponent(new Body());
         body.AddComponent(new AudioSource());
-        body.AddComponent(new CircleCollider { isTrigger = true, radius = LaneProbeRadius });
+        body.AddComponent(new CircleCollider { isTrigger = true, radius = LaneProbeRadius, offset = LaneProbeOffset });
         var shadow = Child(body, ShadowName, Vector2.Zero, Layers.LaneProbe);
         shadow.transform.localScale = new Vector2(0.75f, 1f);
-        shadow.AddComponent(new SpriteRenderer { sprite = _art.PaintShadow(), sortingOrder = -5 });
+        shadow.AddComponent(new SpriteRenderer { sprite = ZombieItemArt.Shadow(), sortingOrder = -5 });
         return body;
     }
 
-    private List<GameObject> BuildParts(GameObject body, ZombieKindTuning kind, ZombieKindLook look)
+    private List<GameObject> BuildParts(GameObject body, ZombieKindTuning kind, ZombieLook look, IReadOnlyList<PartSprites> sprites)
     {
         var built = new List<GameObject>();
         for (var i = 0; i < ZombieSkeleton.Parts.Count; i++)
         {
             var part = ZombieSkeleton.Parts[i];
             var parent = part.Parent == null ? null : built[ParentIndex(i)];
-            built.Add(Part(part, parent ?? body, parent, kind, look));
+            var obj = Part(part, parent ?? body, parent, kind, look, sprites[i]);
+            if (parent != null)
+                AddStump(obj, parent, part, look);
+            built.Add(obj);
         }
         foreach (var obj in built)
         {
@@ -134,14 +158,13 @@ public sealed class ZombieTemplateBuilder
         return built;
     }
 
-    private GameObject Part(SkeletonPart part, GameObject under, GameObject? parentPart, ZombieKindTuning kind, ZombieKindLook look)
+    private GameObject Part(SkeletonPart part, GameObject under, GameObject? parentPart, ZombieKindTuning kind, ZombieLook look, PartSprites sprites)
     {
         var tuning = _parts[part.Name];
-        var sprites = _art.PaintPart(part, look);
         var obj = Child(under, part.Name, part.Joint, StartBodyLayer);
         obj.tag = "Body";
         obj.AddComponent(new SpriteRenderer { sprite = sprites.Body, sortingOrder = part.Sorting });
-        obj.AddComponent(new RigidBody { bodyType = BodyType.Kinematic, mass = tuning.mass * kind.scale * kind.scale });
+        obj.AddComponent(new RigidBody { bodyType = BodyType.Kinematic, mass = tuning.mass * look.Scale * look.Scale });
         obj.AddComponent(PartCollider(part, look));
         if (parentPart != null)
         {
@@ -169,13 +192,22 @@ public sealed class ZombieTemplateBuilder
         return obj;
     }
 
-    private static Collider PartCollider(SkeletonPart part, ZombieKindLook look)
+    /// <summary>The torn end a part leaves on its parent, at the part's joint, shown once the part is gone.</summary>
+    private static void AddStump(GameObject part, GameObject parent, SkeletonPart segment, ZombieLook look)
+    {
+        var stump = Child(parent, segment.Name + StumpSuffix, segment.Joint, StartBodyLayer);
+        stump.AddComponent(new SpriteRenderer { sprite = ZombieArtist.PaintStump(segment, look), sortingOrder = segment.Sorting });
+        stump.SetActive(false);
+        part.AddComponent(new StumpOnLoss { stump = stump });
+    }
+
+    private static Collider PartCollider(SkeletonPart part, ZombieLook look)
     {
         var middle = part.Direction * part.Length * 0.5f;
         if (part.Name == ZombieSkeleton.Head)
-            return new CircleCollider { radius = part.Width * 0.5f, offset = middle };
-        var width = part.Name is ZombieSkeleton.Chest or ZombieSkeleton.Pelvis ? part.Width * look.Girth : part.Width;
-        return new BoxCollider { size = new Vector2(width, part.Length), offset = middle };
+            return new CircleCollider { radius = part.Width * 0.5f * look.HeadSize, offset = middle, friction = PartFriction };
+        var width = part.Width * (part.Name is ZombieSkeleton.Chest or ZombieSkeleton.Pelvis ? look.TorsoWidth : look.LimbWidth);
+        return new BoxCollider { size = new Vector2(width, part.Length), offset = middle, friction = PartFriction };
     }
 
     private void WireBody(Body body, GameObject bodyObject, List<GameObject> parts, ZombieKindTuning tuning)
@@ -187,7 +219,7 @@ public sealed class ZombieTemplateBuilder
         body.voiceAudios = _sounds.voices;
         body.bitAudios = _sounds.bites;
         body.hurtAudios = _sounds.hurts;
-        body.bitEffect = _biteBlood;
+        body.bitEffect = _bite;
         body.bodyExplosionPs = _headBurst;
         body.mouth = mouth;
         body.chest = PartNamed(parts, ZombieSkeleton.Chest);
@@ -206,14 +238,15 @@ public sealed class ZombieTemplateBuilder
     }
 
     /// <summary>An item riding on its part; the zombie drops it onto its lane when it goes down.</summary>
-    private GameObject Carry(ZombieItem item, List<GameObject> parts, ZombieKindLook look)
+    private static GameObject Carry(ZombieItem item, List<GameObject> parts, ZombieLook look)
     {
+        var forearm = ZombieSkeleton.Parts.First(p => p.Name == ZombieSkeleton.LeftForearm);
         var (partName, at, sorting) = item switch
         {
-            ZombieItem.Backpack => (ZombieSkeleton.Chest, new Vector2(0.2f * look.Girth, 0.36f), 9),
-            _ => (ZombieSkeleton.Head, new Vector2(0.01f, 0.25f), 16),
+            ZombieItem.Backpack => (ZombieSkeleton.Chest, new Vector2(0.2f * look.TorsoWidth, 0.36f), 9),
+            _ => (ZombieSkeleton.LeftForearm, forearm.Direction * forearm.Length, forearm.Sorting + 2),
         };
-        var sprite = _art.PaintItem(item);
+        var sprite = ZombieItemArt.Paint(item);
         var obj = Child(PartNamed(parts, partName), item.ToString(), at, Layers.Carried);
         obj.AddComponent(new SpriteRenderer { sprite = sprite, sortingOrder = sorting });
         obj.AddComponent(new RigidBody { bodyType = BodyType.Kinematic, mass = 0.5f });

@@ -6,6 +6,7 @@ using StreetHold.Engine.Particles;
 using StreetHold.Engine.Physics;
 using StreetHold.Engine.Rendering;
 using StreetHold.Game.Bodies;
+using StreetHold.Game.Bodies.Gore;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Players;
 using StreetHold.Game.Tools;
@@ -45,7 +46,7 @@ public sealed class Zombie : Behaviour
     /// <summary>Weight of this kind in the campaign's zombie mix.</summary>
     public int deployWeight;
 
-    /// <summary>Vomits per second on average, roughly: each pause is drawn from 0 to 1 / this. 0 never vomits.</summary>
+    /// <summary>Vomiting frequency: each pause before a vomit is drawn from 0 to 1 / this seconds. 0 never vomits.</summary>
     public float vomitChance = 0.1f;
 
     /// <summary>Upper end of the random speed multiplier (the lower end is 1).</summary>
@@ -324,13 +325,11 @@ public sealed class Zombie : Behaviour
         if (!Component.Exists(vomit))
             return;
         if (vomitChance == 0f)
-        {
             World!.Remove(vomit!.gameObject);
-            return;
-        }
+        vomit!.gameObject.RequireComponent<Vomit>().body = body;
         if (vomitChance > 0f && player != null)
         {
-            vomit!.triggerColliders.AddRange(player.body.colliders);
+            vomit.triggerColliders.AddRange(player.body.colliders);
             Schedule(Vomit, Random.Range(0f, 1f / vomitChance));
         }
     }
@@ -468,7 +467,7 @@ public sealed class Zombie : Behaviour
     {
         var mouth = body.mouth.transform;
         var effect = World!.Instantiate(template, mouth.position, mouth.rotation);
-        var chestLane = 1 << (body.chest.layer - Layers.GroundTotal);
+        var chestLane = 1 << (body.chest.layer - Ground.groundTotal);
         foreach (var emitter in effect.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
             emitter.collisionMask = chestLane;
         World.Remove(effect, 3f);

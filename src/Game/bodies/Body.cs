@@ -129,7 +129,7 @@ public sealed class Body : Behaviour
     /// </summary>
     public void SetColliderLayer(int layer)
     {
-        var bodyLayer = layer + Layers.GroundTotal;
+        var bodyLayer = layer + Ground.groundTotal;
         foreach (var part in bodyParts)
         {
             if (isDead)

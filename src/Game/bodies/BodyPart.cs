@@ -212,7 +212,7 @@ public sealed class BodyPart : Behaviour
         zombie.Knockback(player.strength * 200f + 1000f, ChooseKickAnimation(player.strength));
     }
 
-    private int LaneMask => 1 << (gameObject.layer - Layers.GroundTotal);
+    private int LaneMask => 1 << (gameObject.layer - Ground.groundTotal);
 
     private void PreWound(float zombieHealth)
     {
@@ -241,15 +241,14 @@ public sealed class BodyPart : Behaviour
     }
 
     /// <summary>
-    /// The flying copy keeps the part's size and mirroring but not its turn. Its own joint goes (the original's
-    /// parent stays behind); the parts hanging below it stay jointed to it, all of it falls, and none of it is a
-    /// spawning part that might arrive detached.
+    /// The flying copy keeps the part's size and mirroring but not its turn. It leaves out the joint and the part
+    /// behaviour whose removal is pending; the parts hanging below it stay jointed to it, all of it falls, and none
+    /// of it is a spawning part that might arrive detached.
     /// </summary>
     private void ThrowCopy(Vector2 force)
     {
         var copy = World!.Instantiate(gameObject, transform.position, 0f);
         copy.transform.localScale = transform.lossyScale;
-        World.Remove(copy.GetComponent<HingeJoint>());
         foreach (var copyBody in copy.GetComponentsInChildren<RigidBody>())
             copyBody.bodyType = BodyType.Dynamic;
         foreach (var copyPart in copy.GetComponentsInChildren<BodyPart>())

@@ -24,7 +24,6 @@ namespace StreetHold.Game.Bodies;
 /// </remarks>
 public static class Layers
 {
-    public const int Default = 0;
     public const int Player = 8;
     public const int ZombieWalking = 9;
     public const int LaneProbe = 10;
@@ -33,11 +32,11 @@ public static class Layers
     public const int Strike = 13;
     public const int Carried = 14;
 
-    /// <summary>Number of lanes, and the distance from a lane's layer to its body layer (the lanes' <c>groundTotal</c>).</summary>
-    public const int GroundTotal = 8;
+    /// <summary>Number of lanes, and the distance from a lane's layer to its body layer (<c>Ground.groundTotal</c>).</summary>
+    public const int GroundTotal = LayerNames.LaneCount;
 
     /// <summary>Layer of lane "Ground1".</summary>
-    public const int FirstLane = 16;
+    public const int FirstLane = LayerNames.FirstLane;
 
     public const int LastLane = FirstLane + GroundTotal - 1;
 
@@ -45,27 +44,9 @@ public static class Layers
 
     public const int LastBodyLayer = FirstBodyLayer + GroundTotal - 1;
 
-    /// <summary>Layers 24 to 31: what firearm rays test.</summary>
-    public const int ShootableLayerMask = unchecked((int)0xFF000000);
-
-    private const string LanePrefix = "Ground";
-
     public static bool IsLane(int layer) => layer is >= FirstLane and <= LastLane;
 
     public static bool IsBodyLayer(int layer) => layer is >= FirstBodyLayer and <= LastBodyLayer;
-
-    /// <summary>The layer named "Ground1".."Ground8", or -1 for a name the table does not have.</summary>
-    public static int NameToLayer(string name)
-    {
-        if (!name.StartsWith(LanePrefix, StringComparison.Ordinal)
-            || !int.TryParse(name.AsSpan(LanePrefix.Length), out var lane)
-            || lane < 1 || lane > GroundTotal)
-            return -1;
-        return FirstLane + lane - 1;
-    }
-
-    /// <summary>"Ground1".."Ground8" for the lanes; empty for layers that are used by number only.</summary>
-    public static string LayerToName(int layer) => IsLane(layer) ? LanePrefix + (layer - FirstLane + 1) : "";
 
     /// <summary>Whether two layers meet in the table that <see cref="Configure"/> installs.</summary>
     public static bool Collide(int a, int b)

@@ -3,6 +3,7 @@ using StreetHold.Game.Bodies;
 
 namespace StreetHold.Game.Tests.Bodies;
 
+[Collection("lanes and splats")]
 public class BodyDamageTests
 {
     [Theory]

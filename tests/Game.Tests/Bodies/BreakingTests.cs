@@ -5,6 +5,7 @@ using StreetHold.Game.Bodies;
 
 namespace StreetHold.Game.Tests.Bodies;
 
+[Collection("lanes and splats")]
 public class BreakingTests
 {
     /// <summary>A walker's forearm takes half a hit's damage and breaks past 30 % of the walker's 100 health.</summary>
@@ -31,6 +32,9 @@ public class BreakingTests
         ZombieStreet.Shoot(forearm, 40f);
         Assert.False(Component.Exists(forearm));
         Assert.False(zombie.body.isDead);
+        street.Host.StepFrames(1);
+        var arm = ZombieStreet.Part(zombie, ZombieSkeleton.LeftArm).transform;
+        Assert.True(arm.Find(ZombieSkeleton.LeftForearm + ZombieTemplateBuilder.StumpSuffix)!.gameObject.activeSelf, "the torn end shows on the arm");
     }
 
     [Fact]
@@ -67,5 +71,22 @@ public class BreakingTests
 
         Assert.True(Component.Exists(forearm));
         Assert.Equal(80f, forearm.damageCount);
+    }
+
+    [Fact]
+    public void A_part_that_arrives_detached_dangles_on_its_joint_with_its_children_under_names_the_game_no_longer_answers_to()
+    {
+        var street = new ZombieStreet();
+        var template = street.World.Resources.Require<GameObject>(ZombieContent.Folder + "ZombieWalking");
+        template.GetComponentsInChildren<BodyPart>().First(p => p.gameObject.name == ZombieSkeleton.LeftArm).brokenChance = 1f;
+
+        var zombie = street.Spawn(chasing: false);
+        street.Host.StepFrames(1);
+
+        var loose = zombie.body.bodyParts.Where(p => p.gameObject.name.EndsWith(BodyPart.BrokenSuffix)).ToList();
+        Assert.Equal([ZombieSkeleton.LeftArm + BodyPart.BrokenSuffix, ZombieSkeleton.LeftForearm + BodyPart.BrokenSuffix], loose.Select(p => p.gameObject.name));
+        Assert.All(loose, p => Assert.Equal(BodyType.Dynamic, p.rb.bodyType));
+        Assert.All(loose, p => Assert.True(p.hj!.isHolding));
+        Assert.All(zombie.body.bodyParts.Except(loose), p => Assert.Equal(BodyType.Kinematic, p.rb.bodyType));
     }
 }

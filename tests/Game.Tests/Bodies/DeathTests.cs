@@ -3,11 +3,8 @@ using StreetHold.Game.Campaign;
 
 namespace StreetHold.Game.Tests.Bodies;
 
-/// <summary>Kills touch the battle's process-wide counters, so these run alone.</summary>
-[CollectionDefinition(nameof(BattleCounters), DisableParallelization = true)]
-public sealed class BattleCounters;
-
-[Collection(nameof(BattleCounters))]
+/// <summary>Kills count in the battle's process-wide counters; the street's collection runs alone, so nothing else kills meanwhile.</summary>
+[Collection("lanes and splats")]
 public class DeathTests
 {
     [Fact]

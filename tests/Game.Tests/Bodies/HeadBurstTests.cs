@@ -4,6 +4,7 @@ using StreetHold.Game.Bodies;
 
 namespace StreetHold.Game.Tests.Bodies;
 
+[Collection("lanes and splats")]
 public class HeadBurstTests
 {
     private const int Zombies = 24;

@@ -4,6 +4,7 @@ using StreetHold.Game.Bodies;
 
 namespace StreetHold.Game.Tests.Bodies;
 
+[Collection("lanes and splats")]
 public class LaneLayerTests
 {
     [Fact]
@@ -21,18 +22,6 @@ public class LaneLayerTests
             Assert.True(physics.LayersCollide(Layers.LaneProbe, lane));
         Assert.False(physics.LayersCollide(Layers.ZombieWalking, Layers.ZombieHeld));
         Assert.True(physics.LayersCollide(Layers.ZombieWalking, Layers.Player));
-    }
-
-    [Theory]
-    [InlineData("Ground1", 16)]
-    [InlineData("Ground8", 23)]
-    [InlineData("Ground9", -1)]
-    [InlineData("Ground", -1)]
-    public void Lanes_are_found_by_name(string name, int layer)
-    {
-        Assert.Equal(layer, Layers.NameToLayer(name));
-        if (layer >= 0)
-            Assert.Equal(name, Layers.LayerToName(layer));
     }
 
     [Fact]
@@ -73,7 +62,7 @@ public class LaneLayerTests
 
         chest.Bleed(chest.transform.position);
 
-        var wound = street.World.Find("BulletHitBody(Clone)")!;
+        var wound = street.World.Find("WoundBlood(Clone)")!;
         var emitters = wound.GetComponentsInChildren<ParticleEmitter>();
         Assert.All(emitters.Where(e => e.gameObject.name == "BulletHitBodyBlooding"), e => Assert.Equal(1 << 19, e.collisionMask));
         Assert.Contains(emitters, e => e.gameObject.name != "BulletHitBodyBlooding" && e.collisionMask == -1);

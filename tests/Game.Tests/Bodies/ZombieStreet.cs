@@ -1,18 +1,21 @@
 using System.Numerics;
+using StreetHold.Content.Effects;
 using StreetHold.Content.Scenes;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Game.Actors;
 using StreetHold.Game.Bodies;
+using StreetHold.Game.Bodies.Gore;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Players;
 
 namespace StreetHold.Game.Tests.Bodies;
 
 /// <summary>
-/// A headless street with the real zombie templates: the layer table, eight lanes under y = 0, a battle object
-/// and a stand-in player standing in a lane, far to the left unless told otherwise.
+/// A headless street with the real zombie templates: the layer table, the ground's eight lanes under y = 0, a
+/// battle object and a stand-in player standing in a lane, far to the left unless told otherwise. Lanes and
+/// splats are process-wide, so tests on a street run in the "lanes and splats" collection.
 /// </summary>
 internal sealed class ZombieStreet
 {
@@ -21,10 +24,12 @@ internal sealed class ZombieStreet
 
     public ZombieStreet(int seed = 1, float playerX = -40f, int playerLane = 5, float armor = 1000f, bool playground = true, int day = 1)
     {
+        SwapPool.Clear();
         World = new World(seed);
+        EffectsContent.Register(World.Resources);
         ZombieContent.Register(World.Resources, World.Scenes);
         ZombieContent.ConfigureLayers(World);
-        Lanes = StreetLanes.Build(World, Vector2.Zero);
+        Lanes = ZombieContent.BuildGround(World, Vector2.Zero);
         Game = World.CreateObject("Game").AddComponent(new CampaignGame { isPlayground = playground, day = day });
         Player = StandInPlayer.Build(World, new Vector2(playerX, LaneY(playerLane)), Game, armor);
         Host = new HeadlessHost(World, FrameSeconds);

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using StreetHold.Benchmarks.Physics;
+using StreetHold.Benchmarks.Zombies;
+
+namespace StreetHold.Benchmarks;
+
+/// <summary>
+/// A street of real zombies (see <see cref="ZombieStreet"/>) against the physics benchmark's raw-library ragdoll
+/// street of the same size, measured in alternating blocks in the same run. Twice: while the dead are still
+/// falling (their parts dynamic), and once they have frozen into scenery. Optional arguments: the zombie counts.
+/// </summary>
+public static class BenchmarkZombies
+{
+    private const int BlockSteps = 25;
+    private const int Blocks = 8;
+
+    /// <summary>Steps after building before the first measurement: the dead have started to fall.</summary>
+    private const int SettleSteps = 25;
+
+    /// <summary>The dead freeze 5 seconds after dying; the second measurement starts safely after.</summary>
+    private const float FrozenFrom = 5.5f;
+
+    public static void Run(string[] args)
+    {
+        var sizes = args.Length > 0 ? args.Select(int.Parse).ToArray() : [100, 200];
+        Console.WriteLine("zombies: N real zombie templates (11 jointed parts each) in 8 lanes, half walking towards a player, half dead;");
+        Console.WriteLine($"{RagdollScene.RaysPerStep} all-hit rays per step. A step is a whole world frame of one physics step (brains, physics,");
+        Console.WriteLine($"animation). Baseline: the physics benchmark's ragdoll street on the raw library. {Blocks * BlockSteps} steps per phase.");
+        WarmUp();
+        Console.WriteLine();
+        Console.WriteLine("    N  phase            bodies | zombies ms/step median    p95 |  raw ms/step median    p95 | ratio | zombie B/step");
+        foreach (var n in sizes)
+        {
+            var zombies = new ZombieStreet(n);
+            var raw = new RawStreet(n);
+            for (var i = 0; i < SettleSteps; i++)
+            {
+                zombies.Step();
+                raw.Step();
+            }
+            Console.WriteLine(Measure(n, "dead falling", zombies, raw).Format());
+            while (zombies.Time < FrozenFrom)
+            {
+                zombies.Step();
+                raw.Step();
+            }
+            Console.WriteLine(Measure(n, "dead frozen", zombies, raw).Format());
+        }
+    }
+
+    private static void WarmUp()
+    {
+        var zombies = new ZombieStreet(16);
+        var raw = new RawStreet(16);
+        for (var i = 0; i < 300; i++)
+        {
+            zombies.Step();
+            raw.Step();
+        }
+    }
+
+    private static Row Measure(int n, string phase, ZombieStreet zombies, RawStreet raw)
+    {
+        var zombieTimes = new StepTimes(Blocks * BlockSteps);
+        var rawTimes = new StepTimes(Blocks * BlockSteps);
+        Action zombieStep = zombies.Step;
+        Action rawStep = raw.Step;
+        long bytes = 0;
+        for (var block = 0; block < Blocks; block++)
+        {
+            bytes += Time(zombieStep, zombieTimes);
+            Time(rawStep, rawTimes);
+        }
+        return new Row(n, phase, zombies.BodyCount, zombieTimes, rawTimes, bytes / (double)(Blocks * BlockSteps));
+    }
+
+    private static long Time(Action step, StepTimes times)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < BlockSteps; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            step();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private readonly record struct Row(int N, string Phase, int Bodies, StepTimes Zombies, StepTimes Raw, double Bytes)
+    {
+        public string Format() =>
+            $"{N,5}  {Phase,-14} {Bodies,7} | {"",14} {Zombies.Median,7:F2} {Zombies.P95,6:F2} | {"",10} {Raw.Median,7:F2} {Raw.P95,6:F2} | {Zombies.Median / Raw.Median,5:F2} | {Bytes,13:F0}";
+    }
+}

@@ -1,0 +1,9 @@
+namespace StreetHold.Content.Art;
+
+internal enum Footwear
+{
+    Trainers,
+    LowShoes,
+    Boots,
+    Bare,
+}

@@ -1,0 +1,44 @@
+using StreetHold.Engine.Audio;
+using StreetHold.Engine.Core;
+using StreetHold.Game.Frontend;
+
+namespace StreetHold.Content.Audio;
+
+/// <summary>The music and interface sounds, registered under <see cref="Paths"/>, and the music player's object.</summary>
+public static class AudioContent
+{
+    public const string MusicPath = "Music/DuskStreet";
+    public const string RefusalPath = "Sounds/Refusal";
+    public const string CounterTickPath = "Sounds/CounterTick";
+    public const string VolumeTickPath = "Sounds/VolumeTick";
+
+    /// <summary>The music's volume at full fade.</summary>
+    public const float MusicVolume = 0.55f;
+
+    // PERF: the music takes a good part of a second's worth of samples to make: once per process is enough, and
+    // clips are never changed after they are made.
+    private static readonly Lazy<AudioClip> Music = new(MusicBed.Make);
+
+    public static IReadOnlyList<string> Paths { get; } = [MusicPath, RefusalPath, CounterTickPath, VolumeTickPath];
+
+    public static void Register(Resources resources)
+    {
+        resources.Register(MusicPath, Music.Value);
+        resources.Register(RefusalPath, InterfaceSounds.Refusal());
+        resources.Register(CounterTickPath, InterfaceSounds.CounterTick());
+        resources.Register(VolumeTickPath, InterfaceSounds.VolumeTick());
+    }
+
+    /// <summary>
+    /// Adds a scene's music object, named "BackgroundMusic", and returns the player that plays: the first one made
+    /// in the process plays on across scenes, the later ones remove themselves.
+    /// </summary>
+    public static BackgroundMusic AddBackgroundMusic(World world)
+    {
+        var obj = new GameObject(BackgroundMusic.ObjectName);
+        obj.AddComponent(new AudioSource { clip = world.Resources.Require<AudioClip>(MusicPath), loop = true, playOnCreate = true, volume = MusicVolume });
+        obj.AddComponent<BackgroundMusic>();
+        world.Add(obj);
+        return BackgroundMusic.In(world)!;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using StreetHold.Engine.Animation;
+using StreetHold.Engine.Audio;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Rendering;
+using StreetHold.Engine.Rendering.Text;
+using StreetHold.Engine.UI;
+using StreetHold.Game.Campaign;
+
+namespace StreetHold.Content.Scenes;
+
+/// <summary>
+/// The game-over panel a campaign battle places over its street. Everything sits under the canvas's child
+/// "Content", hidden until the canvas's animator plays "GameOver". "Content/Menu" holds the statistics
+/// ("Menu/Stats"), the gold retry ("Menu/Retry"), the new game and the main menu; "Content/Clone" holds the clone
+/// retry and the main menu. The retries and the new game are bound to the returned <see cref="GameOver"/> (on the
+/// canvas object); both main-menu buttons call <c>goToMainMenu</c>, the battle's own operation.
+/// </summary>
+public static class GameOverPanel
+{
+    public const string CanvasName = "GameOverCanvas";
+
+    /// <summary>The statistics as laid out; <see cref="GameOver.Gameover"/> fills the placeholders.</summary>
+    public const string StatsTemplate =
+        "Days survived:  <color=#FFB200>{totalDay}</color>\n" +
+        "Zombies killed:  <color=#FFB200>{totalKill}</color>\n" +
+        "Total income:  <color=#FFB200>${totalIncome}</color>\n" +
+        "Time on the street:  <color=#FFB200>{gameTime}</color>\n" +
+        "Speed · Strength · Kick:  <color=#FFB200>{playerSpeed} · {playerStrength} · {playerKickLevel}</color>";
+
+    public const string RetryLabel = "Retry · {gold} gold";
+
+    private const float PanelWidth = 760f;
+
+    public static GameOver Build(World world, Action goToMainMenu, int sortingOrder = 300)
+    {
+        var canvas = Ui.Canvas(world, CanvasName, sortingOrder);
+        var content = Ui.Element(canvas.transform, ResultsAnimations.ContentName).Stretch();
+        var shade = Ui.Image(content.transform, "Shade", Color.FromBytes(0x1A, 0x02, 0x02, 0xB0));
+        shade.rectTransform.Stretch();
+        var title = Ui.Label(content.transform, "Title", "<b>GAME OVER</b>", 64f, TextAnchor.MiddleCenter);
+        title.rectTransform.Place(Anchor.Top, new Vector2(0f, 56f), new Vector2(900f, 96f));
+        title.color = UiStyle.Refusal;
+        title.shadowColor = Color.Black.WithAlpha(0.8f);
+        title.shadowOffset = new Vector2(3f, 3f);
+        var menu = BuildMenu(content.transform, goToMainMenu);
+        var clone = BuildClone(content.transform, goToMainMenu);
+
+        canvas.gameObject.AddComponent(new AudioSource { ignoreGlobalPause = true });
+        canvas.gameObject.AddComponent<ClipPlayer>();
+        var animator = canvas.gameObject.AddComponent(new Animator { controller = ResultsAnimations.GameOver });
+        var gameOver = canvas.gameObject.AddComponent(new GameOver
+        {
+            gameOverCanvas = canvas,
+            statsText = menu.stats,
+            retryButton = menu.retry.gameObject,
+            animator = animator,
+        });
+        menu.retry.onClick.AddListener(gameOver.TryAgainByGold);
+        menu.newGame.onClick.AddListener(gameOver.NewGame);
+        clone.onClick.AddListener(gameOver.TryAgainByClone);
+        content.gameObject.SetActive(false);
+        return gameOver;
+    }
+
+    private static (Text stats, Button retry, Button newGame) BuildMenu(Transform content, Action goToMainMenu)
+    {
+        var panel = Ui.Panel(content, GameOver.MenuName);
+        panel.rectTransform.Place(Anchor.Center, new Vector2(0f, 50f), new Vector2(PanelWidth, 440f));
+        Heading(panel.transform, "The street fell. Your campaign ends here.");
+        var stats = Ui.Label(panel.transform, "Stats", StatsTemplate, 26f, TextAnchor.UpperCenter);
+        stats.rectTransform.StretchAcross(top: 96f, height: 210f, left: 72f, right: 72f);
+        stats.wrap = false;
+        var retry = Ui.Button(panel.transform, "Retry", RetryLabel, primary: true);
+        retry.rectTransform.Place(Anchor.Bottom, new Vector2(-242f, -28f), new Vector2(228f, UiStyle.ButtonHeight));
+        var newGame = Ui.Button(panel.transform, "NewGame", "New Game");
+        newGame.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -28f), new Vector2(228f, UiStyle.ButtonHeight));
+        var mainMenu = Ui.Button(panel.transform, "MainMenu", "Main Menu");
+        mainMenu.rectTransform.Place(Anchor.Bottom, new Vector2(242f, -28f), new Vector2(228f, UiStyle.ButtonHeight));
+        mainMenu.onClick.AddListener(goToMainMenu);
+        return (stats, retry, newGame);
+    }
+
+    private static Button BuildClone(Transform content, Action goToMainMenu)
+    {
+        var panel = Ui.Panel(content, GameOver.CloneName);
+        panel.rectTransform.Place(Anchor.Center, new Vector2(0f, 50f), new Vector2(PanelWidth, 320f));
+        Heading(panel.transform, "A Clone is waiting in the lab.");
+        var body = Ui.Label(panel.transform, "Text",
+            "Wake it with <color=#FFB200>full health</color> and fight this day again.\nOne <color=#FFB200>Clone</color> is used up.",
+            UiStyle.FontSize, TextAnchor.UpperCenter);
+        body.rectTransform.StretchAcross(top: 100f, height: 90f, left: 48f, right: 48f);
+        var use = Ui.Button(panel.transform, "UseClone", "Use a Clone", primary: true);
+        use.rectTransform.Place(Anchor.Bottom, new Vector2(-150f, -32f), new Vector2(280f, UiStyle.ButtonHeight));
+        var mainMenu = Ui.Button(panel.transform, "MainMenu", "Main Menu");
+        mainMenu.rectTransform.Place(Anchor.Bottom, new Vector2(150f, -32f), new Vector2(280f, UiStyle.ButtonHeight));
+        mainMenu.onClick.AddListener(goToMainMenu);
+        panel.gameObject.SetActive(false);
+        return use;
+    }
+
+    private static void Heading(Transform panel, string text)
+    {
+        var heading = Ui.Label(panel, "Heading", text, 28f, TextAnchor.MiddleCenter);
+        heading.rectTransform.StretchAcross(top: 28f, height: 48f, left: 24f, right: 24f);
+        heading.bold = true;
+    }
+}

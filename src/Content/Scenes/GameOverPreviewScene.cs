@@ -1,0 +1,42 @@
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Rendering;
+using StreetHold.Engine.UI;
+using StreetHold.Game.Campaign;
+using StreetHold.Game.Data;
+using StreetHold.Game.Frontend;
+
+namespace StreetHold.Content.Scenes;
+
+/// <summary>
+/// The game-over panel over the dusk street with sample statistics, for screenshots and for trying the panel's
+/// controls. The statistics come from a sample day-7 campaign in memory; the stored records are never touched, as
+/// the two retries are left unbound and the other controls only fade to the scenes they name.
+/// </summary>
+public static class GameOverPreviewScene
+{
+    public const string Name = "GameOverPreview";
+
+    public static void Build(World world)
+    {
+        DuskBackdrop.Build(world, seed: 3301);
+        var gameOver = GameOverPanel.Build(world, () => world.GetSystem<SceneFader>().FadeToScene(StatusBar.MainScene));
+        gameOver.statsText!.text = GameOver.StatsText(gameOver.statsText.text, SampleCampaign(), dayKillCount: 23, playSeconds: 2537.4f);
+        gameOver.retryButton!.transform.GetChild(0).gameObject.GetComponent<Text>()!.text =
+            GameOverPanel.RetryLabel.Replace(GameOver.GoldMarker, "60", StringComparison.Ordinal);
+        // A retry here would spend the real records: those two controls are only for looking at.
+        foreach (var control in new[] { "Retry", "UseClone" })
+            world.Find(control)!.GetComponent<Button>()!.onClick.RemoveAllListeners();
+        gameOver.animator!.Play(GameOver.GameOverState);
+    }
+
+    private static CampaignModel SampleCampaign() => new()
+    {
+        day = 7,
+        killCount = 214,
+        totalIncome = 18450,
+        playTime = 2100f,
+        playerSpeed = 2.75f,
+        playerStrength = 3.5f,
+        playerKickTotal = 3,
+    };
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Rendering.Text;
+using StreetHold.Engine.UI;
+using StreetHold.Game.Campaign;
+using StreetHold.Game.Frontend;
+
+namespace StreetHold.Content.Scenes;
+
+/// <summary>
+/// Stand-ins for the screens the results and game-over controls lead to but that are not built yet, so following
+/// those controls in the App lands somewhere instead of failing. Each is registered only when nothing else has
+/// taken its name, and a real scene registered later replaces it: delete a name here once its screen exists.
+/// </summary>
+public static class PlaceholderScene
+{
+    public static readonly IReadOnlyList<string> Names =
+        [CampaignFinish.ShopScene, GameOver.PrepareScene, GameOver.NewGameScene, StatusBar.MainScene];
+
+    public static void RegisterMissing(SceneRegistry scenes)
+    {
+        foreach (var name in Names)
+        {
+            if (!scenes.Contains(name))
+                scenes.Register(name, world => Build(world, name));
+        }
+    }
+
+    private static void Build(World world, string name)
+    {
+        DuskBackdrop.Build(world, seed: name.Length * 7919);
+        var canvas = Ui.Canvas(world, "Placeholder", sortingOrder: 100);
+        var panel = Ui.Panel(canvas.transform, "Panel");
+        panel.rectTransform.Place(Anchor.Center, Vector2.Zero, new Vector2(640f, 260f));
+        var title = Ui.Label(panel.transform, "Title", $"<b>{name}</b>", UiStyle.TitleSize, TextAnchor.MiddleCenter);
+        title.rectTransform.StretchAcross(top: 40f, height: 60f, left: 24f, right: 24f);
+        title.color = UiStyle.Accent;
+        var note = Ui.Label(panel.transform, "Note", "This screen is still being built.", UiStyle.FontSize, TextAnchor.MiddleCenter);
+        note.rectTransform.StretchAcross(top: 120f, height: 40f, left: 24f, right: 24f);
+        note.color = UiStyle.Muted;
+    }
+}

@@ -1,0 +1,77 @@
+using StreetHold.Engine.Services;
+using StreetHold.Game.Data;
+
+namespace StreetHold.Game.Frontend;
+
+/// <summary>
+/// The client of the game's web service. <see cref="Post"/> and <see cref="Get"/> return a continuation that the
+/// calling behaviour runs on itself (<see cref="ApiCall.RunOn"/>); the request goes out then, on a pool thread,
+/// and the callback gets the answer's text on the main thread, unless the request failed or the behaviour is
+/// gone by then. Without an <see cref="endpoint"/> nothing is sent and nothing fails.
+/// </summary>
+public static class Api
+{
+    /// <summary>The service's base address, its path ending in "game/rux/"; empty (the default) sends nothing.</summary>
+    public static readonly SettingKey EndpointSetting = new("apiEndpoint", "STREETHOLD_API_URL", "");
+
+    /// <summary>The day log: the enciphered campaign record, posted after each won day.</summary>
+    public const string AddLogPath = "/api.php?action=AddLog";
+
+    /// <summary>The ranking query; the ranking type follows it as written.</summary>
+    public const string RankingPath = "/api.php?action=GetRanking&type=";
+
+    /// <summary>The form field that carries the posted text.</summary>
+    public const string DataField = "data";
+
+    /// <summary>The base address; a request goes to this text followed directly by its path.</summary>
+    public static string endpoint;
+
+    /// <summary>The web client the requests go through; tests give it a short timeout.</summary>
+    internal static HttpService http = HttpService.Shared;
+
+    // Explicit, so the setting is read at first use, after the App has applied --data-dir (the settings file lives
+    // in the data folder).
+    static Api()
+    {
+        endpoint = ReadEndpoint(Settings.Current);
+    }
+
+    /// <summary>Takes the text of a successful answer.</summary>
+    public delegate void CallbackDelegate(string text);
+
+    /// <summary>Posts the form field "data" = <paramref name="jsonString"/> to <see cref="endpoint"/> + <paramref name="path"/>.</summary>
+    public static ApiCall Post(string path, string jsonString, CallbackDelegate? callback) =>
+        new(path, address => http.PostForm(address, [new(DataField, jsonString)]), callback);
+
+    /// <summary>Gets <see cref="endpoint"/> + <paramref name="path"/>.</summary>
+    public static ApiCall Get(string path, CallbackDelegate? callback) =>
+        new(path, http.Get, callback);
+
+    /// <summary>The day log of a won day: the campaign record's JSON text, enciphered with the game's passphrase; the answer is not used.</summary>
+    public static ApiCall PostDayLog(string campaignJson) =>
+        Post(AddLogPath, AES256.Encrypt(campaignJson, Config.encryptionKey), null);
+
+    /// <summary>The address of a path, or null when no endpoint is set or the two do not make an http(s) address.</summary>
+    internal static Uri? AddressOf(string path)
+    {
+        if (string.IsNullOrEmpty(endpoint))
+            return null;
+        return Uri.TryCreate(endpoint + path, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps)
+            ? address
+            : null;
+    }
+
+    private static string ReadEndpoint(Settings settings)
+    {
+        try
+        {
+            return settings.GetAddress(EndpointSetting) == null ? "" : settings.Get(EndpointSetting);
+        }
+        catch (SettingsException e)
+        {
+            // The game plays on without its web service; the message tells the deployer what to fix.
+            Console.Error.WriteLine($"The web service is off: {e.Message}");
+            return "";
+        }
+    }
+}

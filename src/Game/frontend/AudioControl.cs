@@ -1,0 +1,42 @@
+using StreetHold.Engine.Audio;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Rendering;
+using StreetHold.Engine.Services;
+using StreetHold.Engine.UI;
+using StreetHold.Game.Data;
+
+namespace StreetHold.Game.Frontend;
+
+/// <summary>
+/// The sound on/off button. On creation the game's volume becomes the player record's <c>audioVolume</c>; each
+/// press mutes or restores it and saves the choice in the player record. A <see cref="Button"/> on the same
+/// object is bound to <see cref="Switch"/>.
+/// </summary>
+public sealed class AudioControl : Behaviour
+{
+    public Sprite? onSprite;
+    public Sprite? offSprite;
+
+    /// <summary>The button's picture.</summary>
+    public Image image = null!;
+
+    private AudioSystem Audio => World!.GetSystem<AudioSystem>();
+
+    public void Switch()
+    {
+        Audio.volume = Audio.volume != 0f ? 0f : 1f;
+        DO.Player.audioVolume = Audio.volume;
+        SaveLoad.SaveString(RecordNames.Player, JsonFields.ToJson(DO.Player));
+        UpdateImage();
+    }
+
+    public void UpdateImage() => image.sprite = Audio.volume != 0f ? onSprite : offSprite;
+
+    protected override void OnCreate()
+    {
+        image ??= gameObject.RequireComponent<Image>();
+        gameObject.GetComponent<Button>()?.onClick.AddListener(Switch);
+        Audio.volume = DO.Player.audioVolume;
+        UpdateImage();
+    }
+}

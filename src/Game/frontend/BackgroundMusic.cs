@@ -1,0 +1,86 @@
+using StreetHold.Engine.Audio;
+using StreetHold.Engine.Core;
+
+namespace StreetHold.Game.Frontend;
+
+/// <summary>
+/// The one music player of the process, on the object named "BackgroundMusic". The first one made lives across
+/// every scene load; the copies that later scenes bring remove themselves at once, so the music plays on without
+/// a restart. Every physics step it fades its source towards <see cref="defaultVolume"/> while
+/// <see cref="active"/>, towards silence otherwise, at <see cref="fadeValue"/> per second of game time.
+/// </summary>
+public sealed class BackgroundMusic : Behaviour
+{
+    public const string ObjectName = "BackgroundMusic";
+
+    /// <summary>Full volume: the source's volume when the player was made.</summary>
+    public float defaultVolume = 1;
+
+    /// <summary>Volume change per second while fading (0.1: a full fade takes 10 seconds).</summary>
+    public float fadeValue = 0.1f;
+
+    /// <summary>Fade in (true) or out (false). Screens set it on the object named "BackgroundMusic".</summary>
+    public bool active = true;
+
+    /// <summary>Plays the music; the object's own when the layout names none.</summary>
+    public AudioSource? audioSource;
+
+    [NotCopied]
+    private AudioSource _audio = null!;
+
+    [NotCopied]
+    private bool _kept;
+
+    /// <summary>The object of the music that plays: the last one kept, in whichever world made it.</summary>
+    public static GameObject? instance { get; private set; }
+
+    /// <summary>The music player that plays in <paramref name="world"/>, or null.</summary>
+    public static BackgroundMusic? In(World world) => KeptIn(world);
+
+    public void FadeIn()
+    {
+        if (_audio.volume < defaultVolume)
+            _audio.volume = Math.Clamp(_audio.volume + fadeValue * Time.fixedDeltaTime, 0f, 1f);
+    }
+
+    public void FadeOut()
+    {
+        if (_audio.volume > 0f)
+            _audio.volume = Math.Clamp(_audio.volume - fadeValue * Time.fixedDeltaTime, 0f, 1f);
+    }
+
+    protected override void OnCreate()
+    {
+        _audio = audioSource ??= gameObject.RequireComponent<AudioSource>();
+        defaultVolume = _audio.volume;
+        // The one-per-process rule is kept per world, so worlds that run side by side (tests) never see each other's.
+        if (KeptIn(World!) != null)
+        {
+            World!.Remove(gameObject);
+            return;
+        }
+        // Only a top-level object outlives a scene load.
+        if (transform.parent != null)
+            transform.SetParent(null);
+        gameObject.persistent = true;
+        _kept = true;
+        instance = gameObject;
+    }
+
+    protected override void OnStep()
+    {
+        if (active)
+            FadeIn();
+        else
+            FadeOut();
+    }
+
+    protected override void OnRemove()
+    {
+        _kept = false;
+        if (instance == gameObject)
+            instance = null;
+    }
+
+    private static BackgroundMusic? KeptIn(World world) => world.FindAll<BackgroundMusic>().Find(m => m._kept && Exists(m));
+}

@@ -1,0 +1,52 @@
+using StreetHold.Content.Zombies;
+using StreetHold.Engine.Core;
+using StreetHold.Game.Actors;
+using StreetHold.Game.Tests.Bodies;
+
+namespace StreetHold.Game.Tests.Actors;
+
+[Collection("lanes and splats")]
+public class ZombieSpeedTests
+{
+    [Theory]
+    [InlineData(false, 25, 0f)]
+    [InlineData(false, 26, 0.2f)]
+    [InlineData(false, 34, 1f)]
+    [InlineData(false, 64, 4f)]
+    [InlineData(false, 90, 4f)]
+    [InlineData(true, 64, 0f)]
+    public void From_campaign_day_26_zombies_walk_faster_by_a_tenth_a_day_up_to_4(bool playground, int day, float bonus)
+    {
+        var street = new ZombieStreet(playground: playground, day: day);
+        var template = street.World.Resources.Require<GameObject>(ZombieContent.Folder + "ZombieWalking").GetComponent<Zombie>()!;
+        template.speedDeviation = 1f;
+
+        var zombie = street.Spawn();
+
+        Assert.Equal(template.speed + bonus, zombie.body.speed, 4);
+        Assert.Equal(zombie.body.speed, zombie.realSpeed);
+        Assert.Equal(zombie.body.speed, zombie.animator.GetFloat("speed"));
+    }
+
+    [Fact]
+    public void Each_zombie_draws_its_own_speed_between_the_base_and_the_deviation()
+    {
+        var street = new ZombieStreet();
+        var speeds = Enumerable.Range(0, 12).Select(i => street.Spawn(x: i).body.speed).ToList();
+
+        Assert.All(speeds, s => Assert.InRange(s, 0.8f, 0.8f * 1.25f));
+        Assert.True(speeds.Distinct().Count() > 6);
+    }
+
+    [Fact]
+    public void A_zombie_without_a_player_stands_where_it_was_put()
+    {
+        var street = new ZombieStreet();
+        var zombie = street.Spawn(x: 3f, chasing: false);
+        street.Run(2f);
+
+        Assert.Equal(3f, zombie.transform.position.X, 3);
+        zombie.Knockback(1000f, "fallDownBack");
+        Assert.False(zombie.isResting);
+    }
+}

@@ -1,0 +1,147 @@
+using StreetHold.Content;
+using StreetHold.Content.Audio;
+using StreetHold.Content.Scenes;
+using StreetHold.Engine.Animation;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Hosting;
+using StreetHold.Engine.Services;
+using StreetHold.Engine.UI;
+using StreetHold.Game.Campaign;
+using StreetHold.Game.Data;
+using StreetHold.Game.Frontend;
+using StreetHold.Game.Tests.Data;
+
+namespace StreetHold.Game.Tests.Campaign;
+
+/// <summary>The real results screen, on a campaign record as the battle leaves it after a won day.</summary>
+[Collection("records")]
+public sealed class CampaignFinishTests : RecordsTestBase
+{
+    private const string ShopMarker = "Loaded CampaignShop";
+
+    private readonly World _world;
+    private readonly HeadlessHost _host;
+
+    public CampaignFinishTests()
+    {
+        var scenes = new SceneRegistry();
+        var resources = new Resources();
+        GameContent.Register(resources, scenes);
+        scenes.Register(CampaignFinish.ShopScene, world => world.CreateObject(ShopMarker));
+        _world = new World(seed: 1, resources, scenes);
+        _host = new HeadlessHost(_world);
+    }
+
+    /// <summary>The battle's day end: income paid into the balance and the total, bonus cleared, record saved.</summary>
+    private static CampaignModel WonDay(int dayIncome)
+    {
+        var campaign = DO.Campaign;
+        campaign.dayFinish = true;
+        campaign.dayIncome = dayIncome;
+        campaign.balance += dayIncome;
+        campaign.totalIncome += dayIncome;
+        campaign.dayIncomeRewarded = 0;
+        SaveLoad.SaveString(RecordNames.Campaign, JsonFields.ToJson(campaign));
+        return campaign;
+    }
+
+    private static CampaignModel StoredCampaign()
+    {
+        Restart();
+        return DO.Campaign;
+    }
+
+    private Text TextOf(string path) => _world.Find(path)!.GetComponent<Text>()!;
+
+    [Theory]
+    [InlineData(0, 0, "$0", "$0", CampaignFinish.CounterDoneState)]
+    [InlineData(1234, 1234, "$2,468", "$2,468", CampaignFinish.CounterDoneSuperState)]
+    [InlineData(7, 7, "$14", "$14", CampaignFinish.CounterDoneSuperState)]
+    public void The_super_reward_is_granted_and_saved_on_arrival_and_the_count_ends_in_its_closing_animation(
+        int dayIncome, int bonus, string infoValue, string counted, string closingState)
+    {
+        var before = WonDay(dayIncome);
+        var (balance, totalIncome) = (before.balance, before.totalIncome);
+
+        _host.Load(CampaignFinishScene.Name);
+        var stored = StoredCampaign();
+        Assert.Equal((bonus, balance + bonus, totalIncome + bonus), (stored.dayIncomeRewarded, stored.balance, stored.totalIncome));
+        Assert.Equal((true, false), (stored.dayFinish, stored.dayShoppingFinish));
+        Assert.Equal(CampaignFinish.SuperRewardText, TextOf("Title").text);
+        Assert.EndsWith("<color=#FFB200>" + infoValue + "</color>", TextOf("SuperRewardInfo").text);
+
+        _host.StepSeconds(2.5f);
+        Assert.Equal(counted, TextOf("Counter").text);
+        var closing = _world.Find("Counter")!.GetComponent<Animator>()!.GetCurrentState();
+        Assert.Equal(closingState, closing.name);
+    }
+
+    [Fact]
+    public void The_count_takes_its_time_and_the_bonus_stamp_shows_only_after_a_rewarded_count()
+    {
+        WonDay(1000);
+        _host.Load(CampaignFinishScene.Name);
+        var counter = _world.Find("Counter")!.GetComponent<Counter>()!;
+        var stamp = _world.Find(ResultsAnimations.StampName)!;
+
+        _host.StepSeconds(1f);
+        Assert.True(counter.onCount);
+        Assert.InRange(counter.shownNumber, 900f, 1100f);
+        Assert.False(stamp.activeSelf);
+
+        _host.StepSeconds(2.5f);
+        Assert.Equal(2000f, counter.number);
+        Assert.True(stamp.activeSelf);
+    }
+
+    [Fact]
+    public void The_bonus_comes_from_the_stored_income_whatever_the_counter_was_laid_out_with()
+    {
+        WonDay(500);
+        _world.Scenes.Register("OddLayout", world =>
+        {
+            var canvas = Ui.Canvas(world, "Canvas");
+            var number = Ui.Label(canvas.transform, "Counter", "");
+            number.gameObject.AddComponent(new Engine.Audio.AudioSource());
+            var counter = number.gameObject.AddComponent(new Counter { number = 99999f, countInSecond = 0.5f });
+            number.gameObject.AddComponent(new Animator { controller = ResultsAnimations.Counter });
+            canvas.gameObject.AddComponent(new CampaignFinish { counter = counter });
+        });
+
+        _host.Load("OddLayout");
+
+        Assert.Equal(1000f, _world.Find("Counter")!.GetComponent<Counter>()!.number);
+        Assert.Equal(500, StoredCampaign().dayIncomeRewarded);
+    }
+
+    [Fact]
+    public void Continue_fades_to_the_shop_and_the_bonus_is_kept()
+    {
+        WonDay(300);
+        _host.Load(CampaignFinishScene.Name);
+        _host.StepFrames(1);
+
+        _world.Find("Continue")!.GetComponent<Button>()!.Click();
+        _host.StepSeconds(0.5f);
+
+        Assert.NotNull(_world.Find(ShopMarker));
+        Assert.Equal(300, StoredCampaign().dayIncomeRewarded);
+    }
+
+    [Fact]
+    public void The_music_the_battle_faded_out_fades_back_in()
+    {
+        _world.Scenes.Register("Battle", world => AudioContent.AddBackgroundMusic(world));
+        _host.Load("Battle");
+        var music = BackgroundMusic.In(_world)!;
+        music.active = false;
+        _host.StepSeconds(1f);
+        WonDay(100);
+
+        _host.Load(CampaignFinishScene.Name);
+        _host.StepFrames(1);
+
+        Assert.Same(music, BackgroundMusic.In(_world));
+        Assert.True(music.active);
+    }
+}

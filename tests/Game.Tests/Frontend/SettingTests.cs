@@ -1,0 +1,120 @@
+using StreetHold.Engine.Audio;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Hosting;
+using StreetHold.Engine.Services;
+using StreetHold.Engine.UI;
+using StreetHold.Game.Data;
+using StreetHold.Game.Frontend;
+using StreetHold.Game.Tests.Data;
+
+namespace StreetHold.Game.Tests.Frontend;
+
+/// <summary>The game's preference store is process-wide, so these run with the other tests of shared state.</summary>
+[Collection("records")]
+public sealed class SettingTests : RecordsTestBase
+{
+    private static readonly AudioClip Tick = SoundSynth.ToClip("Tick", SoundSynth.Click(1300f));
+
+    private readonly World _world = new();
+    private readonly HeadlessHost _host;
+    private readonly Canvas _panel;
+    private readonly Slider _slider;
+    private readonly Setting _setting;
+
+    public SettingTests()
+    {
+        PreferenceStore.Shared.DeleteKey(Setting.VolumePreference);
+        _host = new HeadlessHost(_world);
+        var hud = Ui.Canvas(_world, "Hud");
+        _panel = Ui.Canvas(_world, "SettingPanel", sortingOrder: 100);
+        _slider = Ui.Slider(_panel.transform, "Volume", 0f, 10f, 0f);
+        var sound = hud.gameObject.AddComponent(new AudioSource());
+        _setting = hud.gameObject.AddComponent(new Setting { canvas = _panel, audioSlider = _slider, audioSliderAudio = Tick, audioSource = sound });
+        _setting.Close();
+    }
+
+    protected override void RestoreStatics() => PreferenceStore.Shared.DeleteKey(Setting.VolumePreference);
+
+    private float Volume => _world.GetSystem<AudioSystem>().volume;
+
+    [Fact]
+    public void On_a_first_run_the_slider_starts_at_zero_whatever_the_volume_and_moving_it_sets_the_volume_at_once()
+    {
+        _host.StepFrames(1);
+        Assert.Equal((0f, 1f), (_slider.value, Volume));
+
+        _slider.value = 4f;
+
+        Assert.Equal(0.4f, Volume);
+        Assert.Equal([Tick], _world.GetSystem<AudioSystem>().Played.Select(p => p.clip));
+    }
+
+    [Fact]
+    public void The_slider_starts_at_the_stored_volume_across_its_range_without_a_sound()
+    {
+        PreferenceStore.Shared.SetFloat(Setting.VolumePreference, 0.7f);
+
+        _host.StepFrames(1);
+
+        Assert.Equal(7f, _slider.value, 4);
+        Assert.Empty(_world.GetSystem<AudioSystem>().Played);
+    }
+
+    [Fact]
+    public void Closing_without_apply_keeps_the_volume_but_stores_nothing()
+    {
+        _host.StepFrames(1);
+        _setting.Open();
+        _slider.value = 3f;
+
+        _setting.Close();
+
+        Assert.Equal(0.3f, Volume, 4);
+        Assert.False(PreferenceStore.Shared.HasKey(Setting.VolumePreference));
+        Assert.Equal(1f, DO.Player.audioVolume);
+        Assert.Null(SaveLoad.LoadString(RecordNames.Player));
+    }
+
+    [Fact]
+    public void Apply_stores_the_volume_as_the_preference_and_closes()
+    {
+        _host.StepFrames(1);
+        _setting.Open();
+        _slider.value = 6f;
+
+        _setting.Apply();
+
+        Assert.Equal(0.6f, PreferenceStore.Shared.GetFloat(Setting.VolumePreference), 4);
+        Assert.False(_panel.enabled);
+        Assert.Equal(0.6f, new PreferenceStore(ConfigFolder.Current).GetFloat(Setting.VolumePreference), 4);
+    }
+
+    [Fact]
+    public void A_closed_panel_sleeps_a_second_of_game_time_later_and_opening_wakes_it()
+    {
+        _host.StepFrames(1);
+        _setting.Open();
+        Assert.True(_panel.isActiveAndEnabled);
+
+        _setting.Close();
+        Assert.True(_panel.gameObject.activeSelf);
+        _host.StepSeconds(1.05f);
+        Assert.False(_panel.gameObject.activeSelf);
+
+        _setting.Open();
+        Assert.True(_panel.isActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Opening_again_before_the_panel_sleeps_keeps_it_awake()
+    {
+        _host.StepFrames(1);
+        _setting.Close();
+        _host.StepSeconds(0.5f);
+
+        _setting.Open();
+        _host.StepSeconds(1f);
+
+        Assert.True(_panel.isActiveAndEnabled);
+    }
+}
