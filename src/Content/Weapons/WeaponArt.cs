@@ -11,7 +11,7 @@ public static class WeaponArt
     /// <summary>Hot white at the muzzle fading to yellow: bright against the dusk street.</summary>
     public static readonly Color TracerStart = Color.FromHex("#FFFDE8");
 
-    public static readonly Color TracerEnd = Color.FromHex("#FFD24A").WithAlpha(0.6f);
+    public static readonly Color TracerEnd = Color.FromHex("#FFE27A").WithAlpha(0.85f);
 
     private static readonly Color FlashCore = Color.FromHex("#FFFBEA");
 
@@ -19,7 +19,7 @@ public static class WeaponArt
 
     private static readonly Color ShellRed = Color.FromHex("#A8322A");
 
-    public static IReadOnlyList<Sprite> Flashes { get; } = [Flash("weapon/flash0", 9f, 5), Flash("weapon/flash1", 12f, 6), Flash("weapon/flash2", 7f, 4)];
+    public static IReadOnlyList<Sprite> Flashes { get; } = [Flash("weapon/flash0", 18f, 5), Flash("weapon/flash1", 24f, 6), Flash("weapon/flash2", 14f, 4)];
 
     public static Sprite Case { get; } = new ItemDrawing()
         .Part(Shape.RoundedRectangle(-0.9f, -0.35f, 1.8f, 0.7f, 0.2f), ItemPalette.Brass)
