@@ -24,6 +24,7 @@ public static class GameContent
         ItemsContent.Register(resources);
         ZombieContent.Register(resources, scenes);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         scenes.Register(CampaignFinishScene.Name, CampaignFinishScene.Build);
         scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);
         PlaceholderScene.RegisterMissing(scenes);

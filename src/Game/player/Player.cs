@@ -26,6 +26,18 @@ public class Player : Behaviour
 
     public bool isDead;
 
+    /// <summary>Firearms fire only while it is set; the scene sets it.</summary>
+    public bool controllable = true;
+
+    /// <summary>The firearm in hand, or none.</summary>
+    public Weapon? weapon;
+
+    /// <summary>Effective speed: walking, and how fast the hands work a firearm.</summary>
+    public float speed = 2f;
+
+    /// <summary>An item was drawn and no shot has been fired since.</summary>
+    public bool changingWeapon;
+
     /// <summary>Body parts struck by the current kick; set to 0 when a kick starts.</summary>
     public int kickCount;
 

@@ -16,6 +16,12 @@ public class PlayerBody : Behaviour
     /// <summary>Armour points of the suit; a bite takes them before any health.</summary>
     public float armor;
 
+    /// <summary>The suit's speed bonus.</summary>
+    public float speed;
+
+    /// <summary>Where the spare magazine waits on the belt during a reload.</summary>
+    public GameObject magazineHolder = null!;
+
     /// <summary>Every collider under the body tagged "Body", filled on creation.</summary>
     public List<Collider> colliders = new();
 
@@ -24,5 +30,10 @@ public class PlayerBody : Behaviour
         player = transform.parent?.parent?.gameObject.GetComponent<Player>()
                  ?? throw new InvalidOperationException($"'{gameObject.name}' is not under a suit under a player.");
         colliders = gameObject.GetComponentsInChildren<Collider>(includeInactive: true).FindAll(c => c.gameObject.CompareTag("Body"));
+    }
+
+    /// <summary>Lets the arms hang straight again after a swing; the stand-in has no arms to move.</summary>
+    public void RestArm()
+    {
     }
 }
