@@ -28,6 +28,7 @@ public static class GameContent
         scenes.Register(StreetScene.Name, StreetScene.Build);
         scenes.Register(StreetScene.DemoName, StreetScene.BuildDemo);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         scenes.Register(CampaignFinishScene.Name, CampaignFinishScene.Build);
         scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);
         PlaceholderScene.RegisterMissing(scenes);

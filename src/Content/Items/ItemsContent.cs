@@ -1,5 +1,6 @@
 using StreetHold.Content.Items.Art;
 using StreetHold.Content.Tuning;
+using StreetHold.Content.Weapons;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
 using StreetHold.Game.Data;
@@ -15,7 +16,12 @@ public static class ItemsContent
     public const string FileName = "items.json";
 
     /// <summary>Reads data/items.json from beside the program and registers the catalogue.</summary>
-    public static void Register(Resources resources) => Register(resources, Check(FileName, TuningFile.Load<ItemTuning>(FileName)));
+    public static void Register(Resources resources)
+    {
+        var entries = Check(FileName, TuningFile.Load<ItemTuning>(FileName));
+        WeaponsContent.CheckCovered(entries.ToDictionary(e => e.name, e => e.entry.type!.Value, StringComparer.Ordinal));
+        Register(resources, entries);
+    }
 
     /// <summary>Parses and checks a catalogue file's text; <paramref name="fileName"/> names it in errors.</summary>
     public static List<(string name, ItemTuning entry)> Read(string fileName, string json) =>
@@ -51,7 +57,7 @@ public static class ItemsContent
             weight = t.weight,
             type = t.type!.Value,
             turretUsable = t.turretUsable,
-            template = look.BuildTemplate(name),
+            template = WeaponsContent.Equip(name, t.type!.Value, look, look.BuildTemplate(name)),
             description = t.description,
             limit = t.limit,
             quantity = t.quantity,

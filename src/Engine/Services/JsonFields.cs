@@ -18,8 +18,9 @@ namespace StreetHold.Engine.Services;
 /// Writing: an absent text is written as "", an absent list as [], an absent nested object as a freshly constructed
 /// one; floats and doubles in their shortest form that reads back to the same value (non-finite ones as the strings
 /// "NaN", "Infinity", "-Infinity"). Reading: members map to fields by exact name; unknown members are ignored;
-/// missing members and JSON null keep the field's default. A text that is not a JSON object, or a member of the
-/// wrong kind, throws <see cref="FormatException"/> naming the member.
+/// missing members keep the field's default; JSON null reads as "" for a text, as written, and keeps the default for
+/// anything else. A text that is not a JSON object, or a member of the wrong kind, throws
+/// <see cref="FormatException"/> naming the member.
 /// </remarks>
 public static class JsonFields
 {
@@ -232,8 +233,12 @@ public static class JsonFields
         var record = NewObject(type);
         foreach (var field in FieldsOf(type))
         {
-            if (element.TryGetProperty(field.Name, out var member) && member.ValueKind != JsonValueKind.Null)
+            if (!element.TryGetProperty(field.Name, out var member))
+                continue;
+            if (member.ValueKind != JsonValueKind.Null)
                 field.SetValue(record, ReadValue(member, field.FieldType, $"{path}.{field.Name}"));
+            else if (field.FieldType == typeof(string))
+                field.SetValue(record, ""); // an absent text is an empty one, however the field starts out
         }
         return record;
     }

@@ -38,8 +38,8 @@ public class Player : Behaviour
     /// <summary>World x beyond which walking right is refused.</summary>
     public float MaxMoveX = 30f;
 
-    /// <summary>Firearms fire only while this is set.</summary>
-    public bool controllable;
+    /// <summary>Firearms fire only while this is set; a scene may clear it, the code never changes it.</summary>
+    public bool controllable = true;
 
     /// <summary>The worn suit's body.</summary>
     public PlayerBody body = null!;

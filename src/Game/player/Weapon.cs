@@ -1,49 +1,495 @@
 using System.Numerics;
 using StreetHold.Engine.Animation;
+using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
+using StreetHold.Engine.Physics;
+using StreetHold.Engine.Rendering;
+using StreetHold.Game.Bodies;
+using StreetHold.Game.Data;
 
 namespace StreetHold.Game.Players;
 
 /// <summary>
-/// A firearm, and the carrier of a hit's numbers that rays and traps hand to <c>BodyPart.Impact</c>. So far the
-/// numbers and what the player holds it by and calls on it; firing, recoil and reloading arrive with the weapons.
+/// A firearm in the player's hands or on a turret, and the carrier of a hit's numbers that rays and traps hand to
+/// <c>BodyPart.Impact</c>. Shots are rays from the muzzle through the body layers; the reload is played out by the
+/// player's left hand fetching the spare magazine from the belt, with the animation waiting for it.
 /// </summary>
 public class Weapon : Behaviour
 {
+    /// <summary>Length of every shot's ray, in metres.</summary>
+    public const float ShotLength = 13f;
+
+    /// <summary>Seconds a tracer stays on screen.</summary>
+    public const float TracerSeconds = 0.02f;
+
+    /// <summary>Distance at which the left hand counts as arrived, in metres.</summary>
+    private const float HandReach = 0.05f;
+
+    /// <summary>Within this distance of the spare magazine the left hand slows to an eighth, to take it cleanly.</summary>
+    private const float HandSlowDown = 0.2f;
+
     /// <summary>The owner; none on a turret.</summary>
     public Player? player;
 
+    /// <summary>States "Cock" + item name and "Magazine" + item name, float "speed".</summary>
     public Animator? animator;
 
-    /// <summary>The grips the player's hands hold.</summary>
-    public GameObject? rightHandHandler, leftHandHandler;
+    public GameObject? rightHandHandler;
 
-    /// <summary>The spent case template at the ejection port.</summary>
+    /// <summary>The left grip; it travels to the belt and back during a reload.</summary>
+    public GameObject? leftHandHandler;
+
+    /// <summary>Where the left hand brings the new magazine, at the well.</summary>
+    public GameObject? magazineHandler;
+
+    /// <summary>The inactive muzzle flash: its position is the shot origin, its +x the shot direction.</summary>
+    public BulletFire? bulletFire;
+
+    /// <summary>The tracer template.</summary>
+    public LineRenderer? bulletLine;
+
+    /// <summary>The inactive spent case at the ejection port.</summary>
     public BulletShell? bulletShell;
+
+    /// <summary>The magazine well; a turret lines its ammunition box up with it.</summary>
+    public GameObject? magazineWell;
+
+    /// <summary>The magazine's seat; its first child is the magazine.</summary>
+    public GameObject? magazinePos;
+
+    public AudioSource? audioSource;
+
+    public AudioClip? fireAudio;
+
+    /// <summary>Plays instead of the shot on the last cartridge of a gun that ejects a clip.</summary>
+    public AudioClip? lastAmmoAudio;
+
+    /// <summary>The inactive clip thrown out after the last cartridge, or none.</summary>
+    public BulletShell? bulletClip;
+
+    public ShakePreset shake = ShakePreset.Recoil();
+
+    /// <summary>The action cycles by itself; otherwise the "Cock" animation cycles it after every shot.</summary>
+    public bool autoCocking;
+
+    /// <summary>Spent cases stay in the gun until the reload throws them all out (a revolver).</summary>
+    public bool isBulletStay;
 
     /// <summary>Health points per ray, before the body part's damage ratio.</summary>
     public float damage = 33f;
 
+    /// <summary>Degrees the muzzle kicks up per shot at strength 1.</summary>
+    public float recoil = 2f;
+
+    public float shakePower = 1f;
+
+    /// <summary>Cartridges per magazine.</summary>
+    public int capacity = 30;
+
+    /// <summary>Keeps firing while the trigger is held.</summary>
+    public bool automatic;
+
+    /// <summary>Shots per minute.</summary>
+    public float rpm = 666f;
+
+    /// <summary>Resistance a ray goes through before it stops; a body part takes 100 of it unless it says otherwise.</summary>
+    public float penetration = 100f;
+
     /// <summary>How hard a hit pushes: knockback chance and force, the head burst above 50.</summary>
     public float stoppingPower = 50f;
 
+    /// <summary>Pellets per shot, fanned out; 0 fires one ray.</summary>
+    public int burstCount;
+
+    /// <summary>Spin-up played on the press; the first shot leaves when it ends.</summary>
+    public AudioClip? warmupAudio;
+
+    /// <summary>Loops while firing, instead of one <see cref="fireAudio"/> per shot.</summary>
+    public AudioClip? fireLoopAudio;
+
+    /// <summary>Spin-down on release.</summary>
+    public AudioClip? sleepAudio;
+
+    [NotCopied] private float fireSince;
+
+    [NotCopied] private float lastFireAt;
+
+    /// <summary>The trigger is held.</summary>
+    [NotCopied] public bool onFire;
+
     /// <summary>Cartridges in the magazine.</summary>
-    public int ammo;
+    [NotCopied] public int ammo;
 
     public Magazine? magazine;
 
-    /// <summary>A reload is under way.</summary>
-    public bool onReload;
+    [NotCopied] private Magazine? dropMagazine;
 
-    /// <summary>The muzzle's position in the firearm.</summary>
-    public Vector2 offset;
+    /// <summary>A cartridge is chambered and the action is ready.</summary>
+    [NotCopied] public bool cocked;
 
-    /// <summary>Trigger pressed.</summary>
-    public void OpenFire() { }
+    [NotCopied] public bool onReload;
 
-    /// <summary>Trigger released.</summary>
-    public void Stop() { }
+    [NotCopied] public bool newMagazinePickedUp;
 
-    /// <summary>Starts a reload.</summary>
-    public void Reload() { }
+    [NotCopied] public bool newMagazineReady;
+
+    /// <summary>The muzzle inside the firearm: the flash's local position plus that of the child "Body".</summary>
+    [NotCopied] public Vector2 offset;
+
+    /// <summary>Only a damage carrier of a trap: no magazine and no firing.</summary>
+    public bool isTools;
+
+    [NotCopied] private List<RayHit>? _hits;
+
+    /// <summary>The fire mode the shop shows.</summary>
+    public string FireMode => (autoCocking, automatic) switch
+    {
+        (true, true) => "Full-auto",
+        (true, false) => "Semi-auto",
+        _ => "Single Shots",
+    };
+
+    /// <summary>The item name: the object's name without a copy's suffix.</summary>
+    public string ItemName => ItemNames.Of(gameObject);
+
+    protected override void OnCreate()
+    {
+        if (isTools)
+            return;
+        lastFireAt = float.NegativeInfinity;
+        cocked = true;
+        ammo = capacity;
+        magazine = magazinePos is { } seat && seat.transform.childCount > 0
+            ? seat.transform.GetChild(0).gameObject.GetComponent<Magazine>()
+            : null;
+        var muzzle = bulletFire != null ? bulletFire.transform.localPosition : Vector2.Zero;
+        offset = muzzle + (transform.Find("Body")?.localPosition ?? Vector2.Zero);
+    }
+
+    protected override void OnStart()
+    {
+        if (isTools || player == null)
+            return;
+        animator?.SetFloat("speed", player.speed * 0.25f + 0.5f);
+    }
+
+    protected override void OnStep()
+    {
+        if (isTools || player == null)
+            return;
+        if (onReload)
+            MoveReloadHand();
+        else
+            Fire();
+    }
+
+    /// <summary>The trigger is pressed; a gun with a spin-up holds its first shot until the spin-up has played.</summary>
+    public void OpenFire()
+    {
+        onFire = true;
+        if (warmupAudio == null || onReload)
+            return;
+        PlayAudio(warmupAudio);
+        fireSince = Time.time + warmupAudio.length;
+    }
+
+    /// <summary>The trigger is released.</summary>
+    public void Stop()
+    {
+        if (!onFire)
+            return;
+        onFire = false;
+        if (sleepAudio != null && !onReload)
+            PlayAudio(sleepAudio);
+    }
+
+    /// <summary>Fires one shot when every gate is open: spun up, loaded, cocked, held and due.</summary>
+    public void Fire()
+    {
+        var now = Time.time;
+        if (now < fireSince)
+            return;
+        if (player != null && !TriggerGatesOpen())
+            return;
+        if (now < lastFireAt + 60f / rpm)
+            return;
+        CastShot();
+        PlayShotSound();
+        lastFireAt = now;
+        if (!HasUnlimitedAmmo())
+            ammo -= 1;
+        Flash();
+        if (player != null)
+            AfterPlayerShot();
+        else
+        {
+            cocked = true;
+            BulletOut();
+        }
+    }
+
+    /// <summary>
+    /// One ray from the muzzle: every body part on it is hit in turn, nearest first, until their resistances have
+    /// used up the penetration budget. The part that uses it up is hit too, and the tracer ends there.
+    /// </summary>
+    public void ShotRaycast(Vector2 direction, float length)
+    {
+        var origin = bulletFire!.transform.position;
+        var physics = World!.GetSystem<PhysicsWorld>();
+        var hits = _hits ??= new List<RayHit>();
+        physics.RayCastAll(origin, direction, length, Ground.shootableLayerMask, hits);
+        var tracer = Tracer(origin, origin + direction * length);
+        var budget = penetration;
+        foreach (var hit in hits)
+        {
+            if (!hit.collider.gameObject.CompareTag("Body") || hit.collider.gameObject.GetComponent<BodyPart>() is not { } part)
+                continue;
+            if (!Component.Exists(part))
+                continue;
+            part.Impact(this, direction, hit.point);
+            budget -= part.resistance;
+            if (budget <= 0f)
+            {
+                tracer.points[1] = hit.point;
+                break;
+            }
+        }
+        World.Remove(tracer.gameObject, TracerSeconds);
+    }
+
+    /// <summary>Starts a reload from the top, also over a full magazine or a reload under way; a turret never reloads.</summary>
+    public void Reload()
+    {
+        if (player == null || magazine == null || magazinePos == null)
+            return;
+        onReload = true;
+        dropMagazine = World!.Instantiate(magazine.gameObject, magazinePos.transform).GetComponent<Magazine>();
+        magazine.transform.SetParent(player.body.magazineHolder.transform, keepWorld: false);
+        magazine.transform.localPosition = Vector2.Zero;
+        magazine.sr.enabled = false;
+        PlayState("Magazine" + ItemName);
+        cocked = false;
+        newMagazinePickedUp = false;
+        newMagazineReady = false;
+    }
+
+    /// <summary>Throws out the spent cases: all of them from a gun that keeps them, else the one just fired.</summary>
+    public void BulletOut()
+    {
+        if (bulletShell == null)
+            return;
+        var count = isBulletStay ? capacity : 1;
+        for (var i = 0; i < count; i++)
+            Eject(bulletShell);
+    }
+
+    /// <summary>Throws out the empty clip after the last cartridge, if the gun has one.</summary>
+    public void BulletClipOut()
+    {
+        if (bulletClip != null)
+            Eject(bulletClip);
+    }
+
+    /// <summary>The empty magazine drops out of the well, tilting as it goes, and is gone after 15 seconds.</summary>
+    public void MagazineReleased()
+    {
+        if (!Component.Exists(dropMagazine))
+            return;
+        var drop = dropMagazine!;
+        drop.Release(Random.Range(5, 15));
+        World!.Remove(drop.gameObject, 15f);
+    }
+
+    /// <summary>The new magazine is seated: the gun is full again.</summary>
+    public void MagazineChanged()
+    {
+        if (magazine == null || magazinePos == null)
+            return;
+        magazine.transform.SetParent(magazinePos.transform, keepWorld: false);
+        magazine.transform.localPosition = Vector2.Zero;
+        magazine.transform.localRotation = 0f;
+        magazine.transform.localScale = Vector2.One;
+        ammo = capacity;
+    }
+
+    /// <summary>The action is closed on a cartridge: ready to fire, and firing resumes if the trigger is held.</summary>
+    public void Cocked()
+    {
+        cocked = true;
+        onReload = false;
+        if (onFire)
+            OpenFire();
+    }
+
+    /// <summary>Holds the reload animation until the left hand has brought the new magazine.</summary>
+    public void StopAnimator()
+    {
+        if (animator != null)
+            animator.enabled = false;
+    }
+
+    public void PlayAudio(AudioClip clip)
+    {
+        if (audioSource == null)
+            return;
+        audioSource.loop = false;
+        audioSource.clip = clip;
+        audioSource.Play();
+    }
+
+    private bool TriggerGatesOpen()
+    {
+        if (ammo == 0 && onFire)
+        {
+            Stop();
+            return false;
+        }
+        return cocked && player!.controllable && onFire;
+    }
+
+    private void CastShot()
+    {
+        var muzzle = bulletFire!.transform;
+        if (burstCount <= 0)
+        {
+            ShotRaycast(muzzle.right, ShotLength);
+            return;
+        }
+        var half = burstCount / 2;
+        for (var i = 0; i < burstCount; i++)
+            ShotRaycast(PelletDirection(muzzle, i - half), ShotLength);
+    }
+
+    /// <summary>Pellet i of a fan leaves at (20, i - n/2) in the muzzle's frame: about 2.9° apart.</summary>
+    private static Vector2 PelletDirection(Transform muzzle, int spread) =>
+        Vector2.Normalize(muzzle.TransformDirection(Vector2.Normalize(new Vector2(20f, spread))));
+
+    private void PlayShotSound()
+    {
+        if (audioSource == null)
+            return;
+        if (fireLoopAudio != null)
+        {
+            // The spin-up ends on the first shot's step; its last samples must not hold the loop back.
+            if (audioSource.isPlaying && audioSource.clip == fireLoopAudio)
+                return;
+            audioSource.clip = fireLoopAudio;
+            audioSource.loop = true;
+            audioSource.Play();
+        }
+        else if (lastAmmoAudio != null && ammo == 1)
+        {
+            audioSource.PlayOneShot(lastAmmoAudio);
+            Schedule(BulletClipOut, 0.15f);
+        }
+        else if (fireAudio != null)
+            audioSource.PlayOneShot(fireAudio, Random.Range(0.85f, 1f));
+    }
+
+    private bool HasUnlimitedAmmo() =>
+        player != null && player.campaignGame.isPlayground && DO.Playground.unlimitedAmmo && player.weapon == this;
+
+    private void Flash()
+    {
+        if (bulletFire == null)
+            return;
+        var muzzle = bulletFire.transform;
+        World!.Instantiate(bulletFire.gameObject, muzzle.position, muzzle.rotation).SetActive(true);
+    }
+
+    private void AfterPlayerShot()
+    {
+        player!.changingWeapon = false;
+        Recoil();
+        shake.strength = shakePower;
+        CameraShaker.ShakeMain(World!, shake);
+        if (!automatic)
+            Stop();
+        if (autoCocking)
+        {
+            if (ammo >= 1)
+                cocked = true;
+            if (!isBulletStay)
+                BulletOut();
+        }
+        else if (ammo >= 1)
+        {
+            cocked = false;
+            PlayState("Cock" + ItemName);
+        }
+    }
+
+    /// <summary>The muzzle kicks up, less for a stronger shooter, and the gun jolts back towards the shoulder.</summary>
+    private void Recoil()
+    {
+        var kick = Random.Range(recoil / -5f, recoil) / DO.Campaign.playerStrength;
+        transform.localRotation += kick;
+        var position = transform.position;
+        transform.position = new Vector2(position.X - MathF.Min(0.05f, recoil / 60f), position.Y);
+    }
+
+    private void MoveReloadHand()
+    {
+        if (cocked || leftHandHandler == null || magazine == null)
+            return;
+        var handSpeed = DO.Campaign.playerSpeed + 1f + player!.body.speed;
+        var step = handSpeed * Time.fixedDeltaTime;
+        var hand = leftHandHandler.transform;
+        if (!newMagazinePickedUp)
+        {
+            var target = magazine.transform.position;
+            var slow = Vector2.Distance(hand.position, target) < HandSlowDown;
+            hand.position = MoveTowards(hand.position, target, slow ? step * 0.125f : step);
+            if (Vector2.Distance(hand.position, target) < HandReach)
+                PickUpMagazine(hand);
+        }
+        else if (!newMagazineReady && magazineHandler != null)
+        {
+            hand.position = MoveTowards(hand.position, magazineHandler.transform.position, step);
+            if (Vector2.Distance(hand.position, magazineHandler.transform.position) < HandReach)
+            {
+                newMagazineReady = true;
+                if (animator != null)
+                    animator.enabled = true;
+            }
+        }
+    }
+
+    private void PickUpMagazine(Transform hand)
+    {
+        newMagazinePickedUp = true;
+        magazine!.sr.enabled = true;
+        magazine.transform.SetParent(hand, keepWorld: true);
+        magazine.transform.localRotation = 0f;
+    }
+
+    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxDistance)
+    {
+        var delta = to - from;
+        var distance = delta.Length();
+        return distance <= maxDistance || distance == 0f ? to : from + delta / distance * maxDistance;
+    }
+
+    private LineRenderer Tracer(Vector2 from, Vector2 to)
+    {
+        var line = World!.Instantiate(bulletLine!.gameObject).GetComponent<LineRenderer>()!;
+        line.points = [from, to];
+        line.width = damage / 600f + 0.02f;
+        line.gameObject.SetActive(true);
+        return line;
+    }
+
+    private void Eject(BulletShell template)
+    {
+        var port = template.transform;
+        World!.Instantiate(template.gameObject, port.position, port.rotation).SetActive(true);
+    }
+
+    private void PlayState(string state)
+    {
+        if (animator == null || !animator.HasState(state))
+            return;
+        animator.enabled = true;
+        animator.Play(state);
+    }
 }

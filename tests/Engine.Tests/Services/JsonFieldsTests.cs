@@ -126,7 +126,7 @@ public class JsonFieldsTests
     [Fact]
     public void Unknown_members_are_ignored_and_missing_ones_keep_their_defaults()
     {
-        var back = JsonFields.FromJson<Sample>("""{"unknown":{"deep":[1,2]},"flag":false,"Property":5,"shared":1,"title":null}""");
+        var back = JsonFields.FromJson<Sample>("""{"unknown":{"deep":[1,2]},"flag":false,"Property":5,"shared":1}""");
 
         Assert.False(back.flag);
         Assert.Equal("t", back.title);
@@ -134,6 +134,17 @@ public class JsonFieldsTests
         Assert.Equal(0.5f, back.ratio);
         Assert.Equal(99, back.Property);
         Assert.Equal(5, Sample.shared);
+    }
+
+    [Fact]
+    public void A_null_text_reads_as_empty_and_other_nulls_keep_the_default()
+    {
+        var back = JsonFields.FromJson<Sample>("""{"title":null,"ratio":null,"tags":null,"single":null}""");
+
+        Assert.Equal("", back.title);
+        Assert.Equal(0.5f, back.ratio);
+        Assert.Equal(["a", "b"], back.tags);
+        Assert.Null(back.single);
     }
 
     [Fact]

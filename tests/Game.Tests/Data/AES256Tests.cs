@@ -62,6 +62,16 @@ public class AES256Tests
         Assert.Equal("""StreetHold save test: déjà vu, 街道 {"day":3}""", AES256.Decrypt(fromOpenSsl, Passphrase));
     }
 
+    [Theory]
+    // Made once by: printf '...' | openssl enc -aes-256-cbc -md md5 -S 0011223344556677 -pass pass:sH7q-Lane8-Zk4p-Mx2w-Rv9d,
+    // with "Salted__" and the salt put in front, as openssl does itself when it draws the salt.
+    [InlineData("", "U2FsdGVkX18AESIzRFVmd6zM9KxEf1Zhdyfbu/ls3Mw=")]
+    [InlineData("""{"day":3,"playerName":"街道"}""", "U2FsdGVkX18AESIzRFVmd4AVxJPilUFGxO4gDbeMhaU2YXZXA6B+cQwgPcC6upvZ")]
+    public void With_the_same_salt_the_cipher_text_is_openssls_to_the_letter(string text, string fromOpenSsl)
+    {
+        Assert.Equal(fromOpenSsl, AES256.Encrypt(text, Passphrase, Convert.FromHexString("0011223344556677")));
+    }
+
     public static TheoryData<string, string> Undecipherable()
     {
         var good = Convert.FromBase64String(AES256.Encrypt("""{"day":3,"balance":1200,"name":"a longer record text"}""", Passphrase));

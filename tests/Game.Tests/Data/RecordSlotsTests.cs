@@ -178,13 +178,13 @@ public sealed class RecordSlotsTests : RecordsTestBase
     }
 
     [Fact]
-    public void A_stored_record_missing_members_keeps_their_defaults_and_ignores_unknown_ones()
+    public void A_stored_record_missing_members_keeps_their_defaults_reads_a_null_text_as_empty_and_ignores_unknown_ones()
     {
-        SaveLoad.SaveString("Campaign", """{"day":6,"retiredMember":true,"stageItems":[{"name":"Roadblock","pos":{"x":1.5}}]}""");
+        SaveLoad.SaveString("Campaign", """{"day":6,"retiredMember":true,"meleeWeapon":null,"stageItems":[{"name":"Roadblock","pos":{"x":1.5}}]}""");
 
         var campaign = DO.Campaign;
 
-        Assert.Equal((6, 1200, "M686"), (campaign.day, campaign.balance, campaign.primaryWeapon));
+        Assert.Equal((6, 1200, "M686", ""), (campaign.day, campaign.balance, campaign.primaryWeapon, campaign.meleeWeapon));
         var item = Assert.Single(campaign.stageItems);
         Assert.Equal(("Roadblock", 1.5f, 0f, null), (item.name, item.pos.x, item.pos.y, item.usedItemName));
         Assert.Equal(DO.Player.playerGuid, campaign.playerGuid);

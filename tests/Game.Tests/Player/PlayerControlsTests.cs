@@ -3,26 +3,18 @@ using StreetHold.Engine.Input;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
-using StreetHold.Game.Data;
 using StreetHold.Game.Players;
 using StreetHold.Game.Tests.Data;
 
-namespace StreetHold.Game.Tests.Players;
+namespace StreetHold.Game.Tests.PlayerController;
 
 [Collection("records")]
 public class PlayerControlsTests : RecordsTestBase
 {
-    /// <summary>A started player with two firearms and a knife, a camera on it, and the desktop's controls.</summary>
+    /// <summary>A started player in the campaign's first loadout (revolver, pump gun, knife), a camera on it, and the desktop's controls.</summary>
     private static (PlayerStreet street, Camera camera) Armed()
     {
-        DO.Campaign.suit = "SurvivorSuit";
-        DO.Campaign.primaryWeapon = "Pistol";
-        DO.Campaign.secondaryWeapon = "Shotgun";
-        DO.Campaign.meleeWeapon = "Knife";
         var street = new PlayerStreet();
-        PlayerStreet.AddFirearm("Pistol", weight: 1f);
-        PlayerStreet.AddFirearm("Shotgun", weight: 2f);
-        PlayerStreet.AddMelee("Knife", weight: 0.2f);
         var cameraObject = street.World.CreateObject("Main Camera");
         cameraObject.tag = "MainCamera";
         cameraObject.transform.position = street.Player.transform.position + new Vector2(3f, 1f);
@@ -34,8 +26,8 @@ public class PlayerControlsTests : RecordsTestBase
     private static string InHand(Player player) => player.weapon?.gameObject.name ?? player.meleeWeapon?.gameObject.name ?? "";
 
     [Theory]
-    [InlineData(Key.Q, "Shotgun")]
-    [InlineData(Key.E, "Knife")]
+    [InlineData(Key.Q, "SuperShorty")]
+    [InlineData(Key.E, "FruitKnife")]
     public void Q_swaps_the_firearms_and_E_draws_the_melee_weapon(Key key, string drawn)
     {
         var (street, _) = Armed();
@@ -112,7 +104,7 @@ public class PlayerControlsTests : RecordsTestBase
         street.Host.StepFrames(20);
 
         Assert.False(street.Player.IsKicking);
-        Assert.Equal("Pistol", InHand(street.Player));
+        Assert.Equal("M686", InHand(street.Player));
         Assert.Equal(at, street.Player.transform.position);
     }
 

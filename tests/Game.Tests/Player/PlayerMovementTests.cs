@@ -4,7 +4,7 @@ using StreetHold.Game.Data;
 using StreetHold.Game.Players;
 using StreetHold.Game.Tests.Data;
 
-namespace StreetHold.Game.Tests.Players;
+namespace StreetHold.Game.Tests.PlayerController;
 
 [Collection("records")]
 public class PlayerMovementTests : RecordsTestBase

@@ -13,7 +13,7 @@ using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
 using StreetHold.Game.Players;
 
-namespace StreetHold.Game.Tests.Players;
+namespace StreetHold.Game.Tests.PlayerController;
 
 /// <summary>
 /// A headless street with the real player, suit and zombie templates: lanes under y = 0, a battle object, and the

@@ -8,7 +8,7 @@ using StreetHold.Game.Data;
 using StreetHold.Game.Players;
 using StreetHold.Game.Tests.Data;
 
-namespace StreetHold.Game.Tests.Players;
+namespace StreetHold.Game.Tests.PlayerController;
 
 [Collection("records")]
 public class StreetSceneTests : RecordsTestBase
@@ -25,7 +25,9 @@ public class StreetSceneTests : RecordsTestBase
         var player = world.FindFirst<Player>()!;
         var body = player.body;
         Assert.Equal(DO.Campaign.suit, player.transform.GetChild(0).gameObject.name);
-        Assert.Equal(DO.Campaign.primaryWeapon, FirstItemOn(body.primaryWeaponHolder));
+        Assert.Equal(DO.Campaign.primaryWeapon, player.weapon?.gameObject.name);
+        Assert.Same(body.gunPivot.transform, player.weapon!.transform.parent);
+        Assert.Null(FirstItemOn(body.primaryWeaponHolder));
         Assert.Equal(DO.Campaign.secondaryWeapon, FirstItemOn(body.secondaryWeaponHolder));
         Assert.Equal(DO.Campaign.meleeWeapon, FirstItemOn(body.meleeWeaponHolder));
         Assert.NotEmpty(body.colliders);

@@ -13,6 +13,9 @@ public sealed class FirearmLook : ItemLook
         _spec = spec;
     }
 
+    /// <summary>The gun's proportions, from which its weapon parts (muzzle, grips, magazine) are placed.</summary>
+    public GunSpec spec => _spec;
+
     protected override bool TiltsIcon => true;
 
     public override GameObject BuildTemplate(string itemName)
