@@ -29,8 +29,14 @@ public static class ShowcaseScene
     private static readonly Material Backdrop = new("Backdrop") { lit = false };
     private static readonly Material Glow = new("Glow") { lit = false, blendMode = BlendMode.Additive };
 
+    /// <summary>
+    /// Where the ground object of the street's lanes stands: its lanes, one lane spacing apart below it, fall on
+    /// <see cref="LaneY"/>, the farthest 0.2 below the kerb.
+    /// </summary>
+    public const float GroundY = AsphaltTop - 0.2f + StreetArt.LaneSpacing;
+
     /// <summary>The ground height of a lane (0 farthest, 7 nearest).</summary>
-    public static float LaneY(int lane) => AsphaltTop - 0.2f - lane * StreetArt.LaneSpacing;
+    public static float LaneY(int lane) => GroundY - (lane + 1) * StreetArt.LaneSpacing;
 
     public static void Build(World world)
     {
