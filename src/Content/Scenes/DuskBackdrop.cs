@@ -14,26 +14,23 @@ namespace StreetHold.Content.Scenes;
 /// </summary>
 public static class DuskBackdrop
 {
-    /// <summary>Width of the screens without a battle: the view with a little to spare.</summary>
-    public const float ViewWidth = 20f;
+    /// <summary>Half the street's width: the view's with a little to spare.</summary>
+    private const float HalfWidth = 10f;
 
-    /// <summary>The lamps' places along every <see cref="ViewWidth"/> of street.</summary>
-    private static readonly float[] LampsPerView = [-5.8f, 1.2f, 7.6f];
-
-    private const int StarsPerView = 90;
+    private const float ViewHalfWidth = 9.8f;
 
     private static readonly Material Backdrop = new("Backdrop") { lit = false };
     private static readonly Material Glow = new("Glow") { lit = false, blendMode = BlendMode.Additive };
 
     /// <summary>
-    /// Builds the street for a ground object at height <paramref name="groundY"/> (its lanes lie below it, as
-    /// <see cref="ZombieContent.BuildGround"/> makes them), <paramref name="width"/> units wide about x = 0.
-    /// The camera looks at x = 0 with the street in the lower half of the screen.
+    /// Builds the street for a ground object at height <paramref name="groundY"/>: its lanes, as
+    /// <see cref="ZombieContent.BuildGround"/> makes them below it, run along the asphalt. The camera looks at
+    /// x = 0 with the street in the lower half of the screen.
     /// </summary>
-    public static void Build(World world, int seed, float groundY = ShowcaseScene.GroundY, float width = ViewWidth)
+    public static void Build(World world, int seed, float groundY = ShowcaseScene.GroundY)
     {
         var random = new GameRandom(seed);
-        var street = new Layout(groundY - ShowcaseScene.GroundY, width / 2f);
+        var street = new Layout(groundY - ShowcaseScene.GroundY);
         AddCamera(world, street);
         AddSky(world, random, street);
         AddBuildings(world, random, street);
@@ -57,11 +54,10 @@ public static class DuskBackdrop
         sky.top = ArtPalette.SkyTop;
         sky.bottom = ArtPalette.SkyHorizon;
         var stars = world.CreateObject("Stars");
-        var count = (int)MathF.Round(StarsPerView * street.HalfWidth * 2f / ViewWidth);
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < 90; i++)
         {
             var y = random.Range(0.6f, 5.4f);
-            var star = Sprite(world, stars, "Star", StreetArt.Star(), street.At(random.Range(-street.HalfWidth, street.HalfWidth), y), -9000);
+            var star = Sprite(world, stars, "Star", StreetArt.Star(), street.At(random.Range(-ViewHalfWidth, ViewHalfWidth), y), -9000);
             star.material = Backdrop;
             // Fainter towards the glowing horizon.
             star.color = Color.White.WithAlpha(random.Range(0.2f, 0.9f) * Math.Clamp((y - 0.4f) / 3f, 0.15f, 1f));
@@ -80,8 +76,7 @@ public static class DuskBackdrop
         (float min, float max) widths, (float min, float max) heights, (float min, float max) gaps)
     {
         var row = world.CreateObject(name);
-        var end = street.HalfWidth + 0.6f;
-        for (var x = -end; x < end;)
+        for (var x = -HalfWidth - 0.6f; x < HalfWidth + 0.6f;)
         {
             var width = random.Range(widths.min, widths.max);
             var sprite = StreetArt.Building(random.Range(0, 100000), width, random.Range(heights.min, heights.max), near);
@@ -95,18 +90,18 @@ public static class DuskBackdrop
         var root = world.CreateObject("Street");
         // Tiles overlap by a pixel: a seam would let the sky show through.
         var step = StreetArt.Pavement().size.X - 1f / StreetArt.Density;
-        for (var x = -street.HalfWidth; x < street.HalfWidth; x += step)
+        for (var x = -HalfWidth; x < HalfWidth; x += step)
         {
             Sprite(world, root, "Pavement", StreetArt.Pavement(), street.At(x, ShowcaseScene.PavementTop), -6000);
             Sprite(world, root, "Kerb", StreetArt.KerbTile(), street.At(x, ShowcaseScene.KerbTop), -5000);
         }
-        Sprite(world, root, "Asphalt", StreetArt.Asphalt(street.HalfWidth * 2f, 4.4f), street.At(-street.HalfWidth, ShowcaseScene.AsphaltTop), -4900);
+        Sprite(world, root, "Asphalt", StreetArt.Asphalt(2f * HalfWidth, 4.4f), street.At(-HalfWidth, ShowcaseScene.AsphaltTop), -4900);
     }
 
     private static void AddLamps(World world, Layout street)
     {
         var lamps = world.CreateObject("Lamps");
-        foreach (var x in LampPlaces(street.HalfWidth))
+        foreach (var x in new[] { -5.8f, 1.2f, 7.6f })
         {
             var post = Sprite(world, lamps, "LampPost", StreetArt.LampPost(), street.At(x, ShowcaseScene.PavementTop - 0.42f), -5500);
             var head = post.transform.position + new Vector2(36f, 268f) / StreetArt.Density;
@@ -121,21 +116,6 @@ public static class DuskBackdrop
         }
     }
 
-    /// <summary>The screen's three lamps, repeated every view width along a wider street.</summary>
-    private static IEnumerable<float> LampPlaces(float halfWidth)
-    {
-        var repeats = (int)MathF.Ceiling(halfWidth / ViewWidth);
-        for (var r = -repeats; r <= repeats; r++)
-        {
-            foreach (var x in LampsPerView)
-            {
-                var at = x + r * ViewWidth;
-                if (MathF.Abs(at) < halfWidth)
-                    yield return at;
-            }
-        }
-    }
-
     private static SpriteRenderer Sprite(World world, GameObject parent, string name, Sprite sprite, Vector2 position, int order)
     {
         var obj = world.CreateObject(name, parent.transform);
@@ -147,10 +127,10 @@ public static class DuskBackdrop
     }
 
     /// <summary>
-    /// Where the pieces go: the Showcase's street heights (sky heights above a camera at the origin) raised by
-    /// <see cref="Lift"/>, and how far the street reaches either side.
+    /// Where the pieces go: the Showcase's street heights (and the sky's, above a camera at the origin) raised by
+    /// <see cref="Lift"/>.
     /// </summary>
-    private readonly record struct Layout(float Lift, float HalfWidth)
+    private readonly record struct Layout(float Lift)
     {
         public Vector2 At(float x, float showcaseY) => new(x, Y(showcaseY));
 

@@ -10,7 +10,7 @@ namespace StreetHold.Content.Scenes;
 
 /// <summary>
 /// A dusk street that shows what the presentation layer draws: the painted backdrop in layers, lamp light,
-/// a few hundred sprites (props, litter, stars, grouped cut-out figures in their lanes), line renderers, mixed
+/// a few hundred sprites (props, litter, stars, posed zombies of every kind in their lanes), line renderers, mixed
 /// Latin and Chinese text with rich-text tags and the frame-time overlay. Interface widgets join it later.
 /// </summary>
 public static class ShowcaseScene
@@ -48,7 +48,7 @@ public static class ShowcaseScene
         var lampHeads = AddLamps(world);
         AddCables(world, lampHeads);
         AddProps(world);
-        AddFigures(world, random);
+        AddFigures(world);
         AddTracer(world);
         AddTexts(world);
         AddAmbience(world);
@@ -205,17 +205,18 @@ public static class ShowcaseScene
         prop.transform.localScale = new Vector2(LaneScale(lane));
     }
 
-    private static void AddFigures(World world, GameRandom random)
+    private static void AddFigures(World world)
     {
         var horde = world.CreateObject("Figures");
-        var placements = new (float x, int lane, bool facingRight)[]
+        var placements = new (string kind, float x, int lane, bool facingRight, int bloodStage)[]
         {
-            (-1.2f, 1, false), (2.6f, 2, false), (5.2f, 5, true), (-5.0f, 4, false), (0.4f, 7, false), (8.0f, 6, false),
+            ("ZombieWalking", -1.2f, 1, false, 1), ("ZombieWorker", 2.6f, 2, false, -1), ("ZombieBloated", 3.9f, 4, true, 0),
+            ("ZombieRunner", -3.7f, 3, false, 2), ("ZombieBrute", 0.4f, 7, false, 3), ("ZombieSoldier", -2.5f, 6, false, -1),
         };
         for (var i = 0; i < placements.Length; i++)
         {
-            var (x, lane, facingRight) = placements[i];
-            var figure = ShowcaseFigure.Build(world, horde.transform, i, random);
+            var (kind, x, lane, facingRight, bloodStage) = placements[i];
+            var figure = ShowcaseFigure.Build(world, horde.transform, kind, individual: i, bloodStage);
             figure.transform.localPosition = new Vector2(x, LaneY(lane));
             var scale = LaneScale(lane);
             figure.transform.localScale = new Vector2(facingRight ? -scale : scale, scale);

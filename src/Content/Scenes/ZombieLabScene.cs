@@ -18,13 +18,10 @@ public static class ZombieLabScene
 
     public const float PlayerX = -7f;
 
-    /// <summary>From beyond the player to past where the crowd is topped up, off the screen's right edge.</summary>
-    private const float StreetWidth = 30f;
-
     public static void Build(World world)
     {
         ZombieContent.ConfigureLayers(world);
-        DuskBackdrop.Build(world, seed: 4111, GroundY, StreetWidth);
+        DuskBackdrop.Build(world, seed: 4111, GroundY);
         var lanes = ZombieContent.BuildGround(world, new Vector2(0f, GroundY));
         var gameObject = world.CreateObject("Game");
         var game = gameObject.AddComponent(new CampaignGame { isPlayground = true });
