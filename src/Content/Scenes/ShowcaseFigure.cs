@@ -16,6 +16,10 @@ public static class ShowcaseFigure
 {
     private static readonly SkeletonPart Chest = ZombieSkeleton.Parts.First(p => p.Name == ZombieSkeleton.Chest);
 
+    /// <summary>
+    /// The figure of one of <paramref name="kind"/>'s painted individuals (counted round), with its chest's blood
+    /// overlay at <paramref name="bloodStage"/> (below 0: clean).
+    /// </summary>
     public static GameObject Build(World world, Transform parent, string kind, int individual, int bloodStage)
     {
         var style = ZombieStyles.For(kind);
@@ -87,7 +91,7 @@ public static class ShowcaseFigure
         sway.phase = phase % 1f;
     }
 
-    /// <summary>The chest's blood overlay of <paramref name="stage"/> (below 0: none), as hits leave it.</summary>
+    /// <summary>The chest's blood overlay of <paramref name="stage"/>, as hits leave it.</summary>
     private static void Bleed(World world, GameObject root, PartSprites chest, int stage)
     {
         if (stage < 0)
