@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using StreetHold.Content;
 using StreetHold.Content.Art;
+using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Raylib;
@@ -74,10 +75,11 @@ public static class BenchmarkDraw
         var world = new World();
         world.CreateObject("Camera").AddComponent<Camera>().gameObject.tag = "MainCamera";
         var random = new GameRandom(7);
+        var zombie = ZombieArtist.PaintFigure(ZombieLooks.Walker);
         var sprites = new[]
         {
             PropArt.Cone(), PropArt.Barrel(), PropArt.Crate(), PropArt.TrashBag(1), PropArt.Litter(0), PropArt.Litter(1),
-            FigureArt.Head(ArtPalette.Skins[0]), FigureArt.Torso(ArtPalette.Clothes[0]), FigureArt.Shoe(), StreetArt.Star(),
+            PartOf(zombie, ZombieSkeleton.Head), PartOf(zombie, ZombieSkeleton.Chest), PartOf(zombie, ZombieSkeleton.LeftForearm), StreetArt.Star(),
         };
         for (var i = 0; i < SpriteCount; i++)
         {
@@ -97,6 +99,12 @@ public static class BenchmarkDraw
             t.transform.localPosition = new Vector2(random.Range(-9f, 9f), random.Range(-5f, 5f));
         }
         return world;
+    }
+
+    private static Sprite PartOf(IReadOnlyList<PartSprites> figure, string name)
+    {
+        var index = ZombieSkeleton.Parts.ToList().FindIndex(p => p.Name == name);
+        return figure[index].Body;
     }
 
     private static double Median(Action frame)

@@ -28,25 +28,4 @@ public static class ArtPalette
 
     public static readonly Color Blood = Color.FromBytes(0x6E, 0x0B, 0x0B);
     public static readonly Color BloodFresh = Color.FromBytes(0xA0, 0x10, 0x10);
-
-    /// <summary>Zombie skin from grey-green to grey-brown.</summary>
-    public static readonly Color[] Skins =
-    [
-        Color.FromBytes(0x7D, 0x8C, 0x62),
-        Color.FromBytes(0x8A, 0x8E, 0x6C),
-        Color.FromBytes(0x86, 0x7C, 0x62),
-        Color.FromBytes(0x74, 0x82, 0x6A),
-    ];
-
-    /// <summary>Torn clothes in muted colours.</summary>
-    public static readonly Color[] Clothes =
-    [
-        Color.FromBytes(0x5B, 0x4A, 0x3A),
-        Color.FromBytes(0x3E, 0x4F, 0x5C),
-        Color.FromBytes(0x6B, 0x5B, 0x4B),
-        Color.FromBytes(0x4B, 0x5B, 0x3E),
-        Color.FromBytes(0x5E, 0x3C, 0x40),
-    ];
-
-    public static readonly Color Trousers = Color.FromBytes(0x33, 0x36, 0x44);
 }

@@ -1,63 +1,112 @@
 using System.Numerics;
 using StreetHold.Content.Art;
+using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
 
 namespace StreetHold.Content.Scenes;
 
 /// <summary>
-/// A shambling cut-out figure put together from <see cref="FigureArt"/> parts under one sorting group, so the
-/// far arm stays behind its own body and never behind a neighbour's. Stands on its root's position, facing left.
+/// A zombie of a kind as the street shows it, without its ragdoll or brain: the zombie art's sprites, each at its
+/// joint and turned to the kind's standing pose, with its shadow, under one sorting group so a far arm stays
+/// behind its own body and never behind a neighbour's. Arms, chest and head sway a little. It stands on its
+/// root's position, facing left; the sprites are the ones the kind's template painted, so it costs no painting.
 /// </summary>
 public static class ShowcaseFigure
 {
-    private const float Px = 1f / StreetArt.Density;
+    private static readonly SkeletonPart Chest = ZombieSkeleton.Parts.First(p => p.Name == ZombieSkeleton.Chest);
 
-    public static GameObject Build(World world, Transform parent, int variant, GameRandom random)
+    /// <summary>
+    /// The figure of one of <paramref name="kind"/>'s painted individuals (counted round), with its chest's blood
+    /// overlay at <paramref name="bloodStage"/> (below 0: clean).
+    /// </summary>
+    public static GameObject Build(World world, Transform parent, string kind, int individual, int bloodStage)
     {
-        var skin = ArtPalette.Skins[variant % ArtPalette.Skins.Length];
-        var cloth = ArtPalette.Clothes[variant % ArtPalette.Clothes.Length];
-        var root = world.CreateObject("Figure" + (variant + 1), parent);
+        var style = ZombieStyles.For(kind);
+        var look = ZombieStyles.Individuals(style)[individual % ZombieStyles.Variants];
+        var pose = new ZombieClips(style.Posture, look.Scale, ZombieSounds.Shared).Stand;
+        var root = world.CreateObject(kind, parent);
         root.AddComponent<SortingGroup>();
-        var hip = new Vector2(0f, 58f * Px);
-        Leg(world, root, hip + new Vector2(3f * Px, 0f), -1, random.Range(-8f, 4f));
-        Arm(world, root, hip + new Vector2(6f * Px, 44f * Px), skin, cloth, -2, random.Range(-92f, -70f));
-        var torso = Part(world, root, "Torso", FigureArt.Torso(cloth), hip, 0);
-        torso.transform.localRotation = random.Range(4f, 12f);
-        var head = Part(world, root, "Head", FigureArt.Head(skin), hip + new Vector2(-5f * Px, 45f * Px), 1);
-        head.transform.localRotation = random.Range(-4f, 16f);
-        Leg(world, root, hip + new Vector2(-4f * Px, 0f), 2, random.Range(-2f, 14f));
-        Arm(world, root, hip + new Vector2(-3f * Px, 42f * Px), skin, cloth, 3, random.Range(-105f, -80f));
+        var body = world.CreateObject(ZombieTemplateBuilder.BodyName, root.transform);
+        body.transform.localScale = new Vector2(look.Scale);
+        AddShadow(world, body);
+        AddParts(world, root, ZombieArtist.PaintFigure(look), pose);
+        AddSway(root, individual);
+        Bleed(world, root, ZombieArtist.PaintPart(Chest, look), bloodStage);
         return root;
     }
 
-    private static void Arm(World world, GameObject root, Vector2 shoulder, Color skin, Color cloth, int order, float angle)
+    private static void AddShadow(World world, GameObject body)
     {
-        var upper = Part(world, root, "UpperArm", FigureArt.Limb("UpperArm", cloth, 15f, 5f), shoulder, order);
-        upper.transform.localRotation = angle;
-        var sway = upper.gameObject.AddComponent<Sway>();
-        sway.amplitude = 5f;
-        sway.phase = order * 0.21f;
-        var fore = Part(world, upper.gameObject, "Forearm", FigureArt.Limb("Forearm", skin, 15f, 4f, skin.Darker(0.1f)), new Vector2(0f, -19f * Px), order);
-        fore.transform.localRotation = 18f;
+        var shadow = world.CreateObject(ZombieTemplateBuilder.ShadowName, body.transform);
+        shadow.transform.localScale = new Vector2(0.75f, 1f);
+        Draw(shadow, ZombieItemArt.Shadow(), -5);
     }
 
-    private static void Leg(World world, GameObject root, Vector2 hip, int order, float angle)
+    /// <summary>Parents come before their children in the skeleton, so each part finds its parent already built.</summary>
+    private static void AddParts(World world, GameObject root, IReadOnlyList<PartSprites> sprites, ZombiePose pose)
     {
-        var thigh = Part(world, root, "Thigh", FigureArt.Limb("Thigh", ArtPalette.Trousers, 21f, 6.5f), hip, order);
-        thigh.transform.localRotation = angle;
-        var shin = Part(world, thigh.gameObject, "Shin", FigureArt.Limb("Shin", ArtPalette.Trousers.Darker(0.1f), 20f, 5.5f), new Vector2(0f, -27f * Px), order);
-        shin.transform.localRotation = -angle * 0.6f;
-        Part(world, shin.gameObject, "Shoe", FigureArt.Shoe(), new Vector2(0f, -27f * Px), order);
+        var angles = AnglesOf(pose);
+        for (var i = 0; i < ZombieSkeleton.Parts.Count; i++)
+        {
+            var part = ZombieSkeleton.Parts[i];
+            var path = PathOf(part);
+            var obj = world.CreateObject(part.Name, root.transform.Find(path[..path.LastIndexOf('/')])!);
+            obj.transform.localPosition = part.Parent == null ? pose.Pelvis : part.Joint;
+            obj.transform.localRotation = angles[path];
+            Draw(obj, sprites[i].Body, part.Sorting);
+        }
     }
 
-    private static SpriteRenderer Part(World world, GameObject parent, string name, Sprite sprite, Vector2 localPosition, int order)
+    private static Dictionary<string, float> AnglesOf(ZombiePose pose) => new()
     {
-        var obj = world.CreateObject(name, parent.transform);
-        obj.transform.localPosition = localPosition;
+        [ZombiePose.PelvisPath] = pose.PelvisTurn,
+        [ZombiePose.ChestPath] = pose.Chest,
+        [ZombiePose.HeadPath] = pose.Head,
+        [ZombiePose.LeftArmPath] = pose.LeftArm,
+        [ZombiePose.LeftForearmPath] = pose.LeftForearm,
+        [ZombiePose.RightArmPath] = pose.RightArm,
+        [ZombiePose.RightForearmPath] = pose.RightForearm,
+        [ZombiePose.LeftThighPath] = pose.LeftThigh,
+        [ZombiePose.LeftCalfPath] = pose.LeftCalf,
+        [ZombiePose.RightThighPath] = pose.RightThigh,
+        [ZombiePose.RightCalfPath] = pose.RightCalf,
+    };
+
+    /// <summary>Reaching arms rock more than the chest and head; each figure starts at its own point of the swing.</summary>
+    private static void AddSway(GameObject root, int individual)
+    {
+        var start = individual * 0.37f;
+        Sway(root, ZombiePose.ChestPath, 1.5f, 0.45f, start);
+        Sway(root, ZombiePose.HeadPath, 3f, 0.45f, start + 0.2f);
+        Sway(root, ZombiePose.LeftArmPath, 5f, 0.6f, start + 0.1f);
+        Sway(root, ZombiePose.RightArmPath, 5f, 0.6f, start + 0.4f);
+    }
+
+    private static void Sway(GameObject root, string path, float amplitude, float frequency, float phase)
+    {
+        var sway = root.transform.Find(path)!.gameObject.AddComponent<Sway>();
+        sway.amplitude = amplitude;
+        sway.frequency = frequency;
+        sway.phase = phase % 1f;
+    }
+
+    /// <summary>The chest's blood overlay of <paramref name="stage"/>, as hits leave it.</summary>
+    private static void Bleed(World world, GameObject root, PartSprites chest, int stage)
+    {
+        if (stage < 0)
+            return;
+        var blood = world.CreateObject(ZombieTemplateBuilder.BloodName, root.transform.Find(ZombiePose.ChestPath)!);
+        Draw(blood, chest.Blood[Math.Min(stage, chest.Blood.Count - 1)], Chest.Sorting + 1);
+    }
+
+    private static void Draw(GameObject obj, Sprite sprite, int order)
+    {
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
         renderer.sortingOrder = order;
-        return renderer;
     }
+
+    /// <summary>Path from the figure's root, as the zombie's clips address its parts.</summary>
+    private static string PathOf(SkeletonPart part) => ZombieTemplateBuilder.BodyName + "/" + ZombieSkeleton.PathOf(part);
 }

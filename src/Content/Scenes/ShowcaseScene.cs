@@ -10,7 +10,7 @@ namespace StreetHold.Content.Scenes;
 
 /// <summary>
 /// A dusk street that shows what the presentation layer draws: the painted backdrop in layers, lamp light,
-/// a few hundred sprites (props, litter, stars, grouped cut-out figures in their lanes), line renderers, mixed
+/// a few hundred sprites (props, litter, stars, posed zombies of every kind in their lanes), line renderers, mixed
 /// Latin and Chinese text with rich-text tags and the frame-time overlay. Interface widgets join it later.
 /// </summary>
 public static class ShowcaseScene
@@ -29,8 +29,14 @@ public static class ShowcaseScene
     private static readonly Material Backdrop = new("Backdrop") { lit = false };
     private static readonly Material Glow = new("Glow") { lit = false, blendMode = BlendMode.Additive };
 
+    /// <summary>
+    /// Where the ground object of the street's lanes stands: its lanes, one lane spacing apart below it, fall on
+    /// <see cref="LaneY"/>, the farthest 0.2 below the kerb.
+    /// </summary>
+    public const float GroundY = AsphaltTop - 0.2f + StreetArt.LaneSpacing;
+
     /// <summary>The ground height of a lane (0 farthest, 7 nearest).</summary>
-    public static float LaneY(int lane) => AsphaltTop - 0.2f - lane * StreetArt.LaneSpacing;
+    public static float LaneY(int lane) => GroundY - (lane + 1) * StreetArt.LaneSpacing;
 
     public static void Build(World world)
     {
@@ -42,7 +48,7 @@ public static class ShowcaseScene
         var lampHeads = AddLamps(world);
         AddCables(world, lampHeads);
         AddProps(world);
-        AddFigures(world, random);
+        AddFigures(world);
         AddTracer(world);
         AddTexts(world);
         AddAmbience(world);
@@ -199,17 +205,18 @@ public static class ShowcaseScene
         prop.transform.localScale = new Vector2(LaneScale(lane));
     }
 
-    private static void AddFigures(World world, GameRandom random)
+    private static void AddFigures(World world)
     {
         var horde = world.CreateObject("Figures");
-        var placements = new (float x, int lane, bool facingRight)[]
+        var placements = new (string kind, float x, int lane, bool facingRight, int bloodStage)[]
         {
-            (-1.2f, 1, false), (2.6f, 2, false), (5.2f, 5, true), (-5.0f, 4, false), (0.4f, 7, false), (8.0f, 6, false),
+            ("ZombieWalking", -1.2f, 1, false, 1), ("ZombieWorker", 2.6f, 2, false, -1), ("ZombieBloated", 3.9f, 4, true, 0),
+            ("ZombieRunner", -3.7f, 3, false, 2), ("ZombieBrute", 0.4f, 7, false, 3), ("ZombieSoldier", -2.5f, 6, false, -1),
         };
         for (var i = 0; i < placements.Length; i++)
         {
-            var (x, lane, facingRight) = placements[i];
-            var figure = ShowcaseFigure.Build(world, horde.transform, i, random);
+            var (kind, x, lane, facingRight, bloodStage) = placements[i];
+            var figure = ShowcaseFigure.Build(world, horde.transform, kind, individual: i, bloodStage);
             figure.transform.localPosition = new Vector2(x, LaneY(lane));
             var scale = LaneScale(lane);
             figure.transform.localScale = new Vector2(facingRight ? -scale : scale, scale);

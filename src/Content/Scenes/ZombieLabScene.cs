@@ -1,7 +1,6 @@
 using System.Numerics;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
-using StreetHold.Engine.Rendering;
 using StreetHold.Game.Campaign;
 
 namespace StreetHold.Content.Scenes;
@@ -19,16 +18,10 @@ public static class ZombieLabScene
 
     public const float PlayerX = -7f;
 
-    private const float StreetWidth = 60f;
-
     public static void Build(World world)
     {
         ZombieContent.ConfigureLayers(world);
-        var camera = world.CreateObject("Main Camera");
-        camera.tag = "MainCamera";
-        camera.transform.localPosition = new Vector2(0f, 0.6f);
-        camera.AddComponent(new Camera());
-        ZombieLabBackdrop.Build(world, GroundY, StreetWidth);
+        DuskBackdrop.Build(world, seed: 4111, GroundY);
         var lanes = ZombieContent.BuildGround(world, new Vector2(0f, GroundY));
         var gameObject = world.CreateObject("Game");
         var game = gameObject.AddComponent(new CampaignGame { isPlayground = true });
