@@ -39,7 +39,7 @@ public static class StreetScene
         CampaignGame.exited = false;
         CampaignGame.BuildItemCache(world.Resources);
         var camera = Camera(world);
-        ZombieLabBackdrop.Build(world, GroundY, StreetWidth);
+        WideStreetBackdrop.Build(world, GroundY, StreetWidth);
         var lanes = ZombieContent.BuildGround(world, new Vector2(0f, GroundY));
         var gameObject = world.CreateObject("Game");
         var game = gameObject.AddComponent(new CampaignGame());

@@ -27,7 +27,7 @@ public static class WeaponRangeScene
         camera.transform.localPosition = new Vector2(-1f, 1.2f);
         camera.AddComponent(new Camera { orthographicSize = 2.4f });
         camera.AddComponent(new CameraShaker());
-        ZombieLabBackdrop.Build(world, 0f, StreetWidth);
+        WideStreetBackdrop.Build(world, 0f, StreetWidth);
         var lanes = ZombieContent.BuildGround(world, Vector2.Zero);
         var gameObject = world.CreateObject("Game");
         var game = gameObject.AddComponent(new CampaignGame { isPlayground = true });
