@@ -9,26 +9,26 @@ namespace StreetHold.Content.Items;
 /// </summary>
 public static class ItemLooks
 {
-    private static readonly GunSpec Revolver = new()
+    private static readonly GunDesign Revolver = new()
     {
         receiverRear = 3f, receiverFront = 9f, receiverHeight = 4.6f, barrelLength = 10f, barrelThickness = 2.2f,
         magazine = GunMagazine.Cylinder, metal = Stainless, furniture = Walnut, topRib = true,
     };
 
-    private static readonly GunSpec Rifle = new()
+    private static readonly GunDesign Rifle = new()
     {
         receiverRear = 8f, receiverFront = 22f, receiverHeight = 6f, barrelLength = 26f, barrelThickness = 1.8f,
         magazine = GunMagazine.Curved, magazineLength = 12f, stock = GunStock.Full, stockLength = 22f, foreEnd = 14f,
         metal = BlackSteel, furniture = Polymer,
     };
 
-    private static readonly GunSpec MachinePistol = new()
+    private static readonly GunDesign MachinePistol = new()
     {
         receiverRear = 4f, receiverFront = 14f, receiverHeight = 6.4f, barrelLength = 4f, barrelThickness = 1.6f,
         magazine = GunMagazine.InGrip, magazineLength = 12f, metal = BlackSteel, furniture = Polymer,
     };
 
-    private static readonly GunSpec BoltRifle = new()
+    private static readonly GunDesign BoltRifle = new()
     {
         receiverRear = 6f, receiverFront = 18f, receiverHeight = 4.4f, barrelLength = 48f, barrelThickness = 1.6f,
         magazine = GunMagazine.Box, magazineLength = 4.5f, stock = GunStock.Full, stockLength = 30f, foreEnd = 26f, scope = true,
@@ -39,14 +39,14 @@ public static class ItemLooks
     {
         ["M686"] = new FirearmLook(Revolver),
         ["M686Custom"] = new FirearmLook(Revolver with { barrelLength = 15f, metal = BlackSteel, furniture = Rubber, accent = Brass, suppressorLength = 3f }),
-        ["SuperShorty"] = new FirearmLook(new GunSpec
+        ["SuperShorty"] = new FirearmLook(new GunDesign
         {
             receiverRear = 4f, receiverFront = 12f, receiverHeight = 5.4f, barrelLength = 21f, barrelThickness = 2.8f,
             magazine = GunMagazine.Tube, foreEnd = 11f, metal = Gunmetal, furniture = Polymer,
         }),
         ["MAC11"] = new FirearmLook(MachinePistol),
         ["MAC11Extended"] = new FirearmLook(MachinePistol with { magazineLength = 18f, suppressorLength = 14f, stock = GunStock.Skeleton, stockLength = 16f }),
-        ["BrowningCitori"] = new FirearmLook(new GunSpec
+        ["BrowningCitori"] = new FirearmLook(new GunDesign
         {
             receiverRear = 5f, receiverFront = 9f, receiverHeight = 6f, barrelLength = 52f, barrelThickness = 2.2f,
             overUnder = true, stock = GunStock.Full, stockLength = 32f, foreEnd = 18f, topRib = true,

@@ -22,25 +22,25 @@ public static class FirearmBuilder
 
     private const int FlashSortingOrder = 60;
 
-    public static void Build(GameObject root, GunSpec spec, FirearmTuning tuning)
+    public static void Build(GameObject root, GunDesign design, FirearmTuning tuning)
     {
         var itemName = root.name;
         var body = root.transform.Find("Body")!;
         var sounds = WeaponSounds.Shared;
         var audio = root.AddComponent(new AudioSource());
         var animator = root.AddComponent(new Animator { controller = FirearmAnimation.Build(itemName, tuning.isBulletStay) });
-        var seat = Point(body, "MagazinePos", FirearmPoints.MagazineSeat(spec));
-        Magazine(seat, itemName, spec);
+        var seat = Point(body, "MagazinePos", FirearmPoints.MagazineSeat(design));
+        Magazine(seat, itemName, design);
         var weapon = new Weapon
         {
             animator = animator,
             rightHandHandler = Point(body, "RightHandHandler", FirearmPoints.RightGrip).gameObject,
-            leftHandHandler = Point(body, "LeftHandHandler", FirearmPoints.LeftGrip(spec)).gameObject,
-            magazineHandler = Point(body, "MagazineHandler", FirearmPoints.MagazineSeat(spec)).gameObject,
-            bulletFire = Flash(body, spec),
+            leftHandHandler = Point(body, "LeftHandHandler", FirearmPoints.LeftGrip(design)).gameObject,
+            magazineHandler = Point(body, "MagazineHandler", FirearmPoints.MagazineSeat(design)).gameObject,
+            bulletFire = Flash(body, design),
             bulletLine = Tracer(root.transform),
-            bulletShell = Shell(body, "BulletShell", spec, tuning.sound == FirearmSound.Shotgun ? WeaponArt.Shell : WeaponArt.Case),
-            magazineWell = Point(body, "MagazineWell", FirearmPoints.MagazineSeat(spec)).gameObject,
+            bulletShell = Shell(body, "BulletShell", design, tuning.sound == FirearmSound.Shotgun ? WeaponArt.Shell : WeaponArt.Case),
+            magazineWell = Point(body, "MagazineWell", FirearmPoints.MagazineSeat(design)).gameObject,
             magazinePos = seat.gameObject,
             audioSource = audio,
             fireAudio = sounds.ShotOf(tuning.sound!.Value),
@@ -59,7 +59,7 @@ public static class FirearmBuilder
         if (tuning.ejectsClip)
         {
             weapon.lastAmmoAudio = sounds.clipOut;
-            weapon.bulletClip = Shell(body, "BulletClip", spec, WeaponArt.Clip);
+            weapon.bulletClip = Shell(body, "BulletClip", design, WeaponArt.Clip);
         }
         if (tuning.spinUpSeconds > 0f)
         {
@@ -88,9 +88,9 @@ public static class FirearmBuilder
         return point.transform;
     }
 
-    private static BulletFire Flash(Transform body, GunSpec spec)
+    private static BulletFire Flash(Transform body, GunDesign design)
     {
-        var muzzle = Point(body, "BulletFire", FirearmPoints.Muzzle(spec)).gameObject;
+        var muzzle = Point(body, "BulletFire", FirearmPoints.Muzzle(design)).gameObject;
         var sr = muzzle.AddComponent(new SpriteRenderer { sprite = WeaponArt.Flashes[0], sortingOrder = FlashSortingOrder });
         var flash = muzzle.AddComponent(new BulletFire { sr = sr, fireSprites = [.. WeaponArt.Flashes] });
         muzzle.SetActive(false);
@@ -109,9 +109,9 @@ public static class FirearmBuilder
         return line;
     }
 
-    private static BulletShell Shell(Transform body, string name, GunSpec spec, Sprite sprite)
+    private static BulletShell Shell(Transform body, string name, GunDesign design, Sprite sprite)
     {
-        var obj = Point(body, name, FirearmPoints.EjectionPort(spec)).gameObject;
+        var obj = Point(body, name, FirearmPoints.EjectionPort(design)).gameObject;
         obj.layer = Layers.Carried;
         var rb = obj.AddComponent(new RigidBody { mass = 0.01f, angularDamping = 0.5f });
         var bc = obj.AddComponent(new BoxCollider { size = sprite.size * 0.9f, bounciness = 0.3f, friction = 0.6f });
@@ -123,11 +123,11 @@ public static class FirearmBuilder
     }
 
     /// <summary>Seated, the magazine rides the gun: kinematic, its collider off until the reload lets it drop.</summary>
-    private static void Magazine(Transform seat, string itemName, GunSpec spec)
+    private static void Magazine(Transform seat, string itemName, GunDesign design)
     {
         var obj = new GameObject("Magazine") { layer = Layers.Carried };
         obj.transform.SetParent(seat, keepWorld: false);
-        var sprite = WeaponArt.MagazineOf(itemName, spec);
+        var sprite = WeaponArt.MagazineOf(itemName, design);
         var rb = obj.AddComponent(new RigidBody { bodyType = BodyType.Kinematic, mass = 0.3f });
         var col = obj.AddComponent(new BoxCollider { size = sprite.size * 0.9f, offset = sprite.size * (new Vector2(0.5f, 0.5f) - sprite.pivot), friction = 0.8f });
         col.enabled = false;

@@ -9,13 +9,13 @@ namespace StreetHold.Content.Weapons;
 /// </summary>
 public static class FirearmPoints
 {
-    public static Vector2 Muzzle(GunSpec s) =>
+    public static Vector2 Muzzle(GunDesign s) =>
         new(s.receiverFront + s.barrelLength + s.suppressorLength, BarrelTop(s) + s.barrelThickness * 0.5f);
 
-    public static Vector2 EjectionPort(GunSpec s) => new(s.receiverFront * 0.35f, -s.receiverHeight);
+    public static Vector2 EjectionPort(GunDesign s) => new(s.receiverFront * 0.35f, -s.receiverHeight);
 
     /// <summary>The top of the magazine, where it meets the well; a revolver's speed loader at the cylinder, shells at the breech.</summary>
-    public static Vector2 MagazineSeat(GunSpec s) => s.magazine switch
+    public static Vector2 MagazineSeat(GunDesign s) => s.magazine switch
     {
         GunMagazine.Box => new Vector2(s.receiverFront * 0.45f + 1.6f, -0.5f),
         GunMagazine.Curved => new Vector2(s.receiverFront * 0.4f + 1.8f, -0.5f),
@@ -29,9 +29,9 @@ public static class FirearmPoints
     public static Vector2 RightGrip => new(-1f, 3f);
 
     /// <summary>On the fore-end when there is one, else cupping the firing hand.</summary>
-    public static Vector2 LeftGrip(GunSpec s) => s.foreEnd > 0f
+    public static Vector2 LeftGrip(GunDesign s) => s.foreEnd > 0f
         ? new Vector2(s.receiverFront + 1f + s.foreEnd * 0.5f, BarrelTop(s) + s.barrelThickness * (s.overUnder ? 2.2f : 1.3f))
         : new Vector2(0f, 6.5f);
 
-    private static float BarrelTop(GunSpec s) => -s.receiverHeight + 0.6f;
+    private static float BarrelTop(GunDesign s) => -s.receiverHeight + 0.6f;
 }

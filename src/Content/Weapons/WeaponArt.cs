@@ -32,10 +32,10 @@ public static class WeaponArt
         .ToWorldSprite("weapon/clip");
 
     /// <summary>The magazine as it hangs under its seat; a revolver's speed loader; a pair of shells for the rest.</summary>
-    public static Sprite MagazineOf(string itemName, GunSpec s) =>
+    public static Sprite MagazineOf(string itemName, GunDesign s) =>
         SpriteCache.Shared.Get($"Items/{itemName}/Magazine", () => MagazineDrawing(s).ToWorldSprite(itemName + "Magazine"));
 
-    private static ItemDrawing MagazineDrawing(GunSpec s)
+    private static ItemDrawing MagazineDrawing(GunDesign s)
     {
         var steel = s.metal.Darker(0.25f);
         var d = new ItemDrawing();

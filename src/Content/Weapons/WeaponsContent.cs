@@ -47,9 +47,9 @@ public static class WeaponsContent
         }
     }
 
-    private static GunSpec FirearmSpec(string itemName, ItemLook look) =>
+    private static GunDesign FirearmSpec(string itemName, ItemLook look) =>
         look is FirearmLook firearm
-            ? firearm.spec
+            ? firearm.design
             : throw new TuningException("items.json", itemName, "type", "a firearm needs a firearm's look in ItemLooks.");
 
     private static T Require<T>(Dictionary<string, T> entries, string file, string itemName) =>

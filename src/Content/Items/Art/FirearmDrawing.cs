@@ -3,13 +3,13 @@ using StreetHold.Engine.Rendering.Painting;
 
 namespace StreetHold.Content.Items.Art;
 
-/// <summary>Draws a firearm from its <see cref="GunSpec"/>, muzzle to the right, in the order the parts overlap.</summary>
+/// <summary>Draws a firearm from its <see cref="GunDesign"/>, muzzle to the right, in the order the parts overlap.</summary>
 public static class FirearmDrawing
 {
     /// <summary>The point of the gun that rests on its holder when carried: the receiver's middle.</summary>
-    public static Vector2 RestPoint(GunSpec s) => new((s.receiverFront - s.receiverRear) * 0.5f, -s.receiverHeight * 0.5f);
+    public static Vector2 RestPoint(GunDesign s) => new((s.receiverFront - s.receiverRear) * 0.5f, -s.receiverHeight * 0.5f);
 
-    public static ItemDrawing Draw(GunSpec s)
+    public static ItemDrawing Draw(GunDesign s)
     {
         var d = new ItemDrawing();
         Stock(d, s);
@@ -23,9 +23,9 @@ public static class FirearmDrawing
         return d;
     }
 
-    private static float BarrelTop(GunSpec s) => -s.receiverHeight + 0.6f;
+    private static float BarrelTop(GunDesign s) => -s.receiverHeight + 0.6f;
 
-    private static void Stock(ItemDrawing d, GunSpec s)
+    private static void Stock(ItemDrawing d, GunDesign s)
     {
         var x = -s.receiverRear;
         var h = s.receiverHeight;
@@ -46,7 +46,7 @@ public static class FirearmDrawing
         }
     }
 
-    private static void Magazine(ItemDrawing d, GunSpec s)
+    private static void Magazine(ItemDrawing d, GunDesign s)
     {
         var length = s.magazineLength;
         var front = s.receiverFront;
@@ -70,7 +70,7 @@ public static class FirearmDrawing
         }
     }
 
-    private static void Barrel(ItemDrawing d, GunSpec s)
+    private static void Barrel(ItemDrawing d, GunDesign s)
     {
         var start = s.receiverFront - 0.5f;
         var end = s.receiverFront + s.barrelLength;
@@ -94,7 +94,7 @@ public static class FirearmDrawing
         d.Detail(Shape.Rectangle(end - 1.4f, top - 0.9f, 0.8f, 0.9f), s.metal.Darker(0.3f));
     }
 
-    private static void ForeEnd(ItemDrawing d, GunSpec s)
+    private static void ForeEnd(ItemDrawing d, GunDesign s)
     {
         if (s.foreEnd <= 0f)
             return;
@@ -102,7 +102,7 @@ public static class FirearmDrawing
         d.Part(Shape.RoundedRectangle(s.receiverFront + 1f, top, s.foreEnd, s.barrelThickness * 1.4f, 1f), s.furniture);
     }
 
-    private static void Receiver(ItemDrawing d, GunSpec s)
+    private static void Receiver(ItemDrawing d, GunDesign s)
     {
         var h = s.receiverHeight;
         var length = s.receiverRear + s.receiverFront;
@@ -118,7 +118,7 @@ public static class FirearmDrawing
             d.Detail(Shape.Rectangle(-s.receiverRear + 1f, -h + 0.7f, length - 2f, 0.5f), accent);
     }
 
-    private static void Grip(ItemDrawing d, GunSpec s)
+    private static void Grip(ItemDrawing d, GunDesign s)
     {
         d.Part(Shape.RoundedPolygon(1.2f,
             new Vector2(-2.6f, -0.6f), new Vector2(1.8f, -0.6f), new Vector2(0.6f, 9f), new Vector2(-4.2f, 8.6f)), s.furniture);
@@ -126,7 +126,7 @@ public static class FirearmDrawing
         d.Detail(Shape.Line(new Vector2(3.3f, 0.2f), new Vector2(3.1f, 2.2f), 0.7f), ItemPalette.BlackSteel);
     }
 
-    private static void Scope(ItemDrawing d, GunSpec s)
+    private static void Scope(ItemDrawing d, GunDesign s)
     {
         if (!s.scope)
             return;
@@ -138,7 +138,7 @@ public static class FirearmDrawing
         d.Detail(Shape.Rectangle(s.receiverFront * 0.75f + 2.7f, y - 0.6f, 0.6f, 2.4f), ItemPalette.Lens);
     }
 
-    private static void Bipod(ItemDrawing d, GunSpec s)
+    private static void Bipod(ItemDrawing d, GunDesign s)
     {
         if (!s.bipod)
             return;

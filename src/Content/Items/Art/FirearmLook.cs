@@ -5,16 +5,16 @@ namespace StreetHold.Content.Items.Art;
 /// <summary>A firearm: the root carries a child "Body" with the art, and "Body/PutbackPos" where it rests on its holder.</summary>
 public sealed class FirearmLook : ItemLook
 {
-    private readonly GunSpec _spec;
+    private readonly GunDesign _spec;
 
-    public FirearmLook(GunSpec spec)
-        : base(() => FirearmDrawing.Draw(spec))
+    public FirearmLook(GunDesign design)
+        : base(() => FirearmDrawing.Draw(design))
     {
-        _spec = spec;
+        _spec = design;
     }
 
     /// <summary>The gun's proportions, from which its weapon parts (muzzle, grips, magazine) are placed.</summary>
-    public GunSpec spec => _spec;
+    public GunDesign design => _spec;
 
     protected override bool TiltsIcon => true;
 

@@ -6,7 +6,7 @@ namespace StreetHold.Content.Items.Art;
 /// The proportions of a drawn firearm in centimetres: a receiver over the grip, a barrel forward of it, and the
 /// furniture around them. The hand holds the grip's top, which is the drawing's origin.
 /// </summary>
-public sealed record GunSpec
+public sealed record GunDesign
 {
     public float receiverRear { get; init; } = 4f;
     public float receiverFront { get; init; } = 10f;
