@@ -1,4 +1,5 @@
 using StreetHold.Content;
+using StreetHold.Content.Scenes;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
@@ -15,12 +16,12 @@ public class ShowcaseSceneTests
         var scenes = new SceneRegistry();
         GameContent.Register(resources, scenes);
         var world = new World(seed: 1, resources, scenes);
-        new HeadlessHost(world).Load(GameContent.StartScene).StepFrames(10);
+        new HeadlessHost(world).Load(ShowcaseScene.Name).StepFrames(10);
         var backend = new RecordingRenderBackend();
 
         world.GetSystem<RenderSystem>().Render(backend);
 
-        Assert.Contains(GameContent.StartScene, scenes.Names);
+        Assert.Contains(ShowcaseScene.Name, scenes.Names);
         Assert.InRange(backend.Calls.Count(c => c.kind == DrawCallKind.Sprite), 200, 2000);
         Assert.True(backend.Calls.Count(c => c.kind == DrawCallKind.Line) >= 3);
         Assert.Contains(backend.Texts, t => t.Contains("街道坚守"));
