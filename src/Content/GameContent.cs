@@ -13,7 +13,7 @@ namespace StreetHold.Content;
 public static class GameContent
 {
     /// <summary>The scene the App opens when none is named.</summary>
-    public const string StartScene = ShowcaseScene.Name;
+    public const string StartScene = CampaignGameScene.Name;
 
     /// <summary>Registers the content into a world's resources and scene registry (the App, tests and benchmarks call this).</summary>
     public static void Register(Resources resources, SceneRegistry scenes)
@@ -31,6 +31,7 @@ public static class GameContent
         scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         scenes.Register(CampaignFinishScene.Name, CampaignFinishScene.Build);
         scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);
+        scenes.Register(CampaignGameScene.Name, CampaignGameScene.Build);
         PlaceholderScene.RegisterMissing(scenes);
     }
 }

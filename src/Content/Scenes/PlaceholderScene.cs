@@ -15,7 +15,7 @@ namespace StreetHold.Content.Scenes;
 public static class PlaceholderScene
 {
     public static readonly IReadOnlyList<string> Names =
-        [CampaignFinish.ShopScene, GameOver.PrepareScene, GameOver.NewGameScene, StatusBar.MainScene];
+        [CampaignFinish.ShopScene, GameOver.PrepareScene, StatusBar.MainScene];
 
     public static void RegisterMissing(SceneRegistry scenes)
     {

@@ -64,7 +64,8 @@ public static class StreetScene
         return player;
     }
 
-    private static GameObject Camera(World world)
+    /// <summary>The main camera, following whatever its <see cref="SmoothFollow"/> is given.</summary>
+    public static GameObject Camera(World world)
     {
         var camera = world.CreateObject("Main Camera");
         camera.tag = "MainCamera";
@@ -75,7 +76,8 @@ public static class StreetScene
         return camera;
     }
 
-    private static VirtualJoystick Joystick(World world)
+    /// <summary>The on-screen stick at the bottom left, on its own canvas "Controls".</summary>
+    public static VirtualJoystick Joystick(World world)
     {
         var canvas = Ui.Canvas(world, "Controls", sortingOrder: 50);
         var stick = Ui.Joystick(canvas.transform, "Joystick");

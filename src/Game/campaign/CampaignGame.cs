@@ -1,14 +1,40 @@
+using System.Numerics;
+using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
+using StreetHold.Engine.Input;
+using StreetHold.Engine.Rendering;
+using StreetHold.Engine.Services;
+using StreetHold.Engine.UI;
+using StreetHold.Game.Actors;
+using StreetHold.Game.Bodies;
+using StreetHold.Game.Bodies.Gore;
 using StreetHold.Game.Data;
+using StreetHold.Game.Frontend;
+using StreetHold.Game.Players;
 
 namespace StreetHold.Game.Campaign;
 
 /// <summary>
-/// The battle screen of a campaign day or of the playground. So far only the state that zombies and the player
-/// read and write is here; the day loop, waves, results and game over arrive with the battle itself.
+/// The battle screen of a campaign day or of the playground. A day runs waves: each raises the day's quota
+/// <see cref="zombieTotal"/>, zombies are created ahead of the player until it is met, and once they are all dead a
+/// rest follows. Two seconds after the last wave's quota is killed the day's income is paid into the campaign record
+/// and the results screen follows; the player's death opens the game-over panel instead.
 /// </summary>
 public class CampaignGame : Behaviour
 {
+    public const string ZombieFolder = "Zombies/";
+
+    public const string ItemFolder = "Items/";
+
+    public const string FinishScene = "CampaignFinish";
+
+    public const string MainScene = "Main";
+
+    public const string CheckPointItem = "CheckPoint";
+
+    /// <summary>Game seconds between the last kill of the day and its end.</summary>
+    public const float FinishDelay = 2f;
+
     /// <summary>Zombies killed since the battle screen was created.</summary>
     public static int zombieKillCount;
 
@@ -33,9 +59,348 @@ public class CampaignGame : Behaviour
     /// <summary>Above 0 while a story sequence drives the player: its input is not read then.</summary>
     public int storyState;
 
+    public Player? player;
+
+    /// <summary>Least distance ahead of the player at which zombies appear.</summary>
+    public float zombieDeployDistance = 12f;
+
+    /// <summary>Seconds of rest between a cleared wave and the next.</summary>
+    public float restTimePreWave = 5f;
+
+    public Text? dayText;
+
+    public GameObject? controllerCanvas;
+
+    public GameObject? pauseCanvas;
+
+    /// <summary>The rest's progress bar: its right anchor follows the rest from 0 to 1.</summary>
+    public RectTransform? deployButtonProgressRect;
+
+    /// <summary>The game-over panel; without one the player's death only stops the loop.</summary>
+    public GameOver? gameOver;
+
+    /// <summary>Colours the street by the day's share of <see cref="envStyleMaxDay"/>, 0 to 1.</summary>
+    public Action<float>? envStyle;
+
+    public int envStyleMaxDay = 2;
+
+    public float startTime;
+
+    public int waveTotal;
+
+    public int waveCount;
+
+    public int zombieTotal;
+
+    public int zombieCount;
+
+    public bool isWaveCleared;
+
+    public float waveClearTime;
+
+    public float nextWaveTime;
+
+    /// <summary>The zombie mix: each template as often as its weight.</summary>
+    [NotCopied]
+    public List<GameObject> zombieSeed = new();
+
+    [NotCopied]
+    private int _minZombiePreWave;
+
+    [NotCopied]
+    private bool _finished;
+
+    [NotCopied]
+    private float _finishAt;
+
+    [NotCopied]
+    private bool _dayEnded;
+
+    [NotCopied]
+    private Vector2 _deployProgressAnchorMax;
+
+    /// <summary>The day's end is scheduled or done.</summary>
+    public bool finished => _finished;
+
+    /// <summary>The last value given to the rest's progress bar.</summary>
+    public Vector2 deployProgressAnchorMax => _deployProgressAnchorMax;
+
+    public bool isPaused => pauseCanvas != null && pauseCanvas.activeSelf;
+
     /// <summary>Adds a kill's or an explosion's money to the day's income.</summary>
     public static void Income(int money) => dayIncome += money;
 
     /// <summary>Fills <see cref="itemCache"/> from the catalogue registered in <paramref name="resources"/>.</summary>
     public static void BuildItemCache(Resources resources) => itemCache = ItemCatalogue.BuildCache(resources);
+
+    /// <summary>The quota after each wave of <paramref name="day"/>'s campaign day, for the day's waves in order.</summary>
+    public static List<int> WaveQuotas(int day)
+    {
+        var quotas = new List<int>();
+        var total = 0;
+        for (var wave = 1; wave <= WaveTotal(day); wave++)
+            quotas.Add(total = NextQuota(day, wave, total));
+        return quotas;
+    }
+
+    public static int WaveTotal(int day) => day / 10 + 3;
+
+    public static int MinZombiePreWave(int day) => day / 2 + 1;
+
+    /// <summary>The quota once wave <paramref name="wave"/> starts, from <paramref name="total"/> before it.</summary>
+    public static int NextQuota(int day, int wave, int total)
+    {
+        if (day <= 4)
+            return total + MinZombiePreWave(day) + wave / 10;
+        var more = MinZombiePreWave(day) + wave / 2;
+        // The last wave's factor lifts the whole day's total, so the last wave is much larger than the others.
+        return wave == WaveTotal(day) ? (int)MathF.Ceiling((total + more) * 1.2f) : total + more;
+    }
+
+    /// <summary>The share of the day's income that is paid: 1.28 on day 1, 0.02 less a day, never below 0.2.</summary>
+    public static float IncomeFactor(int day) => MathF.Max(0.2f, (100f - 2f * day) / 100f + 0.3f);
+
+    // A battle object without a player is a plain holder of the battle's state (the street scenes, tests of the
+    // player and the zombies): the day loop only takes over a screen that has a player to defend.
+    protected override void OnStart()
+    {
+        if (player == null)
+            return;
+        SetUp();
+        Start();
+    }
+
+    private void SetUp()
+    {
+        if (!Config.initialized)
+            new Config().Init();
+        if (!isPlayground)
+        {
+            day = DO.Campaign.day;
+            SetEnvStyle();
+        }
+        startTime = Time.time;
+        exited = false;
+        dayIncome = 0;
+        zombieKillCount = 0;
+        if (dayText != null)
+            dayText.text = isPlayground ? "Playground" : "Day " + day;
+        itemCache = new OrderedDictionary<string, Item>(StringComparer.Ordinal);
+        if (isPlayground)
+            restTimePreWave = DO.Playground.waveInterval;
+    }
+
+    private void Start()
+    {
+        var playerRecord = DO.Player;
+        var campaign = DO.Campaign;
+        if (playerRecord.reachedDay < campaign.day)
+            playerRecord.reachedDay = campaign.day;
+        SaveLoad.SaveString(RecordNames.Player, JsonFields.ToJson(playerRecord));
+        if (isPlayground)
+            GameAnalytics.PlaygroundGameStart(playerRecord);
+        else
+            GameAnalytics.CampaignGameStart(playerRecord, campaign);
+        nextWaveTime = Time.time + restTimePreWave;
+        if (!isPlayground)
+            SetZombieSeed();
+        SwapPool.Clear();
+        var music = BackgroundMusic.In(World!);
+        if (music != null)
+            music.active = false;
+        waveTotal = WaveTotal(day);
+        _minZombiePreWave = MinZombiePreWave(day);
+        BuildItemCache(World!.Resources);
+        RestoreStageItems();
+        if (!isPlayground && campaign.day <= 1)
+            NextWave();
+    }
+
+    /// <summary>Lists every zombie kind that may come on this day as often as its weight.</summary>
+    public void SetZombieSeed()
+    {
+        zombieSeed.Clear();
+        foreach (var template in World!.Resources.LoadAll<GameObject>(ZombieFolder))
+        {
+            var zombie = template.GetComponent<Zombie>();
+            if (zombie == null || zombie.deployAfterDay > day)
+                continue;
+            for (var i = 0; i < zombie.deployWeight; i++)
+                zombieSeed.Add(template);
+        }
+    }
+
+    public void SetEnvStyle() => envStyle?.Invoke(MathF.Min((float)DO.Campaign.day / envStyleMaxDay, 1f));
+
+    public void NextWave()
+    {
+        waveCount++;
+        zombieTotal = isPlayground ? zombieTotal + DO.Playground.totalZombiePreWave : NextQuota(day, waveCount, zombieTotal);
+        isWaveCleared = false;
+    }
+
+    protected override void OnStep()
+    {
+        if (storyState > 0)
+            return;
+        if (_finished)
+        {
+            if (!_dayEnded && Time.time >= _finishAt)
+                Finish();
+            return;
+        }
+        if (player == null || player.isDead)
+            return;
+        if (isPlayground || waveCount < waveTotal || zombieKillCount < zombieTotal)
+        {
+            if (Time.time > nextWaveTime)
+                NextWave();
+        }
+        else
+        {
+            _finished = true;
+            _finishAt = Time.time + FinishDelay;
+            return;
+        }
+        TrackRest();
+        if (zombieCount < zombieTotal)
+            AddZombie();
+    }
+
+    private void TrackRest()
+    {
+        if (zombieKillCount < zombieTotal)
+        {
+            // The rest only counts from the last kill.
+            nextWaveTime = Time.time + MathF.Max(0.05f, restTimePreWave);
+            return;
+        }
+        if (!isWaveCleared)
+        {
+            waveClearTime = Time.time;
+            isWaveCleared = true;
+        }
+        var progress = Math.Clamp((Time.time - waveClearTime) / MathF.Max(0.0001f, nextWaveTime - waveClearTime), 0f, 1f);
+        _deployProgressAnchorMax = new Vector2(progress, 1f);
+        if (deployButtonProgressRect != null)
+            deployButtonProgressRect.anchorMax = _deployProgressAnchorMax;
+    }
+
+    /// <summary>Creates one zombie of the mix on a random lane ahead of the player.</summary>
+    public void AddZombie()
+    {
+        if (zombieSeed.Count == 0 || Ground.groundColliders.Count == 0 || player == null)
+            return;
+        var lane = Random.Pick(Ground.groundColliders);
+        var spread = isPlayground ? DO.Playground.zombieDistance : zombieTotal - zombieKillCount;
+        var x = player.transform.position.X + Random.Range(zombieDeployDistance, zombieDeployDistance + spread);
+        var zombie = World!.Instantiate(Random.Pick(zombieSeed), new Vector2(x, lane.transform.position.Y), 0f).GetComponent<Zombie>()!;
+        zombie.player = player;
+        zombie.body.SetColliderLayer(lane.layer);
+        zombieCount++;
+    }
+
+    /// <summary>Pays the day's income into the campaign record, posts and saves it, and goes to the results.</summary>
+    public void Finish()
+    {
+        if (isPlayground || _dayEnded)
+            return;
+        _dayEnded = true;
+        var campaign = DO.Campaign;
+        dayIncome = (int)(dayIncome * IncomeFactor(campaign.day));
+        campaign.playerName = DO.Player.playerName;
+        campaign.dayFinish = true;
+        campaign.dayShoppingFinish = false;
+        campaign.balance += dayIncome;
+        campaign.killCount += zombieKillCount;
+        campaign.dayIncome = dayIncome;
+        campaign.totalIncome += dayIncome;
+        campaign.playTime += Time.time - startTime;
+        campaign.dayIncomeRewarded = 0;
+        campaign.dayShoppingItems.Clear();
+        var json = JsonFields.ToJson(campaign);
+        Api.PostDayLog(json).RunOn(this);
+        SaveLoad.SaveString(RecordNames.Campaign, json);
+        World!.GetSystem<SceneFader>().FadeToScene(FinishScene);
+    }
+
+    protected override void OnFrame()
+    {
+        if (storyState > 0)
+            return;
+        var input = World!.Input;
+        if (input.GetKeyDown(Key.Escape))
+        {
+            if (isPaused)
+                Resume();
+            else
+                Pause();
+        }
+        if (input.GetKeyDown(Key.C) && controllerCanvas != null)
+            controllerCanvas.SetActive(!controllerCanvas.activeSelf);
+        // The engine reads no keypad, so the debug time keys sit on the main row: 0, minus and equal.
+        if (input.GetKeyDown(Key.Digit0))
+            Time.timeScale = Time.timeScale != 0f ? 0f : 1f;
+        if (input.GetKeyDown(Key.Minus))
+            Time.timeScale = MathF.Max(0f, Time.timeScale - 0.1f);
+        if (input.GetKeyDown(Key.Equal))
+            Time.timeScale += 0.1f;
+    }
+
+    /// <summary>Stops game time and all sound, and shows the pause panel.</summary>
+    public void Pause()
+    {
+        Time.timeScale = 0f;
+        pauseCanvas?.SetActive(true);
+        SetAudioPaused(true);
+    }
+
+    public void Resume()
+    {
+        Time.timeScale = 1f;
+        pauseCanvas?.SetActive(false);
+        SetAudioPaused(false);
+    }
+
+    public void GoToMainMenu()
+    {
+        Time.timeScale = 1f;
+        exited = true;
+        SetAudioPaused(false);
+        World!.GetSystem<SceneFader>().FadeToScene(MainScene);
+    }
+
+    public void NewGame() => World!.GetSystem<SceneFader>().FadeToScene(GameOver.NewGameScene);
+
+    /// <summary>Plays <paramref name="audio"/> once on the battle's own source, for events of the screen's animations.</summary>
+    public void PlayAudio(AudioClip audio) => gameObject.GetComponent<AudioSource>()?.PlayOneShot(audio);
+
+    /// <summary>The player has died: the game-over panel with this day's statistics.</summary>
+    public void Gameover() => gameOver?.Gameover(new BattleStats(isPlayground, zombieKillCount, startTime));
+
+    public void TryAgainByClone() => gameOver?.TryAgainByClone();
+
+    public void TryAgainByGold() => gameOver?.TryAgainByGold();
+
+    private void SetAudioPaused(bool paused)
+    {
+        if (World!.HasSystem<AudioSystem>())
+            World.GetSystem<AudioSystem>().paused = paused;
+    }
+
+    private void RestoreStageItems()
+    {
+        var stageItems = isPlayground ? DO.Playground.stageItems : DO.Campaign.stageItems;
+        var checkPointX = 0f;
+        foreach (var stageItem in stageItems)
+        {
+            if (stageItem.name == null || !itemCache.TryGetValue(stageItem.name, out var item) || item.template == null)
+                continue;
+            World!.Instantiate(item.template, stageItem.pos, 0f);
+            if (stageItem.name == CheckPointItem)
+                checkPointX = MathF.Max(checkPointX, stageItem.pos.x);
+        }
+        if (player != null && checkPointX > player.transform.position.X)
+            player.transform.position = new Vector2(checkPointX, player.transform.position.Y);
+    }
 }

@@ -252,6 +252,7 @@ public class Player : Behaviour
             World.Remove(limb.tj);
             World.Remove(limb);
         }
+        campaignGame.Gameover();
     }
 
     /// <summary>Twitches the corpse: the chest is pushed up, again and again, until the player's objects go.</summary>

@@ -1,4 +1,5 @@
 using StreetHold.Content;
+using StreetHold.Content.Scenes;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
@@ -34,7 +35,7 @@ public class ShowcaseSceneTests
 
         world.GetSystem<RenderSystem>().Render(backend);
 
-        Assert.Contains(GameContent.StartScene, world.Scenes.Names);
+        Assert.Contains(ShowcaseScene.Name, world.Scenes.Names);
         Assert.InRange(backend.Calls.Count(c => c.kind == DrawCallKind.Sprite), 200, 2000);
         Assert.True(backend.Calls.Count(c => c.kind == DrawCallKind.Line) >= 3);
         Assert.Contains(backend.Texts, t => t.Contains("街道坚守"));
@@ -49,7 +50,7 @@ public class ShowcaseSceneTests
         var scenes = new SceneRegistry();
         GameContent.Register(resources, scenes);
         var world = new World(seed: 1, resources, scenes);
-        new HeadlessHost(world).Load(GameContent.StartScene).StepFrames(frames);
+        new HeadlessHost(world).Load(ShowcaseScene.Name).StepFrames(frames);
         return world;
     }
 }

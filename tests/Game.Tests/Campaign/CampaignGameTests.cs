@@ -1,0 +1,169 @@
+using StreetHold.Content;
+using StreetHold.Content.Scenes;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Hosting;
+using StreetHold.Engine.Services;
+using StreetHold.Game.Campaign;
+using StreetHold.Game.Data;
+using StreetHold.Game.Frontend;
+using StreetHold.Game.Tests.Data;
+
+namespace StreetHold.Game.Tests.Campaign;
+
+/// <summary>The real "CampaignGame" scene on a campaign record, with the results screen stubbed out.</summary>
+[Collection("records")]
+public sealed class CampaignGameTests : RecordsTestBase
+{
+    private const string ResultsMarker = "Loaded " + CampaignGame.FinishScene;
+
+    private readonly AnalyticsService _startService = GameAnalytics.service;
+    private readonly World _world;
+    private readonly HeadlessHost _host;
+
+    public CampaignGameTests()
+    {
+        GameAnalytics.service = new AnalyticsService(() => DataFolder.Current, null, new HttpService(TimeSpan.FromSeconds(2)));
+        var resources = new Resources();
+        var scenes = new SceneRegistry();
+        GameContent.Register(resources, scenes);
+        scenes.Register(CampaignGame.FinishScene, world => world.CreateObject(ResultsMarker));
+        _world = new World(seed: 3, resources, scenes);
+        _host = new HeadlessHost(_world);
+    }
+
+    protected override void RestoreStatics() => GameAnalytics.service = _startService;
+
+    private CampaignGame Load(int day)
+    {
+        DO.Campaign.day = day;
+        DO.Campaign.stageItems.Clear();
+        _host.Load(CampaignGameScene.Name).StepFrames(2);
+        return _world.Find("Game")!.GetComponent<CampaignGame>()!;
+    }
+
+    /// <summary>Kills the quota as it rises, keeping the player alive, until the day ends or the frames run out.</summary>
+    private void FightUntil(CampaignGame game, Func<bool> done, int maxFrames = 3000)
+    {
+        for (var frame = 0; frame < maxFrames && !done(); frame++)
+        {
+            DO.Campaign.playerHealth = Config.playerMaxHealth;
+            CampaignGame.zombieKillCount = game.zombieCount;
+            _host.StepFrames(1);
+        }
+        Assert.True(done(), "the day did not get there in time");
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 1, 2, 3 })]
+    [InlineData(4, new[] { 3, 6, 9 })]
+    [InlineData(5, new[] { 3, 7, 14 })]
+    [InlineData(10, new[] { 6, 13, 20, 34 })]
+    [InlineData(20, new[] { 11, 23, 35, 48, 74 })]
+    public void Each_wave_raises_the_days_quota_and_the_last_wave_lifts_the_whole_total(int day, int[] quotas) =>
+        Assert.Equal(quotas, CampaignGame.WaveQuotas(day));
+
+    [Theory]
+    [InlineData(1, 100, 128)]
+    [InlineData(2, 100, 126)]
+    [InlineData(15, 100, 100)]
+    [InlineData(54, 100, 22)]
+    [InlineData(55, 100, 20)]
+    [InlineData(90, 7, 1)]
+    public void The_income_paid_falls_with_the_day_but_never_below_a_fifth(int day, int earned, int paid) =>
+        Assert.Equal(paid, (int)(earned * CampaignGame.IncomeFactor(day)));
+
+    [Fact]
+    public void Day_one_starts_its_first_wave_at_once_and_creates_the_zombie_ahead_of_the_player()
+    {
+        var game = Load(day: 1);
+
+        Assert.Equal(1, game.waveCount);
+        Assert.Equal(1, game.zombieTotal);
+        Assert.Equal(1, game.zombieCount);
+        var zombie = _world.FindAll<Game.Actors.Zombie>().Single();
+        Assert.True(zombie.transform.position.X >= game.player!.transform.position.X + game.zombieDeployDistance);
+        Assert.Same(game.player, zombie.player);
+    }
+
+    [Fact]
+    public void A_later_day_opens_with_a_rest_whose_bar_fills_until_the_first_wave()
+    {
+        var game = Load(day: 3);
+        Assert.Equal(0, game.waveCount);
+        Assert.True(game.isWaveCleared);
+
+        _host.StepSeconds(game.restTimePreWave / 2f);
+        Assert.InRange(game.deployProgressAnchorMax.X, 0.4f, 0.6f);
+        Assert.Equal(game.deployProgressAnchorMax, game.deployButtonProgressRect!.anchorMax);
+
+        _host.StepSeconds(game.restTimePreWave / 2f + 0.1f);
+        Assert.Equal(1, game.waveCount);
+        Assert.Equal(CampaignGame.WaveQuotas(3)[0], game.zombieTotal);
+    }
+
+    [Fact]
+    public void Two_seconds_after_the_last_kill_the_day_pays_its_scaled_income_saves_and_fades_to_the_results()
+    {
+        var campaign = DO.Campaign;
+        campaign.balance = 500;
+        campaign.totalIncome = 1000;
+        campaign.killCount = 10;
+        campaign.playTime = 60f;
+        campaign.dayIncomeRewarded = 9;
+        campaign.dayShoppingFinish = true;
+        campaign.dayShoppingItems.Add("Heavy");
+        var game = Load(day: 1);
+
+        FightUntil(game, () => game.finished);
+        CampaignGame.dayIncome = 100;
+        _host.StepSeconds(CampaignGame.FinishDelay - 0.2f);
+        Assert.False(campaign.dayFinish);
+        _host.StepUntil("the results", () => _world.Find(ResultsMarker) != null);
+
+        Assert.Equal(128, CampaignGame.dayIncome);
+        Assert.Equal(128, campaign.dayIncome);
+        Assert.Equal(628, campaign.balance);
+        Assert.Equal(1128, campaign.totalIncome);
+        Assert.Equal(13, campaign.killCount);
+        Assert.InRange(campaign.playTime, 60f + CampaignGame.FinishDelay, 60f + 60f);
+        Assert.True(campaign.dayFinish);
+        Assert.False(campaign.dayShoppingFinish);
+        Assert.Empty(campaign.dayShoppingItems);
+        Assert.Equal(0, campaign.dayIncomeRewarded);
+        var saved = JsonFields.FromJson<CampaignModel>(SaveLoad.LoadString(RecordNames.Campaign)!);
+        Assert.Equal(628, saved.balance);
+        Assert.True(saved.dayFinish);
+    }
+
+    [Fact]
+    public void Pause_stops_game_time_and_shows_the_panel_until_resume()
+    {
+        var game = Load(day: 2);
+
+        game.Pause();
+        var pausedAt = _world.Time.time;
+        _host.StepSeconds(1f);
+        Assert.Equal(pausedAt, _world.Time.time);
+        Assert.True(game.pauseCanvas!.activeSelf);
+
+        game.Resume();
+        _host.StepSeconds(1f);
+        Assert.True(_world.Time.time > pausedAt + 0.9f);
+        Assert.False(game.pauseCanvas.activeSelf);
+    }
+
+    [Fact]
+    public void The_players_death_shows_the_game_over_panel_and_stops_the_day()
+    {
+        var game = Load(day: 3);
+        var waves = game.waveCount;
+
+        DO.Campaign.playerHealth = 0f;
+        _host.StepSeconds(game.restTimePreWave + 1f);
+
+        Assert.True(game.player!.isDead);
+        Assert.True(_world.Find(GameOverPanel.CanvasName + "/" + ResultsAnimations.ContentName)!.activeInHierarchy);
+        Assert.Equal(waves, game.waveCount);
+        Assert.Equal(1, DO.Campaign.day);
+    }
+}
