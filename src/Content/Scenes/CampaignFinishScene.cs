@@ -31,7 +31,7 @@ public static class CampaignFinishScene
         DuskBackdrop.Build(world, seed: 1907);
         AudioContent.AddBackgroundMusic(world);
         var canvas = Ui.Canvas(world, Name, sortingOrder: 100);
-        BuildStatusBar(canvas.transform);
+        StatusBarLayout.Build(canvas.transform, Margin);
         var panel = Ui.Panel(canvas.transform, "Results");
         panel.rectTransform.Place(Anchor.Center, new Vector2(0f, 20f), new Vector2(720f, 460f));
         BuildTitle(panel.transform);
@@ -44,30 +44,6 @@ public static class CampaignFinishScene
         var finish = canvas.gameObject.AddComponent(new CampaignFinish { counter = counter, superRewardInfoView = info });
         continueButton.onClick.AddListener(finish.Continue);
         world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>().gameObject.AddComponent<Framerate>();
-    }
-
-    private static void BuildStatusBar(Transform root)
-    {
-        var bar = Ui.Image(root, "StatusBar", UiStyle.PanelColor);
-        bar.cornerRadius = UiStyle.CornerRadius;
-        bar.rectTransform.Place(Anchor.TopRight, new Vector2(-Margin, Margin), new Vector2(460f, 48f));
-        var texts = Ui.Grid(bar.transform, "Texts", new Vector2(0f, 48f), columns: 4, spacing: 0f);
-        texts.rectTransform.Stretch(16f, 0f, 8f, 0f);
-        bar.gameObject.AddComponent(new StatusBar
-        {
-            dayView = StatusText(texts.transform, "Day", UiStyle.TextColor),
-            healthView = StatusText(texts.transform, "Health", Color.FromBytes(0xFF, 0x6B, 0x6B)),
-            balanceView = StatusText(texts.transform, "Balance", UiStyle.Accent),
-            goldView = StatusText(texts.transform, "Gold", Color.FromBytes(0xFF, 0xE0, 0x6A)),
-        });
-    }
-
-    private static Text StatusText(Transform parent, string name, Color color)
-    {
-        var text = Ui.Label(parent, name, "", UiStyle.FontSize - 2f, TextAnchor.MiddleLeft);
-        text.color = color;
-        text.bold = true;
-        return text;
     }
 
     private static void BuildTitle(Transform panel)

@@ -42,7 +42,7 @@ public static class CampaignGameScene
         var light = world.CreateObject("Day Light").AddComponent<GlobalLight>();
         AudioContent.AddBackgroundMusic(world);
         var hud = Ui.Canvas(world, "Hud", sortingOrder: 100);
-        BuildStatusBar(hud.transform);
+        StatusBarLayout.Build(hud.transform, Margin);
         var dayText = Ui.Label(hud.transform, "DayTitle", "", 30f, TextAnchor.MiddleLeft);
         dayText.bold = true;
         dayText.color = UiStyle.Accent;
@@ -95,29 +95,5 @@ public static class CampaignGameScene
         var menu = Ui.Button(panel, "MainMenu", "Main Menu");
         menu.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -28f), new Vector2(300f, UiStyle.ButtonHeight));
         menu.onClick.AddListener(game.GoToMainMenu);
-    }
-
-    private static void BuildStatusBar(Transform root)
-    {
-        var bar = Ui.Image(root, "StatusBar", UiStyle.PanelColor);
-        bar.cornerRadius = UiStyle.CornerRadius;
-        bar.rectTransform.Place(Anchor.TopRight, new Vector2(-Margin, Margin), new Vector2(460f, 48f));
-        var texts = Ui.Grid(bar.transform, "Texts", new Vector2(0f, 48f), columns: 4, spacing: 0f);
-        texts.rectTransform.Stretch(16f, 0f, 8f, 0f);
-        bar.gameObject.AddComponent(new StatusBar
-        {
-            dayView = StatusText(texts.transform, "Day", UiStyle.TextColor),
-            healthView = StatusText(texts.transform, "Health", Color.FromBytes(0xFF, 0x6B, 0x6B)),
-            balanceView = StatusText(texts.transform, "Balance", UiStyle.Accent),
-            goldView = StatusText(texts.transform, "Gold", Color.FromBytes(0xFF, 0xE0, 0x6A)),
-        });
-    }
-
-    private static Text StatusText(Transform parent, string name, Color color)
-    {
-        var text = Ui.Label(parent, name, "", UiStyle.FontSize - 2f, TextAnchor.MiddleLeft);
-        text.color = color;
-        text.bold = true;
-        return text;
     }
 }
