@@ -1,6 +1,8 @@
 using System.Numerics;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Zombies;
+using StreetHold.Engine.Animation;
+using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Text;
@@ -13,8 +15,9 @@ namespace StreetHold.Content.Scenes;
 
 /// <summary>
 /// "CampaignGame": a campaign day on the street. The battle "Game" runs the waves against the player in the
-/// campaign's loadout; over the street sit the status bar, the day's title, the rest's progress bar, the pause
-/// control and its panel, and the game-over panel. The street's light darkens from day to day.
+/// campaign's loadout; its children are the HUD (status bar, the day's and the waves' banners, the rest's progress
+/// bar, the pause control) and the on-screen controls, which its animator (<see cref="BattleAnimations"/>) shows and
+/// hides. Over them sit the pause panel and the game-over panel. The street's light darkens from day to day.
 /// </summary>
 public static class CampaignGameScene
 {
@@ -41,31 +44,78 @@ public static class CampaignGameScene
         var lanes = ZombieContent.BuildGround(world, new Vector2(0f, StreetScene.GroundY));
         var light = world.CreateObject("Day Light").AddComponent<GlobalLight>();
         AudioContent.AddBackgroundMusic(world);
-        var hud = Ui.Canvas(world, "Hud", sortingOrder: 100);
-        StatusBarLayout.Build(hud.transform, Margin);
-        var dayText = Ui.Label(hud.transform, "DayTitle", "", 30f, TextAnchor.MiddleLeft);
-        dayText.bold = true;
-        dayText.color = UiStyle.Accent;
-        dayText.rectTransform.Place(Anchor.TopLeft, new Vector2(Margin, 40f), new Vector2(300f, 48f));
-        var restBar = Ui.ProgressBar(hud.transform, RestBarName, 0f);
-        restBar.Place(Anchor.Top, new Vector2(0f, 72f), new Vector2(400f, 20f));
-        var pauseCanvas = BuildPausePanel(world);
         var gameObject = world.CreateObject("Game");
+        gameObject.AddComponent<AudioSource>();
+        var hud = Ui.Canvas(world, BattleAnimations.HudName, sortingOrder: 100);
+        hud.transform.SetParent(gameObject.transform);
+        StatusBarLayout.Build(hud.transform, Margin);
+        var dayBanner = BuildDayBanner(hud.transform);
+        var waveBanner = BuildWaveBanner(hud.transform);
+        var restBar = BuildRestBar(hud.transform);
+        var pauseCanvas = BuildPausePanel(world);
         var game = gameObject.AddComponent(new CampaignGame
         {
-            dayText = dayText,
+            dayText = dayBanner.title,
             pauseCanvas = pauseCanvas,
             deployButtonProgressRect = restBar.transform.Find("Fill")!.gameObject.RequireComponent<RectTransform>(),
             envStyle = t => light.color = Color.Lerp(FirstDayLight, LateDayLight, t),
         });
+        gameObject.AddComponent(new BattleBanner { daySubtitle = dayBanner.subtitle, waveTitle = waveBanner.title, waveSubtitle = waveBanner.subtitle });
+        game.animator = gameObject.AddComponent(new Animator { controller = BattleAnimations.Controller });
         var player = StreetScene.SpawnPlayer(world, game, new Vector2(StreetScene.PlayerX, lanes[StreetScene.StartLane].transform.position.Y));
         game.player = player;
         camera.GetComponent<SmoothFollow>()!.targetTransform = player.transform;
         player.joystick = StreetScene.Joystick(world);
-        game.controllerCanvas = player.joystick.gameObject;
+        game.controllerCanvas = player.joystick.transform.parent!.gameObject;
+        game.controllerCanvas.transform.SetParent(gameObject.transform);
         BuildPauseControl(hud.transform, game);
         game.gameOver = GameOverPanel.Build(world, game.GoToMainMenu);
         world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>().gameObject.AddComponent<Framerate>();
+    }
+
+    /// <summary>The day's title in the upper middle of the street, shown by "GameStart".</summary>
+    private static (Text title, Text subtitle) BuildDayBanner(Transform hud)
+    {
+        var banner = Ui.Element(hud, BattleAnimations.DayBannerName);
+        banner.Place(Anchor.Center, new Vector2(0f, -190f), new Vector2(900f, 130f));
+        var title = BannerText(banner.transform, BattleAnimations.TitleName, 84f, top: 0f, height: 92f);
+        var subtitle = BannerText(banner.transform, BattleAnimations.SubtitleName, 28f, top: 92f, height: 38f);
+        return (title, subtitle);
+    }
+
+    /// <summary>A wave's banner on a dark band across the screen, shown by "WaveStart" and "WaveRest".</summary>
+    private static (Text title, Text subtitle) BuildWaveBanner(Transform hud)
+    {
+        var banner = Ui.Element(hud, BattleAnimations.WaveBannerName);
+        banner.Place(Anchor.Center, new Vector2(0f, -60f), new Vector2(DesignScreen.Width, 110f));
+        Ui.Image(banner.transform, BattleAnimations.BandName, BattleAnimations.BandColor).rectTransform.Stretch();
+        var title = BannerText(banner.transform, BattleAnimations.TitleName, 52f, top: 8f, height: 60f);
+        var subtitle = BannerText(banner.transform, BattleAnimations.SubtitleName, 24f, top: 68f, height: 32f);
+        return (title, subtitle);
+    }
+
+    private static Text BannerText(Transform banner, string name, float size, float top, float height)
+    {
+        var text = Ui.Label(banner, name, "", size, TextAnchor.MiddleCenter);
+        text.bold = size > 40f;
+        text.wrap = false;
+        text.shadowColor = Color.Black.WithAlpha(0.75f);
+        text.shadowOffset = new Vector2(3f, 3f);
+        text.rectTransform.StretchAcross(top, height);
+        return text;
+    }
+
+    /// <summary>The rest's bar at the top middle under its caption; shown by "WaveRest", hidden by "WaveStart".</summary>
+    private static RectTransform BuildRestBar(Transform hud)
+    {
+        var rest = Ui.Element(hud, BattleAnimations.RestName);
+        rest.Place(Anchor.Top, new Vector2(0f, Margin), new Vector2(420f, 56f));
+        var caption = Ui.Label(rest.transform, "Caption", "Next wave", UiStyle.SmallSize, TextAnchor.MiddleCenter);
+        caption.color = UiStyle.Muted;
+        caption.rectTransform.StretchAcross(top: 0f, height: 26f);
+        var bar = Ui.ProgressBar(rest.transform, RestBarName, 0f);
+        bar.Place(Anchor.Bottom, new Vector2(0f, -6f), new Vector2(420f, 20f));
+        return bar;
     }
 
     private static GameObject BuildPausePanel(World world)
@@ -86,7 +136,8 @@ public static class CampaignGameScene
     private static void BuildPauseControl(Transform hud, CampaignGame game)
     {
         var pause = Ui.Button(hud, "PauseButton", "Pause");
-        pause.rectTransform.Place(Anchor.TopLeft, new Vector2(Margin, 96f), new Vector2(140f, UiStyle.ButtonHeight));
+        // Below the frame-time read-out, which has the top-left corner to itself.
+        pause.rectTransform.Place(Anchor.TopLeft, new Vector2(Margin, 48f), new Vector2(140f, UiStyle.ButtonHeight));
         pause.onClick.AddListener(game.Pause);
         var panel = game.pauseCanvas!.transform.Find("Pause")!;
         var resume = Ui.Button(panel, "Resume", "Resume", primary: true);

@@ -1,10 +1,12 @@
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
+using StreetHold.Engine.UI;
 
 namespace StreetHold.Engine.Animation;
 
 /// <summary>
-/// One animator's resolved targets: the object at each path of its controller and that object's sprite renderer.
+/// One animator's resolved targets: the object at each path of its controller and what colour keys tint there, its
+/// sprite renderer or, on an interface object, its image or text.
 /// A path that finds nothing, or an object or renderer removed since, is skipped without a word: a zombie may have
 /// lost the limb.
 /// </summary>
@@ -13,12 +15,14 @@ internal sealed class AnimatorBindings
     private readonly BindingTable _table;
     private readonly GameObject?[] _objects;
     private readonly SpriteRenderer?[] _renderers;
+    private readonly Graphic?[] _graphics;
 
     public AnimatorBindings(BindingTable table)
     {
         _table = table;
         _objects = new GameObject?[table.Paths.Length];
         _renderers = new SpriteRenderer?[table.Paths.Length];
+        _graphics = new Graphic?[table.Paths.Length];
     }
 
     public bool IsResolved { get; private set; }
@@ -34,6 +38,7 @@ internal sealed class AnimatorBindings
             var target = path.Length == 0 ? root : root.Find(path);
             _objects[i] = target?.gameObject;
             _renderers[i] = target?.gameObject.GetComponent<SpriteRenderer>();
+            _graphics[i] = _renderers[i] == null ? target?.gameObject.GetComponent<Graphic>() : null;
         }
         IsResolved = true;
     }
@@ -45,7 +50,7 @@ internal sealed class AnimatorBindings
         if (target == null)
             return 0f;
         var t = target.transform;
-        var color = _renderers[binding.PathIndex]?.color ?? Color.White;
+        var color = ColorAt(binding.PathIndex);
         return binding.Property switch
         {
             AnimatedProperty.LocalPositionX => t.localPosition.X,
@@ -101,18 +106,25 @@ internal sealed class AnimatorBindings
             renderer!.sprite = sprite;
     }
 
+    private Color ColorAt(int pathIndex) => _renderers[pathIndex]?.color ?? _graphics[pathIndex]?.color ?? Color.White;
+
     private void WriteColor(FloatBinding binding, float value)
     {
         var renderer = _renderers[binding.PathIndex];
-        if (!Component.Exists(renderer))
+        var graphic = _graphics[binding.PathIndex];
+        if (!Component.Exists(renderer) && !Component.Exists(graphic))
             return;
-        var c = renderer!.color;
-        renderer.color = binding.Property switch
+        var c = ColorAt(binding.PathIndex);
+        c = binding.Property switch
         {
             AnimatedProperty.ColorR => c with { r = value },
             AnimatedProperty.ColorG => c with { g = value },
             AnimatedProperty.ColorB => c with { b = value },
             _ => c with { a = value },
         };
+        if (Component.Exists(renderer))
+            renderer!.color = c;
+        else
+            graphic!.color = c;
     }
 }

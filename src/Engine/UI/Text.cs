@@ -30,7 +30,7 @@ public sealed class Text : Graphic
     /// <summary>Cuts off whatever falls outside the rectangle.</summary>
     public bool clip;
 
-    /// <summary>Drawn behind the text, offset by <see cref="shadowOffset"/>; null draws none.</summary>
+    /// <summary>Drawn behind the text, offset by <see cref="shadowOffset"/>, fading with the text's own alpha; null draws none.</summary>
     public Color? shadowColor;
 
     public Vector2 shadowOffset = new(2f, 2f);
@@ -61,7 +61,7 @@ public sealed class Text : Graphic
         if (clip)
             backend.PushClip(rect);
         if (shadowColor is { } shadow)
-            layout.DrawFlat(backend, origin + shadowOffset, shadow * tint);
+            layout.DrawFlat(backend, origin + shadowOffset, shadow.WithAlpha(shadow.a * color.a) * tint);
         layout.Draw(backend, origin, tint);
         if (clip)
             backend.PopClip();

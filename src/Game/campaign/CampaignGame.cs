@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Engine.Animation;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Input;
@@ -31,6 +32,15 @@ public class CampaignGame : Behaviour
     public const string MainScene = "Main";
 
     public const string CheckPointItem = "CheckPoint";
+
+    /// <summary>States of the screen's animator: the day's title, a wave's start, a rest, the player's death.</summary>
+    public const string GameStartState = "GameStart";
+
+    public const string WaveStartState = "WaveStart";
+
+    public const string WaveRestState = "WaveRest";
+
+    public const string GameOverState = GameOver.GameOverState;
 
     /// <summary>Game seconds between the last kill of the day and its end.</summary>
     public const float FinishDelay = 2f;
@@ -66,6 +76,12 @@ public class CampaignGame : Behaviour
 
     /// <summary>Seconds of rest between a cleared wave and the next.</summary>
     public float restTimePreWave = 5f;
+
+    /// <summary>
+    /// The screen's animations. Each state lives on one layer (the day's title and the waves' banners may show
+    /// together), and the battle plays a state on whichever layer holds it; a state it lacks is skipped.
+    /// </summary>
+    public Animator? animator;
 
     public Text? dayText;
 
@@ -185,6 +201,8 @@ public class CampaignGame : Behaviour
         zombieKillCount = 0;
         if (dayText != null)
             dayText.text = isPlayground ? "Playground" : "Day " + day;
+        if (!isPlayground)
+            PlayState(GameStartState);
         itemCache = new OrderedDictionary<string, Item>(StringComparer.Ordinal);
         if (isPlayground)
             restTimePreWave = DO.Playground.waveInterval;
@@ -237,6 +255,8 @@ public class CampaignGame : Behaviour
         waveCount++;
         zombieTotal = isPlayground ? zombieTotal + DO.Playground.totalZombiePreWave : NextQuota(day, waveCount, zombieTotal);
         isWaveCleared = false;
+        if (zombieKillCount < zombieTotal)
+            PlayState(WaveStartState);
     }
 
     protected override void OnStep()
@@ -279,6 +299,7 @@ public class CampaignGame : Behaviour
         {
             waveClearTime = Time.time;
             isWaveCleared = true;
+            PlayState(WaveRestState);
         }
         var progress = Math.Clamp((Time.time - waveClearTime) / MathF.Max(0.0001f, nextWaveTime - waveClearTime), 0f, 1f);
         _deployProgressAnchorMax = new Vector2(progress, 1f);
@@ -375,12 +396,32 @@ public class CampaignGame : Behaviour
     /// <summary>Plays <paramref name="audio"/> once on the battle's own source, for events of the screen's animations.</summary>
     public void PlayAudio(AudioClip audio) => gameObject.GetComponent<AudioSource>()?.PlayOneShot(audio);
 
-    /// <summary>The player has died: the game-over panel with this day's statistics.</summary>
-    public void Gameover() => gameOver?.Gameover(new BattleStats(isPlayground, zombieKillCount, startTime));
+    /// <summary>The player has died: the game-over panel with this day's statistics. The playground has no game over.</summary>
+    public void Gameover()
+    {
+        if (isPlayground)
+            return;
+        PlayState(GameOverState);
+        gameOver?.Gameover(new BattleStats(isPlayground, zombieKillCount, startTime));
+    }
 
     public void TryAgainByClone() => gameOver?.TryAgainByClone();
 
     public void TryAgainByGold() => gameOver?.TryAgainByGold();
+
+    private void PlayState(string state)
+    {
+        if (animator == null)
+            return;
+        for (var layer = 0; layer < animator.layerCount; layer++)
+        {
+            if (animator.HasState(state, layer))
+            {
+                animator.Play(state, layer);
+                return;
+            }
+        }
+    }
 
     private void SetAudioPaused(bool paused)
     {

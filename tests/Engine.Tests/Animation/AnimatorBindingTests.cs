@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
+using StreetHold.Engine.UI;
 
 namespace StreetHold.Engine.Tests.Animation;
 
@@ -52,6 +53,17 @@ public class AnimatorBindingTests
         Assert.Equal(90f, arm.localRotation);
         Assert.True(rig.Child("Body/Arm/Flash").gameObject.activeSelf);
         Assert.Same(Shut, head.sprite);
+    }
+
+    [Fact]
+    public void Colour_keys_tint_an_interface_text_where_the_path_has_no_sprite()
+    {
+        var rig = new AnimationRig(Controller, "Body/Head");
+        var banner = rig.Child("Body/Head").gameObject.AddComponent(new Text { color = Color.White });
+
+        rig.Frames(2);
+
+        Assert.Equal(new Color(0.75f, 0.75f, 0.75f, 0.75f), banner.color);
     }
 
     [Fact]

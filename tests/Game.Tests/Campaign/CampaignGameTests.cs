@@ -3,6 +3,7 @@ using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Services;
+using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
 using StreetHold.Game.Frontend;
@@ -53,6 +54,9 @@ public sealed class CampaignGameTests : RecordsTestBase
         Assert.True(done(), "the day did not get there in time");
     }
 
+    private GameObject Hud(string path) =>
+        _world.Find("Game/" + BattleAnimations.HudName + (path.Length == 0 ? "" : "/" + path))!;
+
     [Theory]
     [InlineData(1, new[] { 1, 2, 3 })]
     [InlineData(4, new[] { 3, 6, 9 })]
@@ -83,6 +87,12 @@ public sealed class CampaignGameTests : RecordsTestBase
         var zombie = _world.FindAll<Game.Actors.Zombie>().Single();
         Assert.True(zombie.transform.position.X >= game.player!.transform.position.X + game.zombieDeployDistance);
         Assert.Same(game.player, zombie.player);
+        // The day's title and the first wave's banner show together, over no rest bar.
+        Assert.True(game.animator!.GetCurrentState(0).IsName(CampaignGame.GameStartState));
+        Assert.True(game.animator.GetCurrentState(1).IsName(CampaignGame.WaveStartState));
+        Assert.Equal("Day 1", game.dayText!.text);
+        Assert.Equal("Wave 1 of 3", Hud(BattleAnimations.WaveBannerName + "/" + BattleAnimations.TitleName).GetComponent<Text>()!.text);
+        Assert.False(Hud(BattleAnimations.RestName).activeInHierarchy);
     }
 
     [Fact]
@@ -91,6 +101,8 @@ public sealed class CampaignGameTests : RecordsTestBase
         var game = Load(day: 3);
         Assert.Equal(0, game.waveCount);
         Assert.True(game.isWaveCleared);
+        Assert.True(game.animator!.GetCurrentState(1).IsName(CampaignGame.WaveRestState));
+        Assert.True(Hud(BattleAnimations.RestName).activeInHierarchy);
 
         _host.StepSeconds(game.restTimePreWave / 2f);
         Assert.InRange(game.deployProgressAnchorMax.X, 0.4f, 0.6f);
@@ -99,6 +111,8 @@ public sealed class CampaignGameTests : RecordsTestBase
         _host.StepSeconds(game.restTimePreWave / 2f + 0.1f);
         Assert.Equal(1, game.waveCount);
         Assert.Equal(CampaignGame.WaveQuotas(3)[0], game.zombieTotal);
+        _host.StepFrames(1);
+        Assert.False(Hud(BattleAnimations.RestName).activeInHierarchy);
     }
 
     [Fact]
@@ -163,6 +177,9 @@ public sealed class CampaignGameTests : RecordsTestBase
 
         Assert.True(game.player!.isDead);
         Assert.True(_world.Find(GameOverPanel.CanvasName + "/" + ResultsAnimations.ContentName)!.activeInHierarchy);
+        // The street's HUD goes with the campaign, whose record is already the fresh one's.
+        Assert.False(Hud("").activeInHierarchy);
+        Assert.False(game.controllerCanvas!.activeInHierarchy);
         Assert.Equal(waves, game.waveCount);
         Assert.Equal(1, DO.Campaign.day);
     }
