@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Animation;
@@ -71,6 +72,12 @@ public static class CampaignGameScene
         BuildPauseControl(hud.transform, game);
         game.gameOver = GameOverPanel.Build(world, game.GoToMainMenu);
         world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>().gameObject.AddComponent<Framerate>();
+        world.CreateObject("Cursor").AddComponent(new MyCursor
+        {
+            cursorTexture = CursorArt.Crosshair(),
+            cursorPressTexture = CursorArt.CrosshairPressed(),
+            offset = CursorArt.Hotspot,
+        });
     }
 
     /// <summary>The day's title in the upper middle of the street, shown by "GameStart".</summary>
@@ -109,7 +116,8 @@ public static class CampaignGameScene
     private static RectTransform BuildRestBar(Transform hud)
     {
         var rest = Ui.Element(hud, BattleAnimations.RestName);
-        rest.Place(Anchor.Top, new Vector2(0f, Margin), new Vector2(420f, 56f));
+        // Under the status bar's row: at the top middle the bar would run into it.
+        rest.Place(Anchor.Top, new Vector2(0f, 68f), new Vector2(420f, 56f));
         var caption = Ui.Label(rest.transform, "Caption", "Next wave", UiStyle.SmallSize, TextAnchor.MiddleCenter);
         caption.color = UiStyle.Muted;
         caption.rectTransform.StretchAcross(top: 0f, height: 26f);

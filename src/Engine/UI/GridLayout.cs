@@ -22,6 +22,12 @@ public sealed class GridLayout : UiComponent, ILayoutController
     /// <summary>Design pixels between the edge and the cells, on every side.</summary>
     public float padding;
 
+    /// <summary>
+    /// Every row's cells are centred across the width instead of starting at the left edge, so a row of buttons
+    /// stays balanced when some of them are hidden.
+    /// </summary>
+    public bool centerRows;
+
     /// <summary>Cells per row in a rectangle this wide.</summary>
     public int ColumnsIn(float width)
     {
@@ -33,15 +39,20 @@ public sealed class GridLayout : UiComponent, ILayoutController
         return Math.Max(1, fit);
     }
 
-    /// <summary>The cell of the child at <paramref name="index"/> in a rectangle.</summary>
-    public Rect CellRect(Rect own, int index)
+    /// <summary>
+    /// The cell of the child at <paramref name="index"/> in a rectangle, among <paramref name="childCount"/> placed
+    /// children (only read to centre a short row).
+    /// </summary>
+    public Rect CellRect(Rect own, int index, int childCount = 0)
     {
         var count = ColumnsIn(own.width);
         var width = CellWidth(own.width, count);
         var column = index % count;
         var row = index / count;
+        var inRow = Math.Clamp(childCount - row * count, 0, count);
+        var shift = centerRows && inRow > 0 ? (own.width - 2f * padding - (inRow * width + (inRow - 1) * spacing.X)) / 2f : 0f;
         return new Rect(
-            own.x + padding + column * (width + spacing.X),
+            own.x + padding + shift + column * (width + spacing.X),
             own.y + padding + row * (cellSize.Y + spacing.Y),
             width,
             cellSize.Y);
@@ -59,7 +70,7 @@ public sealed class GridLayout : UiComponent, ILayoutController
 
     bool ILayoutController.TryPlaceChild(Rect own, RectTransform child, int index, out Rect rect)
     {
-        rect = index >= 0 ? CellRect(own, index) : default;
+        rect = index >= 0 ? CellRect(own, index, centerRows ? UiLayout.CountLayoutChildren(gameObject) : 0) : default;
         return index >= 0;
     }
 
