@@ -54,6 +54,22 @@ public sealed class CampaignPlayThroughTests : RecordsTestBase
         return _world.Find("Game")!.GetComponent<CampaignGame>()!;
     }
 
+    [Theory]
+    [InlineData(null, StreetScene.PlayerX)]
+    [InlineData(5f, 5f)]
+    [InlineData(-10f, StreetScene.PlayerX)]
+    public void The_day_starts_the_player_where_the_street_puts_it_unless_a_checkpoint_lies_further_on(float? checkPointX, float startX)
+    {
+        if (checkPointX is { } x)
+            DO.Campaign.stageItems.Add(new StageItem { name = CampaignGame.CheckPointItem, pos = new StagePos(x, -1.2f) });
+
+        var player = LoadFirstDay().player!;
+
+        Assert.Equal(startX, player.transform.position.X);
+        var mine = _world.Find("ClaymoreMine(Clone)")!;
+        Assert.True(mine.transform.position.X > StreetScene.PlayerX, "a fresh campaign's mine lies between the player's start and the zombies");
+    }
+
     [Fact]
     public void A_player_with_keyboard_and_mouse_clears_day_one_and_reaches_the_results()
     {
