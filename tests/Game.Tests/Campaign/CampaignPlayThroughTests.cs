@@ -1,0 +1,209 @@
+using System.Numerics;
+using StreetHold.Content;
+using StreetHold.Content.Scenes;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Hosting;
+using StreetHold.Engine.Input;
+using StreetHold.Engine.Rendering;
+using StreetHold.Engine.Services;
+using StreetHold.Game.Actors;
+using StreetHold.Game.Campaign;
+using StreetHold.Game.Data;
+using StreetHold.Game.Frontend;
+using StreetHold.Game.Players;
+using StreetHold.Game.Tests.Data;
+using Xunit.Abstractions;
+
+namespace StreetHold.Game.Tests.Campaign;
+
+/// <summary>
+/// Day 1 of a fresh campaign played from the first wave to the results with nothing but the keyboard and mouse a
+/// person has: no kill counts, health or zombie state are touched, so a gun that cannot hit, a reload that hangs or
+/// a zombie out of reach shows up as a day that never ends.
+/// </summary>
+[Collection("records")]
+public sealed class CampaignPlayThroughTests : RecordsTestBase
+{
+    private const string ResultsMarker = "Loaded " + CampaignGame.FinishScene;
+
+    /// <summary>Two minutes of game time at 60 frames a second: a day 1 that needs more is broken, not slow.</summary>
+    private const int DayBudgetFrames = 120 * 60;
+
+    private readonly AnalyticsService _startService = GameAnalytics.service;
+    private readonly ITestOutputHelper _output;
+    private readonly World _world;
+    private readonly HeadlessHost _host;
+
+    public CampaignPlayThroughTests(ITestOutputHelper output)
+    {
+        _output = output;
+        GameAnalytics.service = new AnalyticsService(() => DataFolder.Current, null, new HttpService(TimeSpan.FromSeconds(2)));
+        var resources = new Resources();
+        var scenes = new SceneRegistry();
+        GameContent.Register(resources, scenes);
+        scenes.Register(CampaignGame.FinishScene, world => world.CreateObject(ResultsMarker));
+        _world = new World(seed: 3, resources, scenes);
+        _host = new HeadlessHost(_world);
+    }
+
+    protected override void RestoreStatics() => GameAnalytics.service = _startService;
+
+    private CampaignGame LoadFirstDay()
+    {
+        _host.Load(CampaignGameScene.Name).StepFrames(1);
+        return _world.Find("Game")!.GetComponent<CampaignGame>()!;
+    }
+
+    [Theory]
+    [InlineData(null, StreetScene.PlayerX)]
+    [InlineData(5f, 5f)]
+    [InlineData(-10f, StreetScene.PlayerX)]
+    public void The_day_starts_the_player_where_the_street_puts_it_unless_a_checkpoint_lies_further_on(float? checkPointX, float startX)
+    {
+        if (checkPointX is { } x)
+            DO.Campaign.stageItems.Add(new StageItem { name = CampaignGame.CheckPointItem, pos = new StagePos(x, -1.2f) });
+
+        var player = LoadFirstDay().player!;
+
+        Assert.Equal(startX, player.transform.position.X);
+        var mine = _world.Find("ClaymoreMine(Clone)")!;
+        Assert.True(mine.transform.position.X > StreetScene.PlayerX, "a fresh campaign's mine lies between the player's start and the zombies");
+    }
+
+    [Fact]
+    public void A_player_with_keyboard_and_mouse_clears_day_one_and_reaches_the_results()
+    {
+        var game = LoadFirstDay();
+        var player = game.player!;
+        var autopilot = new Autopilot(_world, player);
+
+        _host.StepUntil("the results after day 1", () =>
+        {
+            autopilot.PlayFrame();
+            return _world.Find(ResultsMarker) != null;
+        }, DayBudgetFrames);
+
+        var dayTime = _world.Time.time - game.startTime;
+        _output.WriteLine($"day 1: {dayTime:0.0} s of game time, {autopilot.shotsFired} shots, {autopilot.reloads} reloads, " +
+            $"{autopilot.kicks} kicks, {DO.Campaign.killCount} kills, health {DO.Campaign.playerHealth}, armour {player.body.armor}");
+        Assert.False(player.isDead);
+        Assert.True(DO.Campaign.playerHealth > 0f);
+        Assert.True(DO.Campaign.dayFinish);
+        Assert.Equal(CampaignGame.WaveQuotas(1)[^1], DO.Campaign.killCount);
+        Assert.True(autopilot.shotsFired >= DO.Campaign.killCount, "every kill took at least one shot of the player's own");
+        Assert.InRange(dayTime, 10f, 110f);
+        Assert.InRange(DO.Campaign.playTime, 10f, dayTime);
+        var saved = JsonFields.FromJson<CampaignModel>(SaveLoad.LoadString(RecordNames.Campaign)!);
+        Assert.True(saved.dayFinish);
+        Assert.Equal(DO.Campaign.killCount, saved.killCount);
+    }
+
+    [Fact]
+    public void A_player_who_does_nothing_is_bitten_to_death_and_the_game_over_panel_shows()
+    {
+        var game = LoadFirstDay();
+
+        _host.StepUntil("the zombies bite the idle player to death", () => game.player!.isDead, DayBudgetFrames);
+        _output.WriteLine($"the idle player died after {_world.Time.time - game.startTime:0.0} s of game time");
+        _host.StepFrames(2);
+
+        Assert.True(_world.Find(GameOverPanel.CanvasName + "/" + ResultsAnimations.ContentName)!.activeInHierarchy);
+        Assert.Null(_world.Find(ResultsMarker));
+    }
+
+    /// <summary>
+    /// Plays like a patient person: aims at the nearest live zombie's chest once it is on screen, taps the fire
+    /// control at the gun's pace, reloads with R on an empty gun and kicks with Space what comes too close. Shots
+    /// reach every lane (a ray hits the body layers of all of them), so it never walks across the street.
+    /// </summary>
+    private sealed class Autopilot(World world, Player player)
+    {
+        /// <summary>Frames between two presses of the fire control: the revolver's pace by hand, with the recoil taken back.</summary>
+        private const int FramesBetweenShots = 20;
+
+        /// <summary>Metres ahead, in the player's depth, within which a zombie gets the boot.</summary>
+        private const float KickReach = 1f;
+
+        private const float KickDepth = 0.5f;
+
+        public int shotsFired;
+
+        public int reloads;
+
+        public int kicks;
+
+        private int _frame;
+
+        private int _lastAmmo = -1;
+
+        private bool _buttonHeld;
+
+        private InputState Input => world.Input;
+
+        /// <summary>Gives this frame's input; call it before the frame runs.</summary>
+        public void PlayFrame()
+        {
+            _frame++;
+            CountShots();
+            if (player.isDead)
+                return;
+            ReleaseTheButton();
+            var target = NearestZombie();
+            if (target == null)
+                return;
+            var camera = Camera.FindMain(world)!;
+            var aim = camera.WorldToScreen(target.body.chest.transform.position);
+            Input.SetPointer(aim);
+            KickIfClose(target);
+            if (!IsOnScreen(aim))
+                return;
+            var gun = player.weapon!;
+            if (gun.ammo == 0 && !gun.onReload)
+            {
+                Input.TapKey(Key.R);
+                reloads++;
+            }
+            else if (!gun.onReload && _frame % FramesBetweenShots == 0)
+            {
+                Input.PressButton(MouseButton.Left);
+                _buttonHeld = true;
+            }
+        }
+
+        private void CountShots()
+        {
+            var ammo = player.weapon?.ammo ?? 0;
+            if (_lastAmmo > ammo)
+                shotsFired += _lastAmmo - ammo;
+            _lastAmmo = ammo;
+        }
+
+        private void ReleaseTheButton()
+        {
+            if (!_buttonHeld)
+                return;
+            Input.ReleaseButton(MouseButton.Left);
+            _buttonHeld = false;
+        }
+
+        private void KickIfClose(Zombie zombie)
+        {
+            var ahead = zombie.transform.position.X - player.transform.position.X;
+            var depth = MathF.Abs(zombie.transform.position.Y - player.transform.position.Y);
+            // The kick only sweeps in front, and a kick under way cannot be restarted.
+            if (ahead is < 0f or >= KickReach || depth >= KickDepth || player.IsKicking)
+                return;
+            Input.TapKey(Key.Space);
+            kicks++;
+        }
+
+        private Zombie? NearestZombie() =>
+            world.FindAll<Zombie>()
+                .Where(z => !z.body.isDead && GameObject.Exists(z.body.chest))
+                .OrderBy(z => Vector2.Distance(z.transform.position, player.transform.position))
+                .FirstOrDefault();
+
+        private static bool IsOnScreen(Vector2 design) =>
+            design.X is > 0f and < DesignScreen.Width && design.Y is > 0f and < DesignScreen.Height;
+    }
+}
