@@ -29,6 +29,18 @@ public static class CampaignGameScene
 
     public const string RestBarName = "RestProgress";
 
+    /// <summary>
+    /// Where a day starts when no checkpoint lies further on: the battle moves the player to the furthest
+    /// checkpoint, starting from 0, so the street begins there.
+    /// </summary>
+    public const float PlayerStartX = 0f;
+
+    /// <summary>
+    /// Zombies appear at least this far ahead of the player: beyond the view's right edge (the camera looks 4 m ahead
+    /// and shows 9.8 m either side), so none pops up in sight.
+    /// </summary>
+    public const float ZombieDeployDistance = 15f;
+
     private const float StreetWidth = 240f;
 
     private const float Margin = 12f;
@@ -58,14 +70,18 @@ public static class CampaignGameScene
         {
             dayText = dayBanner.title,
             pauseCanvas = pauseCanvas,
+            zombieDeployDistance = ZombieDeployDistance,
             deployButtonProgressRect = restBar.transform.Find("Fill")!.gameObject.RequireComponent<RectTransform>(),
             envStyle = t => light.color = Color.Lerp(FirstDayLight, LateDayLight, t),
         });
         gameObject.AddComponent(new BattleBanner { daySubtitle = dayBanner.subtitle, waveTitle = waveBanner.title, waveSubtitle = waveBanner.subtitle });
         game.animator = gameObject.AddComponent(new Animator { controller = BattleAnimations.Controller });
-        var player = StreetScene.SpawnPlayer(world, game, new Vector2(StreetScene.PlayerX, lanes[StreetScene.StartLane].transform.position.Y));
+        var player = StreetScene.SpawnPlayer(world, game, new Vector2(PlayerStartX, lanes[StreetScene.StartLane].transform.position.Y));
         game.player = player;
-        camera.GetComponent<SmoothFollow>()!.targetTransform = player.transform;
+        var follow = camera.GetComponent<SmoothFollow>()!;
+        follow.targetTransform = player.transform;
+        // Framed on the player from the first frame, not swinging over from the street's own start.
+        camera.transform.position = camera.transform.position with { X = PlayerStartX + follow.offsetX };
         player.joystick = StreetScene.Joystick(world);
         game.controllerCanvas = player.joystick.transform.parent!.gameObject;
         game.controllerCanvas.transform.SetParent(gameObject.transform);

@@ -12,7 +12,7 @@ namespace StreetHold.Content.Scenes;
 /// <summary>
 /// The game-over panel a campaign battle places over its street. Everything sits under the canvas's child
 /// "Content", hidden until the canvas's animator plays "GameOver". "Content/Menu" holds the statistics
-/// ("Menu/Stats"), the gold retry ("Menu/Retry"), the new game and the main menu; "Content/Clone" holds the clone
+/// ("Menu/Stats") and the row "Menu/Buttons" of the gold retry ("Retry"), the new game and the main menu; "Content/Clone" holds the clone
 /// retry and the main menu. The retries and the new game are bound to the returned <see cref="GameOver"/> (on the
 /// canvas object); both main-menu buttons call <c>goToMainMenu</c>, the battle's own operation.
 /// </summary>
@@ -71,12 +71,13 @@ public static class GameOverPanel
         var stats = Ui.Label(panel.transform, "Stats", StatsTemplate, 26f, TextAnchor.UpperCenter);
         stats.rectTransform.StretchAcross(top: 96f, height: 210f, left: 72f, right: 72f);
         stats.wrap = false;
-        var retry = Ui.Button(panel.transform, "Retry", RetryLabel, primary: true);
-        retry.rectTransform.Place(Anchor.Bottom, new Vector2(-242f, -28f), new Vector2(228f, UiStyle.ButtonHeight));
-        var newGame = Ui.Button(panel.transform, "NewGame", "New Game");
-        newGame.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -28f), new Vector2(228f, UiStyle.ButtonHeight));
-        var mainMenu = Ui.Button(panel.transform, "MainMenu", "Main Menu");
-        mainMenu.rectTransform.Place(Anchor.Bottom, new Vector2(242f, -28f), new Vector2(228f, UiStyle.ButtonHeight));
+        // A row that stays centred when the gold retry is hidden (day 1 has none).
+        var buttons = Ui.Grid(panel.transform, "Buttons", new Vector2(228f, UiStyle.ButtonHeight), spacing: 14f);
+        buttons.centerRows = true;
+        buttons.rectTransform.StretchAcross(top: 440f - 28f - UiStyle.ButtonHeight, height: UiStyle.ButtonHeight, left: 24f, right: 24f);
+        var retry = Ui.Button(buttons.transform, "Retry", RetryLabel, primary: true);
+        var newGame = Ui.Button(buttons.transform, "NewGame", "New Game");
+        var mainMenu = Ui.Button(buttons.transform, "MainMenu", "Main Menu");
         mainMenu.onClick.AddListener(goToMainMenu);
         return (stats, retry, newGame);
     }

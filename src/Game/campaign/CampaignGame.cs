@@ -432,7 +432,7 @@ public class CampaignGame : Behaviour
     private void RestoreStageItems()
     {
         var stageItems = isPlayground ? DO.Playground.stageItems : DO.Campaign.stageItems;
-        var checkPointX = float.NegativeInfinity;
+        var checkPointX = 0f;
         foreach (var stageItem in stageItems)
         {
             if (stageItem.name == null || !itemCache.TryGetValue(stageItem.name, out var item) || item.template == null)

@@ -55,6 +55,25 @@ public class LayoutTests
         Assert.Equal(new Rect(x, y, 100f, 50f), cells[index].rect);
     }
 
+    [Theory]
+    [InlineData(3, 0, 90f)] // three in a row 320 wide inside 480: 10 padding + (480 - 320) / 2
+    [InlineData(2, 0, 145f)] // one hidden: two 210 wide, 10 + (480 - 210) / 2
+    [InlineData(2, 1, 255f)]
+    public void A_centred_grid_keeps_a_short_row_in_the_middle_when_a_child_is_hidden(int shown, int index, float x)
+    {
+        var rig = new UiRig();
+        var grid = Ui.Grid(rig.Root, "Grid", new Vector2(100f, 50f), spacing: 10f);
+        grid.padding = 10f;
+        grid.centerRows = true;
+        grid.rectTransform.Place(Anchor.TopLeft, Vector2.Zero, new Vector2(500f, 100f));
+        var cells = Enumerable.Range(0, 3).Select(i => Ui.Element(grid.transform, "Cell" + i)).ToList();
+        if (shown < 3)
+            cells[0].gameObject.SetActive(false);
+        var placed = cells.Where(c => c.gameObject.activeSelf).ToList();
+
+        Assert.Equal(x, placed[index].rect.x);
+    }
+
     [Fact]
     public void Hidden_children_and_those_that_ignore_layout_leave_no_gap_in_a_grid()
     {

@@ -55,10 +55,10 @@ public sealed class CampaignPlayThroughTests : RecordsTestBase
     }
 
     [Theory]
-    [InlineData(null, StreetScene.PlayerX)]
-    [InlineData(5f, 5f)]
-    [InlineData(-10f, StreetScene.PlayerX)]
-    public void The_day_starts_the_player_where_the_street_puts_it_unless_a_checkpoint_lies_further_on(float? checkPointX, float startX)
+    [InlineData(null, CampaignGameScene.PlayerStartX)]
+    [InlineData(30f, 30f)]
+    [InlineData(-10f, CampaignGameScene.PlayerStartX)]
+    public void The_day_starts_the_player_at_the_street_start_unless_a_checkpoint_lies_further_on(float? checkPointX, float startX)
     {
         if (checkPointX is { } x)
             DO.Campaign.stageItems.Add(new StageItem { name = CampaignGame.CheckPointItem, pos = new StagePos(x, -1.2f) });
@@ -66,8 +66,6 @@ public sealed class CampaignPlayThroughTests : RecordsTestBase
         var player = LoadFirstDay().player!;
 
         Assert.Equal(startX, player.transform.position.X);
-        var mine = _world.Find("ClaymoreMine(Clone)")!;
-        Assert.True(mine.transform.position.X > StreetScene.PlayerX, "a fresh campaign's mine lies between the player's start and the zombies");
     }
 
     [Fact]

@@ -189,8 +189,8 @@ public sealed class GameOverTests : RecordsTestBase
         Die();
         _host.StepFrames(1);
 
-        _world.Find(GameOverPanel.CanvasName + "/Content/Menu/NewGame")!.GetComponent<Button>()!.Click();
-        _world.Find(GameOverPanel.CanvasName + "/Content/Menu/MainMenu")!.GetComponent<Button>()!.Click();
+        _world.Find(GameOverPanel.CanvasName + "/Content/Menu/Buttons/NewGame")!.GetComponent<Button>()!.Click();
+        _world.Find(GameOverPanel.CanvasName + "/Content/Menu/Buttons/MainMenu")!.GetComponent<Button>()!.Click();
         _host.StepSeconds(0.5f);
 
         Assert.True(Loaded(GameOver.NewGameScene));
