@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Art;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Text;
@@ -21,17 +22,26 @@ public static class StatusBarLayout
         return bar.gameObject.AddComponent(new StatusBar
         {
             dayView = StatusText(texts.transform, "Day", UiStyle.TextColor),
-            healthView = StatusText(texts.transform, "Health", Color.FromBytes(0xFF, 0x6B, 0x6B)),
+            healthView = StatusText(texts.transform, "Health", Color.FromBytes(0xFF, 0x6B, 0x6B), HudIcons.Heart()),
             balanceView = StatusText(texts.transform, "Balance", UiStyle.Accent),
-            goldView = StatusText(texts.transform, "Gold", Color.FromBytes(0xFF, 0xE0, 0x6A)),
+            goldView = StatusText(texts.transform, "Gold", Color.FromBytes(0xFF, 0xE0, 0x6A), HudIcons.Coin()),
         });
     }
 
-    private static Text StatusText(Transform parent, string name, Color color)
+    // A cell of the bar: the value, after its icon when it has one (the cash reads by its "$", the day by its word).
+    private static Text StatusText(Transform parent, string name, Color color, Sprite? icon = null)
     {
         var text = Ui.Label(parent, name, "", UiStyle.FontSize - 2f, TextAnchor.MiddleLeft);
         text.color = color;
         text.bold = true;
+        if (icon == null)
+            return text;
+        var cell = Ui.Element(parent, name + "Cell");
+        text.transform.SetParent(cell.transform, keepWorld: false);
+        text.rectTransform.Stretch(left: HudIcons.Size + 8f);
+        var picture = Ui.Image(cell.transform, "Icon", Color.White, icon);
+        picture.raycastTarget = false;
+        picture.rectTransform.Place(Anchor.Left, Vector2.Zero, new Vector2(HudIcons.Size, HudIcons.Size));
         return text;
     }
 }
