@@ -32,8 +32,9 @@ public sealed class BattleBanner : Behaviour
 
     public void ShowRest()
     {
-        Set(waveTitle, _game.waveCount == 0 ? "Get ready" : "Wave cleared");
-        Set(waveSubtitle, "Catch your breath: the next wave is on its way");
+        var first = _game.waveCount == 0;
+        Set(waveTitle, first ? "Get ready" : "Wave cleared");
+        Set(waveSubtitle, first ? "The first wave is on its way" : "Catch your breath: the next wave is on its way");
     }
 
     /// <summary>"Wave 2 of 3", "Final wave" for the day's last, "Wave 7" in the endless playground.</summary>
