@@ -1,45 +1,22 @@
-using StreetHold.Content;
 using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
-using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Services;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
-using StreetHold.Game.Frontend;
-using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Campaign;
 
 /// <summary>The real "CampaignGame" scene on a campaign record, with the results screen stubbed out.</summary>
 [Collection("records")]
-public sealed class CampaignGameTests : RecordsTestBase
+public sealed class CampaignGameTests : CampaignScreenTestBase
 {
-    private const string ResultsMarker = "Loaded " + CampaignGame.FinishScene;
-
-    private readonly AnalyticsService _startService = GameAnalytics.service;
-    private readonly World _world;
-    private readonly HeadlessHost _host;
-
-    public CampaignGameTests()
-    {
-        GameAnalytics.service = new AnalyticsService(() => DataFolder.Current, null, new HttpService(TimeSpan.FromSeconds(2)));
-        var resources = new Resources();
-        var scenes = new SceneRegistry();
-        GameContent.Register(resources, scenes);
-        scenes.Register(CampaignGame.FinishScene, world => world.CreateObject(ResultsMarker));
-        _world = new World(seed: 3, resources, scenes);
-        _host = new HeadlessHost(_world);
-    }
-
-    protected override void RestoreStatics() => GameAnalytics.service = _startService;
-
     private CampaignGame Load(int day)
     {
         DO.Campaign.day = day;
         DO.Campaign.stageItems.Clear();
-        _host.Load(CampaignGameScene.Name).StepFrames(2);
-        return _world.Find("Game")!.GetComponent<CampaignGame>()!;
+        Host.Load(CampaignGameScene.Name).StepFrames(2);
+        return World.Find("Game")!.GetComponent<CampaignGame>()!;
     }
 
     /// <summary>Kills the quota as it rises, keeping the player alive, until the day ends or the frames run out.</summary>
@@ -49,13 +26,13 @@ public sealed class CampaignGameTests : RecordsTestBase
         {
             DO.Campaign.playerHealth = Config.playerMaxHealth;
             CampaignGame.zombieKillCount = game.zombieCount;
-            _host.StepFrames(1);
+            Host.StepFrames(1);
         }
         Assert.True(done(), "the day did not get there in time");
     }
 
     private GameObject Hud(string path) =>
-        _world.Find("Game/" + BattleAnimations.HudName + (path.Length == 0 ? "" : "/" + path))!;
+        World.Find("Game/" + BattleAnimations.HudName + (path.Length == 0 ? "" : "/" + path))!;
 
     [Theory]
     [InlineData(1, new[] { 1, 2, 3 })]
@@ -84,7 +61,7 @@ public sealed class CampaignGameTests : RecordsTestBase
         Assert.Equal(1, game.waveCount);
         Assert.Equal(1, game.zombieTotal);
         Assert.Equal(1, game.zombieCount);
-        var zombie = _world.FindAll<Game.Actors.Zombie>().Single();
+        var zombie = World.FindAll<Game.Actors.Zombie>().Single();
         Assert.True(zombie.transform.position.X >= game.player!.transform.position.X + game.zombieDeployDistance);
         Assert.Same(game.player, zombie.player);
         // The day's title and the first wave's banner show together, over no rest bar.
@@ -104,14 +81,14 @@ public sealed class CampaignGameTests : RecordsTestBase
         Assert.True(game.animator!.GetCurrentState(1).IsName(CampaignGame.WaveRestState));
         Assert.True(Hud(BattleAnimations.RestName).activeInHierarchy);
 
-        _host.StepSeconds(game.restTimePreWave / 2f);
+        Host.StepSeconds(game.restTimePreWave / 2f);
         Assert.InRange(game.deployProgressAnchorMax.X, 0.4f, 0.6f);
         Assert.Equal(game.deployProgressAnchorMax, game.deployButtonProgressRect!.anchorMax);
 
-        _host.StepSeconds(game.restTimePreWave / 2f + 0.1f);
+        Host.StepSeconds(game.restTimePreWave / 2f + 0.1f);
         Assert.Equal(1, game.waveCount);
         Assert.Equal(CampaignGame.WaveQuotas(3)[0], game.zombieTotal);
-        _host.StepFrames(1);
+        Host.StepFrames(1);
         Assert.False(Hud(BattleAnimations.RestName).activeInHierarchy);
     }
 
@@ -130,9 +107,9 @@ public sealed class CampaignGameTests : RecordsTestBase
 
         FightUntil(game, () => game.finished);
         CampaignGame.dayIncome = 100;
-        _host.StepSeconds(CampaignGame.FinishDelay - 0.2f);
+        Host.StepSeconds(CampaignGame.FinishDelay - 0.2f);
         Assert.False(campaign.dayFinish);
-        _host.StepUntil("the results", () => _world.Find(ResultsMarker) != null);
+        Host.StepUntil("the results", () => World.Find(ResultsMarker) != null);
 
         Assert.Equal(128, CampaignGame.dayIncome);
         Assert.Equal(128, campaign.dayIncome);
@@ -155,14 +132,14 @@ public sealed class CampaignGameTests : RecordsTestBase
         var game = Load(day: 2);
 
         game.Pause();
-        var pausedAt = _world.Time.time;
-        _host.StepSeconds(1f);
-        Assert.Equal(pausedAt, _world.Time.time);
+        var pausedAt = World.Time.time;
+        Host.StepSeconds(1f);
+        Assert.Equal(pausedAt, World.Time.time);
         Assert.True(game.pauseCanvas!.activeSelf);
 
         game.Resume();
-        _host.StepSeconds(1f);
-        Assert.True(_world.Time.time > pausedAt + 0.9f);
+        Host.StepSeconds(1f);
+        Assert.True(World.Time.time > pausedAt + 0.9f);
         Assert.False(game.pauseCanvas.activeSelf);
     }
 
@@ -173,10 +150,10 @@ public sealed class CampaignGameTests : RecordsTestBase
         var waves = game.waveCount;
 
         DO.Campaign.playerHealth = 0f;
-        _host.StepSeconds(game.restTimePreWave + 1f);
+        Host.StepSeconds(game.restTimePreWave + 1f);
 
         Assert.True(game.player!.isDead);
-        Assert.True(_world.Find(GameOverPanel.CanvasName + "/" + ResultsAnimations.ContentName)!.activeInHierarchy);
+        Assert.True(World.Find(GameOverPanel.CanvasName + "/" + ResultsAnimations.ContentName)!.activeInHierarchy);
         // The street's HUD goes with the campaign, whose record is already the fresh one's.
         Assert.False(Hud("").activeInHierarchy);
         Assert.False(game.controllerCanvas!.activeInHierarchy);

@@ -1,17 +1,13 @@
 using System.Numerics;
-using StreetHold.Content;
 using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
-using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Input;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Services;
 using StreetHold.Game.Actors;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
-using StreetHold.Game.Frontend;
 using StreetHold.Game.Players;
-using StreetHold.Game.Tests.Data;
 using Xunit.Abstractions;
 
 namespace StreetHold.Game.Tests.Campaign;
@@ -22,36 +18,19 @@ namespace StreetHold.Game.Tests.Campaign;
 /// a zombie out of reach shows up as a day that never ends.
 /// </summary>
 [Collection("records")]
-public sealed class CampaignPlayThroughTests : RecordsTestBase
+public sealed class CampaignPlayThroughTests : CampaignScreenTestBase
 {
-    private const string ResultsMarker = "Loaded " + CampaignGame.FinishScene;
-
     /// <summary>Two minutes of game time at 60 frames a second: a day 1 that needs more is broken, not slow.</summary>
     private const int DayBudgetFrames = 120 * 60;
 
-    private readonly AnalyticsService _startService = GameAnalytics.service;
     private readonly ITestOutputHelper _output;
-    private readonly World _world;
-    private readonly HeadlessHost _host;
 
-    public CampaignPlayThroughTests(ITestOutputHelper output)
-    {
-        _output = output;
-        GameAnalytics.service = new AnalyticsService(() => DataFolder.Current, null, new HttpService(TimeSpan.FromSeconds(2)));
-        var resources = new Resources();
-        var scenes = new SceneRegistry();
-        GameContent.Register(resources, scenes);
-        scenes.Register(CampaignGame.FinishScene, world => world.CreateObject(ResultsMarker));
-        _world = new World(seed: 3, resources, scenes);
-        _host = new HeadlessHost(_world);
-    }
-
-    protected override void RestoreStatics() => GameAnalytics.service = _startService;
+    public CampaignPlayThroughTests(ITestOutputHelper output) => _output = output;
 
     private CampaignGame LoadFirstDay()
     {
-        _host.Load(CampaignGameScene.Name).StepFrames(1);
-        return _world.Find("Game")!.GetComponent<CampaignGame>()!;
+        Host.Load(CampaignGameScene.Name).StepFrames(1);
+        return World.Find("Game")!.GetComponent<CampaignGame>()!;
     }
 
     [Theory]
@@ -73,15 +52,15 @@ public sealed class CampaignPlayThroughTests : RecordsTestBase
     {
         var game = LoadFirstDay();
         var player = game.player!;
-        var autopilot = new Autopilot(_world, player);
+        var autopilot = new Autopilot(World, player);
 
-        _host.StepUntil("the results after day 1", () =>
+        Host.StepUntil("the results after day 1", () =>
         {
             autopilot.PlayFrame();
-            return _world.Find(ResultsMarker) != null;
+            return World.Find(ResultsMarker) != null;
         }, DayBudgetFrames);
 
-        var dayTime = _world.Time.time - game.startTime;
+        var dayTime = World.Time.time - game.startTime;
         _output.WriteLine($"day 1: {dayTime:0.0} s of game time, {autopilot.shotsFired} shots, {autopilot.reloads} reloads, " +
             $"{autopilot.kicks} kicks, {DO.Campaign.killCount} kills, health {DO.Campaign.playerHealth}, armour {player.body.armor}");
         Assert.False(player.isDead);
@@ -101,12 +80,12 @@ public sealed class CampaignPlayThroughTests : RecordsTestBase
     {
         var game = LoadFirstDay();
 
-        _host.StepUntil("the zombies bite the idle player to death", () => game.player!.isDead, DayBudgetFrames);
-        _output.WriteLine($"the idle player died after {_world.Time.time - game.startTime:0.0} s of game time");
-        _host.StepFrames(2);
+        Host.StepUntil("the zombies bite the idle player to death", () => game.player!.isDead, DayBudgetFrames);
+        _output.WriteLine($"the idle player died after {World.Time.time - game.startTime:0.0} s of game time");
+        Host.StepFrames(2);
 
-        Assert.True(_world.Find(GameOverPanel.CanvasName + "/" + ResultsAnimations.ContentName)!.activeInHierarchy);
-        Assert.Null(_world.Find(ResultsMarker));
+        Assert.True(World.Find(GameOverPanel.CanvasName + "/" + ResultsAnimations.ContentName)!.activeInHierarchy);
+        Assert.Null(World.Find(ResultsMarker));
     }
 
     /// <summary>
