@@ -113,24 +113,31 @@ internal static class DuskStreetPieces
     /// </summary>
     private static List<(Sprite sprite, float centre)> Pattern(GameRandom random, BuildingRow row, List<Sprite> variants, float repeat)
     {
-        var slots = new List<(Sprite sprite, float start)>();
+        var slots = new List<(int variant, float start)>();
         var x = 0f;
-        var last = -1;
         while (true)
         {
-            var pick = (last + 1 + random.Range(0, variants.Count - 1)) % variants.Count;
-            var width = variants[pick].size.X;
-            var next = x + width + random.Range(row.Gaps.min, row.Gaps.max);
+            var pick = slots.Count == 0 ? random.Range(0, variants.Count) : Other(random, variants.Count, slots[^1].variant);
+            var next = x + variants[pick].size.X + random.Range(row.Gaps.min, row.Gaps.max);
             // Stop at the count whose length is nearest the repeat.
             if (slots.Count > 0 && next - repeat > repeat - x)
                 break;
-            slots.Add((variants[pick], x));
-            last = pick;
+            slots.Add((pick, x));
             x = next;
         }
+        // The last building stands beside the first one of the next repeat: not the same house twice.
+        if (slots.Count > 2 && slots[^1].variant == slots[0].variant)
+        {
+            var swap = Enumerable.Range(0, variants.Count).First(v => v != slots[0].variant && v != slots[^2].variant);
+            x += variants[swap].size.X - variants[slots[^1].variant].size.X;
+            slots[^1] = (swap, slots[^1].start);
+        }
         var stretch = repeat / x;
-        return slots.Select(s => (s.sprite, -repeat / 2f + s.start * stretch + s.sprite.size.X / 2f)).ToList();
+        return slots.Select(s => (variants[s.variant], -repeat / 2f + s.start * stretch + variants[s.variant].size.X / 2f)).ToList();
     }
+
+    /// <summary>A variant other than <paramref name="not"/>.</summary>
+    private static int Other(GameRandom random, int count, int not) => (not + 1 + random.Range(0, count - 1)) % count;
 
     /// <summary>A piece at <paramref name="x"/> and its copies a repeat apart, those that reach within ±<paramref name="reach"/>.</summary>
     private static IEnumerable<float> Copies(float x, float repeat, float reach)
