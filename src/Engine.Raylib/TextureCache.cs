@@ -7,8 +7,9 @@ namespace StreetHold.Engine.Raylib;
 /// One place on the GPU per sprite, uploaded on first draw and again only when the sprite's version moves.
 /// Sprites up to <see cref="LargestPacked"/> pixels a side share big atlas pages, so a street of many different
 /// small parts still draws in few batches; larger ones get a texture of their own. Transparent texels take the
-/// colour of their visible neighbours before upload, and packed sprites keep a clear border, so bilinear
-/// filtering never pulls a dark fringe or a neighbour into an edge.
+/// colour of their visible neighbours before upload, and packed sprites keep a clear border that carries their
+/// edge colours, so bilinear filtering never pulls a dark fringe or a neighbour into an edge (tiles laid edge to
+/// edge, like the street's asphalt, join without a dark line).
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -35,7 +36,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (entry.version != sprite.version)
             {
-                Write(entry.texture, entry.region, sprite);
+                Write(entry, sprite);
                 _entries[sprite] = entry with { version = sprite.version };
             }
             return (entry.texture, entry.region);
@@ -75,8 +76,9 @@ internal sealed unsafe class TextureCache : IDisposable
         var region = new Rect(_shelfX + Border, _shelfY + Border, sprite.width, sprite.height);
         _shelfX += w;
         _shelfHeight = Math.Max(_shelfHeight, h);
-        Write(page, region, sprite);
-        return new Entry(page, region, sprite.version);
+        var entry = new Entry(page, region, sprite.version, Border);
+        Write(entry, sprite);
+        return entry;
     }
 
     private Entry Own(Sprite sprite)
@@ -86,9 +88,10 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib_cs.Raylib.UnloadImage(image);
         Prepare(texture);
         _own.Add(texture);
-        var region = new Rect(0f, 0f, sprite.width, sprite.height);
-        Write(texture, region, sprite);
-        return new Entry(texture, region, sprite.version);
+        // Clamped at its own edges: it needs no border.
+        var entry = new Entry(texture, new Rect(0f, 0f, sprite.width, sprite.height), sprite.version, border: 0);
+        Write(entry, sprite);
+        return entry;
     }
 
     private static Texture2D NewPage()
@@ -106,10 +109,38 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
-    private static void Write(Texture2D texture, Rect region, Sprite sprite)
+    private static void Write(Entry entry, Sprite sprite)
     {
-        fixed (byte* data = Texels(sprite))
-            Raylib_cs.Raylib.UpdateTextureRec(texture, RaylibConvert.ToRaylib(region), data);
+        var b = entry.border;
+        var area = new Rect(entry.region.x - b, entry.region.y - b, sprite.width + 2 * b, sprite.height + 2 * b);
+        fixed (byte* data = Padded(Texels(sprite), sprite.width, sprite.height, b))
+            Raylib_cs.Raylib.UpdateTextureRec(entry.texture, RaylibConvert.ToRaylib(area), data);
+    }
+
+    /// <summary>The texels inside a border of <paramref name="border"/> texels that repeat the nearest edge's colour, see-through.</summary>
+    private static byte[] Padded(byte[] texels, int width, int height, int border)
+    {
+        if (border == 0)
+            return texels;
+        var w = width + 2 * border;
+        var h = height + 2 * border;
+        var padded = new byte[w * h * 4];
+        for (var y = 0; y < h; y++)
+        {
+            var sy = Math.Clamp(y - border, 0, height - 1);
+            for (var x = 0; x < w; x++)
+            {
+                var sx = Math.Clamp(x - border, 0, width - 1);
+                var i = (y * w + x) * 4;
+                var j = (sy * width + sx) * 4;
+                padded[i] = texels[j];
+                padded[i + 1] = texels[j + 1];
+                padded[i + 2] = texels[j + 2];
+                var inside = sx == x - border && sy == y - border;
+                padded[i + 3] = inside ? texels[j + 3] : (byte)0;
+            }
+        }
+        return padded;
     }
 
     private static byte[] Texels(Sprite sprite)
@@ -167,5 +198,5 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private readonly record struct Entry(Texture2D texture, Rect region, int version);
+    private readonly record struct Entry(Texture2D texture, Rect region, int version, int border);
 }

@@ -20,6 +20,12 @@ public static class StreetArt
 
     public const int LaneCount = 8;
 
+    /// <summary>Width of a pavement, kerb or asphalt tile in canvas pixels: four units, rounded down.</summary>
+    public const int TilePixels = (int)(4f * Density);
+
+    /// <summary>Height of an asphalt tile, in world units: from the kerb to below the screen, with room for the camera to sink.</summary>
+    public const float AsphaltTileHeight = 5.6f;
+
     private static readonly Vector2 BottomMiddle = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -57,7 +63,7 @@ public static class StreetArt
 
     public static Sprite KerbTile() => SpriteCache.Shared.Get("Street/Kerb", () =>
     {
-        var w = (int)(4f * Density);
+        const int w = TilePixels;
         var canvas = new PixelCanvas(w, 12);
         canvas.Fill(Shape.Rectangle(0f, 0f, w, 12f), Paint.Linear(new Vector2(0f, 0f), ArtPalette.Kerb, new Vector2(0f, 12f), ArtPalette.Kerb.Darker(0.45f)));
         canvas.Fill(Shape.Rectangle(0f, 0f, w, 2f), ArtPalette.Kerb.Lighter(0.25f));
@@ -66,9 +72,17 @@ public static class StreetArt
         return canvas.ToSprite("Kerb", Density, new Vector2(0f, 1f));
     });
 
-    /// <summary>The road from the kerb down to the bottom of the screen, with faint marks between the lanes.</summary>
+    /// <summary>
+    /// The road from the kerb down to the bottom of the screen, with faint marks between the lanes. Its grain and
+    /// marks wrap around at the sides, so copies side by side join without a seam.
+    /// </summary>
     public static Sprite Asphalt(float widthUnits, float heightUnits) =>
-        SpriteCache.Shared.Get($"Street/Asphalt/{widthUnits:0.0}x{heightUnits:0.0}", () => PaintAsphalt(widthUnits, heightUnits));
+        SpriteCache.Shared.Get($"Street/Asphalt/{widthUnits:0.0}x{heightUnits:0.0}",
+            () => PaintAsphalt((int)MathF.Ceiling(widthUnits * Density), (int)MathF.Ceiling(heightUnits * Density)));
+
+    /// <summary>A tile of <see cref="Asphalt"/> as wide as a pavement tile, for streets laid out in tiles.</summary>
+    public static Sprite AsphaltTile() => SpriteCache.Shared.Get("Street/AsphaltTile",
+        () => PaintAsphalt(TilePixels, (int)MathF.Ceiling(AsphaltTileHeight * Density)));
 
     /// <summary>A dark red splat that stays on the asphalt.</summary>
     public static Sprite Splat(int seed) => SpriteCache.Shared.Get($"Street/Splat/{seed}", () =>
@@ -194,7 +208,7 @@ public static class StreetArt
 
     private static Sprite PaintPavement()
     {
-        var w = (int)(4f * Density);
+        const int w = TilePixels;
         const int h = 40;
         var canvas = new PixelCanvas(w, h);
         canvas.Fill(Shape.Rectangle(0f, 0f, w, h), Paint.Linear(new Vector2(0f, 0f), ArtPalette.Pavement.Darker(0.25f), new Vector2(0f, h), ArtPalette.Pavement));
@@ -204,10 +218,8 @@ public static class StreetArt
         return canvas.ToSprite("Pavement", Density, new Vector2(0f, 1f));
     }
 
-    private static Sprite PaintAsphalt(float widthUnits, float heightUnits)
+    private static Sprite PaintAsphalt(int w, int h)
     {
-        var w = (int)MathF.Ceiling(widthUnits * Density);
-        var h = (int)MathF.Ceiling(heightUnits * Density);
         var canvas = new PixelCanvas(w, h, supersample: 2);
         canvas.Fill(Shape.Rectangle(0f, 0f, w, h), Paint.Linear(new Vector2(0f, 0f), ArtPalette.AsphaltFar, new Vector2(0f, h), ArtPalette.AsphaltNear));
         var random = new GameRandom(17);
@@ -215,7 +227,7 @@ public static class StreetArt
         {
             var p = new Vector2(random.Range(0f, w), random.Range(0f, h));
             var tone = random.Chance(0.5f) ? Color.White.WithAlpha(random.Range(0.03f, 0.07f)) : Color.Black.WithAlpha(random.Range(0.08f, 0.16f));
-            canvas.Fill(Shape.Circle(p, random.Range(0.6f, 1.6f)), tone);
+            FillWrapped(canvas, w, Shape.Circle(p, random.Range(0.6f, 1.6f)), tone);
         }
         PaintLaneMarks(canvas, w);
         return canvas.ToSprite("Asphalt", Density, new Vector2(0f, 1f));
@@ -230,8 +242,21 @@ public static class StreetArt
             var centre = lane == LaneCount / 2;
             var mark = ArtPalette.LaneMark.WithAlpha(centre ? 0.2f : 0.05f);
             var dash = centre ? 46f : 18f;
-            for (var x = lane * 7f % 30f; x < w; x += dash * 2.2f)
-                canvas.Fill(Shape.RoundedRectangle(x, y - (centre ? 2f : 1f), dash, centre ? 4f : 2f, 1f), mark);
+            // A whole number of dashes across the width, so the marks run on from one tile into the next.
+            var dashes = Math.Max(1, (int)MathF.Round(w / (dash * 2.2f)));
+            for (var i = 0; i < dashes; i++)
+            {
+                var x = lane * 7f % 30f + i * (float)w / dashes;
+                FillWrapped(canvas, w, Shape.RoundedRectangle(x, y - (centre ? 2f : 1f), dash, centre ? 4f : 2f, 1f), mark);
+            }
         }
+    }
+
+    /// <summary>Fills a shape, and again a canvas width to the left, so what runs off the right edge comes in at the left.</summary>
+    private static void FillWrapped(PixelCanvas canvas, int w, Shape shape, Color color)
+    {
+        canvas.Fill(shape, color);
+        if (shape.Bounds.xMax > w)
+            canvas.Fill(shape.Translate(-w, 0f), color);
     }
 }

@@ -41,8 +41,6 @@ public static class CampaignGameScene
     /// </summary>
     public const float ZombieDeployDistance = 15f;
 
-    private const float StreetWidth = 240f;
-
     private const float Margin = 12f;
 
     private static readonly Color FirstDayLight = Color.FromBytes(0xFF, 0xF2, 0xE0);
@@ -53,7 +51,7 @@ public static class CampaignGameScene
     {
         ZombieContent.ConfigureLayers(world);
         var camera = StreetScene.Camera(world);
-        WideStreetBackdrop.Build(world, StreetScene.GroundY, StreetWidth);
+        ScrollingDuskStreet.Build(world, seed: 2406, StreetScene.GroundY);
         var lanes = ZombieContent.BuildGround(world, new Vector2(0f, StreetScene.GroundY));
         var light = world.CreateObject("Day Light").AddComponent<GlobalLight>();
         AudioContent.AddBackgroundMusic(world);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Art;
 using StreetHold.Content.Players;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
@@ -26,7 +27,13 @@ public static class StreetScene
     /// <summary>The player starts in the middle lane.</summary>
     public const int StartLane = 4;
 
-    private const float StreetWidth = 120f;
+    /// <summary>
+    /// How far above the player in the start lane the camera looks: the street in the lower half of the screen and
+    /// the houses and sky above, framed as the fixed screens frame their street.
+    /// </summary>
+    public const float CameraOffsetY = (StartLane + 1) * StreetArt.LaneSpacing - ShowcaseScene.GroundY;
+
+    private const int StreetSeed = 1213;
 
     public static void Build(World world) => Build(world, demo: false);
 
@@ -39,7 +46,7 @@ public static class StreetScene
         CampaignGame.exited = false;
         CampaignGame.BuildItemCache(world.Resources);
         var camera = Camera(world);
-        WideStreetBackdrop.Build(world, GroundY, StreetWidth);
+        ScrollingDuskStreet.Build(world, StreetSeed, GroundY);
         var lanes = ZombieContent.BuildGround(world, new Vector2(0f, GroundY));
         var gameObject = world.CreateObject("Game");
         var game = gameObject.AddComponent(new CampaignGame());
@@ -69,10 +76,10 @@ public static class StreetScene
     {
         var camera = world.CreateObject("Main Camera");
         camera.tag = "MainCamera";
-        camera.transform.localPosition = new Vector2(PlayerX + 4f, 1.2f);
+        camera.transform.localPosition = new Vector2(PlayerX + 4f, GroundY - ShowcaseScene.GroundY);
         camera.AddComponent(new Camera());
         camera.AddComponent(new CameraShaker());
-        camera.AddComponent(new SmoothFollow { offsetX = 4f, offsetY = 1.6f });
+        camera.AddComponent(new SmoothFollow { offsetX = 4f, offsetY = CameraOffsetY });
         return camera;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Art;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
@@ -17,21 +18,28 @@ public static class WeaponRangeScene
 
     public const float PlayerX = -4f;
 
-    private const float StreetWidth = 60f;
+    private const int StreetSeed = 5150;
+
+    /// <summary>The stand-in's lane: the middle one.</summary>
+    private const int Lane = 4;
+
+    /// <summary>Half the view's height in world units: closer than the battle's, to watch the weapons.</summary>
+    private const float ViewHalfHeight = 2.4f;
 
     public static void Build(World world)
     {
         ZombieContent.ConfigureLayers(world);
         var camera = world.CreateObject("Main Camera");
         camera.tag = "MainCamera";
-        camera.transform.localPosition = new Vector2(-1f, 1.2f);
-        camera.AddComponent(new Camera { orthographicSize = 2.4f });
+        // The stand-in's feet a quarter of the view above its bottom edge, as the battle frames its player.
+        camera.transform.localPosition = new Vector2(-1f, -(Lane + 1) * StreetArt.LaneSpacing + 0.25f * 2f * ViewHalfHeight);
+        camera.AddComponent(new Camera { orthographicSize = ViewHalfHeight });
         camera.AddComponent(new CameraShaker());
-        WideStreetBackdrop.Build(world, 0f, StreetWidth);
+        ScrollingDuskStreet.Build(world, StreetSeed, 0f);
         var lanes = ZombieContent.BuildGround(world, Vector2.Zero);
         var gameObject = world.CreateObject("Game");
         var game = gameObject.AddComponent(new CampaignGame { isPlayground = true });
-        var lane = lanes[4];
+        var lane = lanes[Lane];
         var player = StandInPlayer.Build(world, new Vector2(PlayerX, lane.transform.position.Y), game, armor: 1_000_000f);
         gameObject.AddComponent(new WeaponRangeScript { player = player, lane = lane });
     }
