@@ -29,6 +29,9 @@ public static class CampaignGameScene
 
     public const string RestBarName = "RestProgress";
 
+    /// <summary>The button beside the rest's bar that starts the next wave at once.</summary>
+    public const string DeployButtonName = "DeployNow";
+
     /// <summary>
     /// Where a day starts when no checkpoint lies further on: the battle moves the player to the furthest
     /// checkpoint, starting from 0, so the street begins there.
@@ -62,7 +65,7 @@ public static class CampaignGameScene
         StatusBarLayout.Build(hud.transform, Margin);
         var dayBanner = BuildDayBanner(hud.transform);
         var waveBanner = BuildWaveBanner(hud.transform);
-        var restBar = BuildRestBar(hud.transform);
+        var (restBar, deploy) = BuildRestBar(hud.transform);
         var pauseCanvas = BuildPausePanel(world);
         var game = gameObject.AddComponent(new CampaignGame
         {
@@ -72,6 +75,7 @@ public static class CampaignGameScene
             deployButtonProgressRect = restBar.transform.Find("Fill")!.gameObject.RequireComponent<RectTransform>(),
             envStyle = t => light.color = Color.Lerp(FirstDayLight, LateDayLight, t),
         });
+        deploy.onClick.AddListener(game.DeployNow);
         gameObject.AddComponent(new BattleBanner { daySubtitle = dayBanner.subtitle, waveTitle = waveBanner.title, waveSubtitle = waveBanner.subtitle });
         game.animator = gameObject.AddComponent(new Animator { controller = BattleAnimations.Controller });
         var player = StreetScene.SpawnPlayer(world, game, new Vector2(PlayerStartX, lanes[StreetScene.StartLane].transform.position.Y));
@@ -126,18 +130,23 @@ public static class CampaignGameScene
         return text;
     }
 
-    /// <summary>The rest's bar at the top middle under its caption; shown by "WaveRest", hidden by "WaveStart".</summary>
-    private static RectTransform BuildRestBar(Transform hud)
+    /// <summary>
+    /// The rest's bar at the top middle under its caption, with the deploy button beside it; shown by "WaveRest",
+    /// hidden by "WaveStart".
+    /// </summary>
+    private static (RectTransform bar, Button deploy) BuildRestBar(Transform hud)
     {
         var rest = Ui.Element(hud, BattleAnimations.RestName);
         // Under the status bar's row: at the top middle the bar would run into it.
-        rest.Place(Anchor.Top, new Vector2(0f, 68f), new Vector2(420f, 56f));
+        rest.Place(Anchor.Top, new Vector2(0f, 68f), new Vector2(520f, 56f));
         var caption = Ui.Label(rest.transform, "Caption", "Next wave", UiStyle.SmallSize, TextAnchor.MiddleCenter);
         caption.color = UiStyle.Muted;
-        caption.rectTransform.StretchAcross(top: 0f, height: 26f);
+        caption.rectTransform.Place(Anchor.TopLeft, Vector2.Zero, new Vector2(380f, 26f));
         var bar = Ui.ProgressBar(rest.transform, RestBarName, 0f);
-        bar.Place(Anchor.Bottom, new Vector2(0f, -6f), new Vector2(420f, 20f));
-        return bar;
+        bar.Place(Anchor.BottomLeft, new Vector2(0f, -6f), new Vector2(380f, 20f));
+        var deploy = Ui.Button(rest.transform, DeployButtonName, "Go now", primary: true);
+        deploy.rectTransform.Place(Anchor.Right, Vector2.Zero, new Vector2(124f, 48f));
+        return (bar, deploy);
     }
 
     private static GameObject BuildPausePanel(World world)

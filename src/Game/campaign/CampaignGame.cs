@@ -307,6 +307,19 @@ public class CampaignGame : Behaviour
             deployButtonProgressRect.anchorMax = _deployProgressAnchorMax;
     }
 
+    /// <summary>Whether a rest runs now: the quota is killed, the day goes on and the player lives.</summary>
+    public bool isResting => !_finished && player != null && !player.isDead && zombieKillCount >= zombieTotal;
+
+    /// <summary>
+    /// Cuts the rest short: the next wave starts on the next step. The deploy button beside the rest bar and Enter
+    /// call it, for a player who is ready before the bar is full; outside a rest it does nothing.
+    /// </summary>
+    public void DeployNow()
+    {
+        if (isResting && storyState <= 0 && !isPaused)
+            nextWaveTime = Time.time;
+    }
+
     /// <summary>Creates one zombie of the mix on a random lane ahead of the player.</summary>
     public void AddZombie()
     {
@@ -357,6 +370,8 @@ public class CampaignGame : Behaviour
             else
                 Pause();
         }
+        if (input.GetKeyDown(Key.Enter))
+            DeployNow();
         if (input.GetKeyDown(Key.C) && controllerCanvas != null)
             controllerCanvas.SetActive(!controllerCanvas.activeSelf);
         // The engine reads no keypad, so the debug time keys sit on the main row: 0, minus and equal.

@@ -93,6 +93,22 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
     }
 
     [Fact]
+    public void The_deploy_button_cuts_a_rest_short_and_does_nothing_while_a_wave_lives()
+    {
+        var game = Load(day: 3);
+        var deploy = Hud(BattleAnimations.RestName + "/" + CampaignGameScene.DeployButtonName).GetComponent<Button>()!;
+
+        deploy.Click();
+        Host.StepFrames(2);
+        Assert.Equal(1, game.waveCount);
+
+        // Wave 1's zombies live: calling the next wave now would start wave 2 on the next step.
+        game.DeployNow();
+        Host.StepFrames(2);
+        Assert.Equal(1, game.waveCount);
+    }
+
+    [Fact]
     public void Two_seconds_after_the_last_kill_the_day_pays_its_scaled_income_saves_and_fades_to_the_results()
     {
         var campaign = DO.Campaign;
