@@ -5,8 +5,8 @@ using StreetHold.Engine.Rendering.Painting;
 namespace StreetHold.Content.Art;
 
 /// <summary>
-/// The status bar's small pictures: a heart for health, a gold coin. Shapes are laid out on a 104-unit grid and
-/// scaled to the icon's size, the canvas smoothing their edges.
+/// The HUD's small pictures: a heart for health, a gold coin, a speaker with and without sound. Shapes are laid out
+/// on a 104-unit grid and scaled to the icon's size, the canvas smoothing their edges.
 /// </summary>
 public static class HudIcons
 {
@@ -39,6 +39,36 @@ public static class HudIcons
         Fill(canvas, Shape.Ellipse(new Vector2(34f, 30f), 10f, 6f, -40f), Color.White.WithAlpha(0.5f));
         return canvas.ToSprite("Coin", 1f, new Vector2(0.5f));
     });
+
+    /// <summary>The sound switch's picture while sound plays: a speaker with two waves.</summary>
+    public static Sprite SpeakerOn() => SpriteCache.Shared.Get("Hud/SpeakerOn", () => Speaker(on: true));
+
+    /// <summary>The sound switch's picture while muted: the speaker struck through.</summary>
+    public static Sprite SpeakerOff() => SpriteCache.Shared.Get("Hud/SpeakerOff", () => Speaker(on: false));
+
+    private static Sprite Speaker(bool on)
+    {
+        var canvas = new PixelCanvas(Size, Size);
+        var box = Shape.RoundedPolygon(3f, new Vector2(14f, 38f), new Vector2(32f, 38f), new Vector2(56f, 16f),
+            new Vector2(56f, 88f), new Vector2(32f, 66f), new Vector2(14f, 66f));
+        var c = new Vector2(52f, 52f);
+        // Each piece is filled on its own: a ring's cut-out would also erase what was filled before it.
+        Shape[] marks = on
+            ? [Arc(c, 16f), Arc(c, 34f)]
+            : [Shape.Line(new Vector2(66f, 36f), new Vector2(94f, 68f), 8f), Shape.Line(new Vector2(94f, 36f), new Vector2(66f, 68f), 8f)];
+        var shadow = Color.Black.WithAlpha(0.6f);
+        foreach (var piece in marks.Prepend(box))
+            Fill(canvas, piece.Scale(1.1f, 1.1f, new Vector2(52f, 52f)), shadow);
+        Fill(canvas, box, Color.White);
+        foreach (var mark in marks)
+            Fill(canvas, mark, on ? Color.White : Color.FromHex("#E53935"));
+        return canvas.ToSprite(on ? "SpeakerOn" : "SpeakerOff", 1f, new Vector2(0.5f));
+    }
+
+    // The right-hand third of a ring: a sound wave leaving the speaker.
+    private static Shape Arc(Vector2 c, float radius) =>
+        Shape.Circle(c, radius + 3.5f).Subtract(Shape.Circle(c, radius - 3.5f)).Subtract(Shape.Rectangle(0f, 0f, c.X + radius * 0.45f, Grid))
+            .Subtract(Shape.Rectangle(0f, 0f, Grid, c.Y - radius * 0.8f)).Subtract(Shape.Rectangle(0f, c.Y + radius * 0.8f, Grid, Grid));
 
     private static void Fill(PixelCanvas canvas, Shape shape, Color color) => canvas.Fill(shape.Transform(ToIcon), color);
 }

@@ -87,7 +87,7 @@ public static class CampaignGameScene
         player.joystick = StreetScene.Joystick(world);
         game.controllerCanvas = player.joystick.transform.parent!.gameObject;
         game.controllerCanvas.transform.SetParent(gameObject.transform);
-        BuildPauseControl(hud.transform, game);
+        BuildPauseControl(world, hud.transform, game);
         game.gameOver = GameOverPanel.Build(world, game.GoToMainMenu);
         world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>().gameObject.AddComponent<Framerate>();
         world.CreateObject("Cursor").AddComponent(new MyCursor
@@ -155,7 +155,7 @@ public static class CampaignGameScene
         var shade = Ui.Image(canvas.transform, "Shade", Color.FromBytes(0x05, 0x06, 0x10, 0xA0));
         shade.rectTransform.Stretch();
         var panel = Ui.Panel(canvas.transform, "Pause", modal: true);
-        panel.rectTransform.Place(Anchor.Center, Vector2.Zero, new Vector2(420f, 300f));
+        panel.rectTransform.Place(Anchor.Center, Vector2.Zero, new Vector2(420f, 380f));
         var title = Ui.Label(panel.transform, "Title", "Paused", 44f, TextAnchor.MiddleCenter);
         title.bold = true;
         title.color = UiStyle.Accent;
@@ -164,18 +164,22 @@ public static class CampaignGameScene
         return canvas.gameObject;
     }
 
-    private static void BuildPauseControl(Transform hud, CampaignGame game)
+    private static void BuildPauseControl(World world, Transform hud, CampaignGame game)
     {
         var pause = Ui.Button(hud, "PauseButton", "Pause");
         // Below the frame-time read-out, which has the top-left corner to itself.
         pause.rectTransform.Place(Anchor.TopLeft, new Vector2(Margin, 48f), new Vector2(140f, UiStyle.ButtonHeight));
         pause.onClick.AddListener(game.Pause);
+        AudioWidgets.SoundSwitch(hud).rectTransform.Place(Anchor.TopLeft, new Vector2(Margin + 152f, 48f), new Vector2(UiStyle.ButtonHeight, UiStyle.ButtonHeight));
         var panel = game.pauseCanvas!.transform.Find("Pause")!;
         var resume = Ui.Button(panel, "Resume", "Resume", primary: true);
-        resume.rectTransform.Place(Anchor.Center, new Vector2(0f, 10f), new Vector2(300f, UiStyle.ButtonHeight));
+        resume.rectTransform.Place(Anchor.Top, new Vector2(0f, 104f), new Vector2(300f, UiStyle.ButtonHeight));
         resume.onClick.AddListener(game.Resume);
+        var settings = Ui.Button(panel, "Settings", "Settings");
+        settings.rectTransform.Place(Anchor.Top, new Vector2(0f, 184f), new Vector2(300f, UiStyle.ButtonHeight));
+        settings.onClick.AddListener(AudioWidgets.SettingsPanel(world, sortingOrder: 250).Open);
         var menu = Ui.Button(panel, "MainMenu", "Main Menu");
-        menu.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -28f), new Vector2(300f, UiStyle.ButtonHeight));
+        menu.rectTransform.Place(Anchor.Top, new Vector2(0f, 264f), new Vector2(300f, UiStyle.ButtonHeight));
         menu.onClick.AddListener(game.GoToMainMenu);
     }
 }

@@ -160,6 +160,21 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
     }
 
     [Fact]
+    public void The_hud_mutes_through_its_sound_switch_and_the_pause_panel_opens_the_volume_settings()
+    {
+        var game = Load(day: 2);
+
+        Hud(AudioWidgets.SoundSwitchName).GetComponent<Button>()!.Click();
+        Assert.Equal(0f, World.GetSystem<Engine.Audio.AudioSystem>().volume);
+        Assert.Equal(0f, DO.Player.audioVolume);
+
+        game.Pause();
+        World.Find(CampaignGameScene.PauseCanvasName + "/Pause/Settings")!.GetComponent<Button>()!.Click();
+        Host.StepFrames(1);
+        Assert.True(World.Find(AudioWidgets.SettingsCanvasName)!.GetComponent<Canvas>()!.isActiveAndEnabled);
+    }
+
+    [Fact]
     public void The_players_death_shows_the_game_over_panel_and_stops_the_day()
     {
         var game = Load(day: 3);
