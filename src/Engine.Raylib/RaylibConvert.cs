@@ -37,6 +37,7 @@ internal static class RaylibConvert
             (Key.Slash, RayKey.Slash), (Key.Semicolon, RayKey.Semicolon), (Key.Apostrophe, RayKey.Apostrophe),
             (Key.LeftBracket, RayKey.LeftBracket), (Key.RightBracket, RayKey.RightBracket),
             (Key.Backslash, RayKey.Backslash), (Key.Grave, RayKey.Grave),
+            (Key.Keypad0, RayKey.Kp0), (Key.KeypadMinus, RayKey.KpSubtract), (Key.KeypadPlus, RayKey.KpAdd), (Key.KeypadEnter, RayKey.KpEnter),
         ]);
         return keys.ToArray();
     }

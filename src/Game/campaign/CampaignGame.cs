@@ -370,16 +370,20 @@ public class CampaignGame : Behaviour
             else
                 Pause();
         }
-        if (input.GetKeyDown(Key.Enter))
+        // The keyboard's menu key stands for the device's menu key, which only ever pauses.
+        if (input.GetKeyDown(Key.Menu) && !isPaused)
+            Pause();
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
             DeployNow();
         if (input.GetKeyDown(Key.C) && controllerCanvas != null)
             controllerCanvas.SetActive(!controllerCanvas.activeSelf);
-        // The engine reads no keypad, so the debug time keys sit on the main row: 0, minus and equal.
-        if (input.GetKeyDown(Key.Digit0))
+        // The debug time keys: the keypad's 0, minus and plus, and the same on the main row for keyboards without
+        // a keypad (0, minus and equal, which carries the plus).
+        if (input.GetKeyDown(Key.Keypad0) || input.GetKeyDown(Key.Digit0))
             Time.timeScale = Time.timeScale != 0f ? 0f : 1f;
-        if (input.GetKeyDown(Key.Minus))
+        if (input.GetKeyDown(Key.KeypadMinus) || input.GetKeyDown(Key.Minus))
             Time.timeScale = MathF.Max(0f, Time.timeScale - 0.1f);
-        if (input.GetKeyDown(Key.Equal))
+        if (input.GetKeyDown(Key.KeypadPlus) || input.GetKeyDown(Key.Equal))
             Time.timeScale += 0.1f;
     }
 
