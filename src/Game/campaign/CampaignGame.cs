@@ -190,6 +190,7 @@ public class CampaignGame : Behaviour
     {
         if (!Config.initialized)
             new Config().Init();
+        World!.GetSystem<RenderSystem>().targetFrameRate = 60;
         if (!isPlayground)
         {
             day = DO.Campaign.day;
