@@ -264,14 +264,16 @@ public class CampaignGame : Behaviour
     {
         if (storyState > 0)
             return;
+        // A death in the last two seconds still ends the day in game over: the campaign record has already been
+        // replaced by then, and paying the day into the fresh one would hand it the lost campaign's income.
+        if (player == null || player.isDead)
+            return;
         if (_finished)
         {
             if (!_dayEnded && Time.time >= _finishAt)
                 Finish();
             return;
         }
-        if (player == null || player.isDead)
-            return;
         if (isPlayground || waveCount < waveTotal || zombieKillCount < zombieTotal)
         {
             if (Time.time > nextWaveTime)

@@ -143,6 +143,22 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
     }
 
     [Fact]
+    public void A_death_between_the_last_kill_and_the_days_end_is_a_game_over_and_pays_nothing()
+    {
+        var game = Load(day: 1);
+        FightUntil(game, () => game.finished);
+
+        DO.Campaign.playerHealth = 0f;
+        Host.StepSeconds(CampaignGame.FinishDelay + 1f);
+
+        Assert.True(game.player!.isDead);
+        Assert.Null(World.Find(ResultsMarker));
+        Assert.False(DO.Campaign.dayFinish);
+        Assert.Equal(0, DO.Campaign.killCount);
+        Assert.False(File.Exists(PathOf(RecordNames.Campaign)));
+    }
+
+    [Fact]
     public void Pause_stops_game_time_and_shows_the_panel_until_resume()
     {
         var game = Load(day: 2);
