@@ -28,7 +28,7 @@ public static class AppRunner
                 Console.WriteLine(name);
             return 0;
         }
-        var scene = options.Scene ?? GameContent.StartScene;
+        var scene = options.Scene ?? GameContent.ContinueScene(Game.Data.DO.Campaign);
         if (!scenes.Contains(scene))
         {
             Console.Error.WriteLine($"No scene is called '{scene}'. Known: {string.Join(", ", scenes.Names)}.");

@@ -6,14 +6,24 @@ using StreetHold.Content.Players;
 using StreetHold.Content.Scenes;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
+using StreetHold.Game.Campaign;
+using StreetHold.Game.Data;
 
 namespace StreetHold.Content;
 
 /// <summary>Everything authored the game registers before it runs: templates, resources and scenes.</summary>
 public static class GameContent
 {
-    /// <summary>The scene the App opens when none is named.</summary>
+    /// <summary>The battle, where a campaign's days are fought: what the App opens for a campaign between days.</summary>
     public const string StartScene = CampaignGameScene.Name;
+
+    /// <summary>
+    /// Where the App takes the current campaign when no scene is named, until the main menu offers the choice: a
+    /// day fought and paid but not yet shopped for goes on at the shop, so the same day is never fought and paid
+    /// twice; any other goes to the day's battle.
+    /// </summary>
+    public static string ContinueScene(CampaignModel campaign) =>
+        campaign.dayFinish && !campaign.dayShoppingFinish ? CampaignFinish.ShopScene : StartScene;
 
     /// <summary>Registers the content into a world's resources and scene registry (the App, tests and benchmarks call this).</summary>
     public static void Register(Resources resources, SceneRegistry scenes)
