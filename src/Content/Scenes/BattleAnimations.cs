@@ -9,8 +9,8 @@ namespace StreetHold.Content.Scenes;
 /// The battle screen's animation controller, played on the battle object "Game", whose children are the HUD canvas
 /// "Hud" and the on-screen controls "Controls". Layer "Day": "Idle", "GameStart" (the day's title fades in over the
 /// drums and out again), "GameOver" (the HUD and the controls leave the street to the game-over panel). Layer "Wave":
-/// "Idle", "WaveStart" (a horn and the wave's banner; the rest bar goes) and "WaveRest" (a chime, "Wave cleared" and
-/// the rest bar filling towards the next wave). The banners' words come from <see cref="BattleBanner"/>.
+/// "Idle", "WaveStart" (a horn and the wave's banner; the rest bar gives way to the wave's status line) and
+/// "WaveRest" (a chime, "Wave cleared" and the rest bar filling towards the next wave). The banners' words come from <see cref="BattleBanner"/>.
 /// </summary>
 public static class BattleAnimations
 {
@@ -24,6 +24,8 @@ public static class BattleAnimations
 
     public const string RestName = "Rest";
 
+    public const string WaveStatusName = "WaveStatus";
+
     public const string TitleName = "Title";
 
     public const string SubtitleName = "Subtitle";
@@ -36,6 +38,7 @@ public static class BattleAnimations
     private const string DayBanner = HudName + "/" + DayBannerName;
     private const string WaveBanner = HudName + "/" + WaveBannerName;
     private const string Rest = HudName + "/" + RestName;
+    private const string WaveStatus = HudName + "/" + WaveStatusName;
 
     private static readonly Lazy<AnimatorController> ControllerValue = new(Build);
 
@@ -53,11 +56,13 @@ public static class BattleAnimations
             .Build();
         var waveStart = Fade(AnimationClip.Create(CampaignGame.WaveStartState, length: 2.6f), WaveBanner, UiStyle.Refusal, UiStyle.TextColor, BandColor, 0.25f, 1.9f, 2.6f)
             .Active(Rest, 0f, false)
+            .Active(WaveStatus, 0f, true)
             .Event(0f, nameof(BattleBanner.ShowWave))
             .Event(0f, nameof(CampaignGame.PlayAudio), BattleSounds.WaveHorn)
             .Build();
         var waveRest = Fade(AnimationClip.Create(CampaignGame.WaveRestState, length: 2.4f), WaveBanner, UiStyle.Accent, UiStyle.TextColor, BandColor, 0.25f, 1.7f, 2.4f)
             .Active(Rest, 0f, true)
+            .Active(WaveStatus, 0f, false)
             .Event(0f, nameof(BattleBanner.ShowRest))
             .Event(0f, nameof(CampaignGame.PlayAudio), BattleSounds.WaveCleared)
             .Build();
@@ -66,7 +71,7 @@ public static class BattleAnimations
             .State(CampaignGame.GameStartState, gameStart)
             .State(CampaignGame.GameOverState, gameOver)
             .Layer("Wave", layer => layer
-                .State("Idle", AnimationClip.Create("WaveIdle", length: 0.1f).Active(WaveBanner, 0f, false).Active(Rest, 0f, false).Build())
+                .State("Idle", AnimationClip.Create("WaveIdle", length: 0.1f).Active(WaveBanner, 0f, false).Active(Rest, 0f, false).Active(WaveStatus, 0f, false).Build())
                 .State(CampaignGame.WaveStartState, waveStart)
                 .State(CampaignGame.WaveRestState, waveRest))
             .Build();

@@ -29,6 +29,11 @@ public static class CampaignGameScene
 
     public const string RestBarName = "RestProgress";
 
+    /// <summary>The keys, under the pause panel.</summary>
+    public const string ControlsHelp =
+        "Mouse: aim, left button fires   ·   A D: walk   ·   W S: change lane   ·   Space: kick   ·   R: reload\n" +
+        "Q: swap firearm   ·   E: melee weapon   ·   Enter: next wave now   ·   C: on-screen stick   ·   Esc: pause   ·   F11: fullscreen";
+
     /// <summary>The button beside the rest's bar that starts the next wave at once.</summary>
     public const string DeployButtonName = "DeployNow";
 
@@ -76,6 +81,7 @@ public static class CampaignGameScene
             envStyle = t => light.color = Color.Lerp(FirstDayLight, LateDayLight, t),
         });
         deploy.onClick.AddListener(game.DeployNow);
+        BuildWaveStatus(hud.transform, game);
         gameObject.AddComponent(new BattleBanner { daySubtitle = dayBanner.subtitle, waveTitle = waveBanner.title, waveSubtitle = waveBanner.subtitle });
         game.animator = gameObject.AddComponent(new Animator { controller = BattleAnimations.Controller });
         var player = StreetScene.SpawnPlayer(world, game, new Vector2(PlayerStartX, lanes[StreetScene.StartLane].transform.position.Y));
@@ -119,6 +125,18 @@ public static class CampaignGameScene
         return (title, subtitle);
     }
 
+    /// <summary>"Wave 2 of 3 · 4 left" at the top middle while a wave lives, where the rest bar stands in a rest.</summary>
+    private static void BuildWaveStatus(Transform hud, CampaignGame game)
+    {
+        var line = Ui.Label(hud, BattleAnimations.WaveStatusName, "", UiStyle.FontSize, TextAnchor.MiddleCenter);
+        line.bold = true;
+        line.wrap = false;
+        line.shadowColor = Color.Black.WithAlpha(0.75f);
+        line.rectTransform.Place(Anchor.Top, new Vector2(0f, 72f), new Vector2(520f, 40f));
+        line.gameObject.AddComponent(new WaveStatus { game = game });
+        line.gameObject.SetActive(false);
+    }
+
     private static Text BannerText(Transform banner, string name, float size, float top, float height)
     {
         var text = Ui.Label(banner, name, "", size, TextAnchor.MiddleCenter);
@@ -160,6 +178,9 @@ public static class CampaignGameScene
         title.bold = true;
         title.color = UiStyle.Accent;
         title.rectTransform.StretchAcross(top: 24f, height: 64f, left: 24f, right: 24f);
+        var controls = Ui.Label(canvas.transform, "Controls", ControlsHelp, UiStyle.SmallSize, TextAnchor.MiddleCenter);
+        controls.color = UiStyle.Muted;
+        controls.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -36f), new Vector2(1180f, 64f));
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;
     }

@@ -70,6 +70,7 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
         Assert.Equal("Day 1", game.dayText!.text);
         Assert.Equal("Wave 1 of 3", Hud(BattleAnimations.WaveBannerName + "/" + BattleAnimations.TitleName).GetComponent<Text>()!.text);
         Assert.False(Hud(BattleAnimations.RestName).activeInHierarchy);
+        Assert.Equal("Wave 1 of 3 · 1 left", Hud(BattleAnimations.WaveStatusName).GetComponent<Text>()!.text);
     }
 
     [Fact]
@@ -80,6 +81,7 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
         Assert.True(game.isWaveCleared);
         Assert.True(game.animator!.GetCurrentState(1).IsName(CampaignGame.WaveRestState));
         Assert.True(Hud(BattleAnimations.RestName).activeInHierarchy);
+        Assert.False(Hud(BattleAnimations.WaveStatusName).activeInHierarchy);
 
         Host.StepSeconds(game.restTimePreWave / 2f);
         Assert.InRange(game.deployProgressAnchorMax.X, 0.4f, 0.6f);
