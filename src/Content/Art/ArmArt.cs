@@ -5,11 +5,7 @@ namespace StreetHold.Content.Art;
 /// <summary>Upper arms: skin, a sleeve as long as the outfit's, shoulder pads on armour.</summary>
 internal static class ArmArt
 {
-    public static PartBox Box(SkeletonPart part, ZombieLook look)
-    {
-        var r = part.Width * 0.55f * look.LimbWidth + 0.035f;
-        return new PartBox(-r, r, -r, SegmentEnds.EndOf(part) + r);
-    }
+    public static PartBox Box(SkeletonPart part, ZombieLook look) => PartBox.AroundLimb(part, part.Width * 0.55f * look.LimbWidth + 0.035f);
 
     public static void Paint(PartSketch sketch)
     {
@@ -19,11 +15,7 @@ internal static class ArmArt
         var end = SegmentEnds.EndOf(part);
         var r0 = part.Width * 0.55f * look.LimbWidth;
         var r1 = part.Width * 0.45f * look.LimbWidth;
-        var skin = f.Taper(0f, 0f, r0, 0f, end, r1);
-        if (OutfitCut.ArmSleeve(look.Outfit) >= 1f)
-            sketch.Underlay(skin, look.Skin);
-        else
-            sketch.Draw(skin, look.Skin);
+        sketch.Skin(f.Taper(0f, 0f, r0, 0f, end, r1), covered: OutfitCut.ArmSleeve(look.Outfit) >= 1f);
         SkinMarks.Paint(sketch, 0.05f, end, r1);
         Sleeve(sketch, end, r0, r1);
         if (look.Outfit == ZombieOutfit.Riot)

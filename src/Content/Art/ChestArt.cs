@@ -29,10 +29,7 @@ internal static class ChestArt
         // The chest draws over the hips: skin below the hem would cover the trousers' waist, except for a belly
         // that hangs over them.
         var skin = look.Outfit == ZombieOutfit.TankTop ? body : body.Subtract(f.Band(-1f, HemOf(look.Outfit) + 0.03f));
-        if (look.Outfit == ZombieOutfit.TankTop)
-            sketch.Draw(skin, look.Skin);
-        else
-            sketch.Underlay(skin, look.Skin);
+        sketch.Skin(skin, covered: look.Outfit != ZombieOutfit.TankTop);
         SkinMarks.Paint(sketch, 0.0f, 0.4f, hw);
         switch (look.Outfit)
         {

@@ -80,6 +80,15 @@ internal sealed class PartSketch
         Cover(shape);
     }
 
+    /// <summary>The look's skin: drawn where it may show, an <see cref="Underlay"/> where clothes cover all of it.</summary>
+    public void Skin(Shape shape, bool covered)
+    {
+        if (covered)
+            Underlay(shape, Look.Skin);
+        else
+            Draw(shape, Look.Skin);
+    }
+
     /// <summary>A detail inside the outline (a pocket, a strap, an ear) with its own outline and no shading.</summary>
     public void Detail(Shape shape, Color color, float outline = 1.25f) =>
         Canvas.Draw(shape, new ShapeStyle(Paint.Solid(Tone(color))) { outlineWidth = outline, shadowWidth = 0f });

@@ -6,11 +6,7 @@ namespace StreetHold.Content.Art;
 /// <summary>Thighs: trousers, shorts or the gown's skirt over skin; a cargo pocket on armour.</summary>
 internal static class ThighArt
 {
-    public static PartBox Box(SkeletonPart part, ZombieLook look)
-    {
-        var r = part.Width * 0.57f * look.LimbWidth + 0.04f;
-        return new PartBox(-r, r, -r, SegmentEnds.EndOf(part) + r);
-    }
+    public static PartBox Box(SkeletonPart part, ZombieLook look) => PartBox.AroundLimb(part, part.Width * 0.57f * look.LimbWidth + 0.04f);
 
     public static void Paint(PartSketch sketch)
     {
@@ -20,10 +16,7 @@ internal static class ThighArt
         var end = SegmentEnds.EndOf(part);
         var r0 = part.Width * 0.57f * look.LimbWidth;
         var r1 = part.Width * 0.44f * look.LimbWidth;
-        if (OutfitCut.HasTrousers(look.Outfit))
-            sketch.Underlay(Leg(f, r0, r1, end, 0f), look.Skin);
-        else
-            sketch.Draw(Leg(f, r0, r1, end, 0f), look.Skin);
+        sketch.Skin(Leg(f, r0, r1, end, 0f), covered: OutfitCut.HasTrousers(look.Outfit));
         SkinMarks.Paint(sketch, 0.1f, end, r1);
         var clothEnd = OutfitCut.ThighCloth(look.Outfit);
         if (clothEnd >= 1f)

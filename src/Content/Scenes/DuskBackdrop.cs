@@ -21,6 +21,9 @@ public static class DuskBackdrop
 
     private const float StarsTop = 5.4f;
 
+    /// <summary>Where the three lamp posts stand, around x = 0.</summary>
+    public static readonly IReadOnlyList<float> LampPosts = [-5.8f, 1.2f, 7.6f];
+
     /// <summary>
     /// Builds the street for a ground object at height <paramref name="groundY"/>: its lanes, as
     /// <see cref="ZombieContent.BuildGround"/> makes them below it, run along the asphalt. The camera looks at
@@ -36,7 +39,7 @@ public static class DuskBackdrop
         AddBuildings(world, random, street, BuildingRow.FarRow);
         AddBuildings(world, random, street, BuildingRow.NearRow);
         DuskStreetPieces.Tiles(world, world.CreateObject("Street"), street, -HalfWidth, HalfWidth);
-        DuskStreetPieces.Lamps(world, world.CreateObject("Lamps"), street, [-5.8f, 1.2f, 7.6f], 2f * HalfWidth, HalfWidth);
+        DuskStreetPieces.Lamps(world, world.CreateObject("Lamps"), street, LampPosts, 2f * HalfWidth, HalfWidth);
     }
 
     private static void AddCamera(World world, StreetLayout street)

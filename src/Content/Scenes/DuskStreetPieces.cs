@@ -93,10 +93,15 @@ internal static class DuskStreetPieces
             Lamp(world, parent, street, x);
     }
 
+    /// <summary>Where the light of the lamp whose post stands at <paramref name="x"/> hangs, under its parent.</summary>
+    public static Vector2 LampHead(StreetLayout street, float x) => PostFoot(street, x) + new Vector2(36f, 268f) / StreetArt.Density;
+
+    private static Vector2 PostFoot(StreetLayout street, float x) => street.At(x, ShowcaseScene.PavementTop - 0.42f);
+
     private static void Lamp(World world, GameObject parent, StreetLayout street, float x)
     {
-        var post = Sprite(world, parent, "LampPost", StreetArt.LampPost(), street.At(x, ShowcaseScene.PavementTop - 0.42f), -5500);
-        var head = post.transform.localPosition + new Vector2(36f, 268f) / StreetArt.Density;
+        Sprite(world, parent, "LampPost", StreetArt.LampPost(), PostFoot(street, x), -5500);
+        var head = LampHead(street, x);
         var halo = Sprite(world, parent, "Halo", StreetArt.Glow(), head, -5400);
         halo.material = Glow;
         halo.color = ArtPalette.LampLight.WithAlpha(0.7f);

@@ -9,9 +9,11 @@ using StreetHold.Engine.Services;
 namespace StreetHold.Content.Scenes;
 
 /// <summary>
-/// A dusk street that shows what the presentation layer draws: the painted backdrop in layers, lamp light,
-/// a few hundred sprites (props, litter, stars, posed zombies of every kind in their lanes), line renderers, mixed
-/// Latin and Chinese text with rich-text tags and the frame-time overlay. Interface widgets join it later.
+/// A dusk street that shows what the presentation layer draws: the painted backdrop in layers and lamp light (the
+/// street of <see cref="DuskBackdrop"/>, with cables between its lamps), a few hundred sprites (props, litter,
+/// stars, posed zombies of every kind in their lanes), line renderers, mixed Latin and Chinese text with rich-text
+/// tags, the frame-time overlay and one of every interface widget. Its street heights are the ones every dusk
+/// street is laid out from.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -26,9 +28,6 @@ public static class ShowcaseScene
 
     private const float ViewHalfWidth = 9.8f;
 
-    private static readonly Material Backdrop = new("Backdrop") { lit = false };
-    private static readonly Material Glow = new("Glow") { lit = false, blendMode = BlendMode.Additive };
-
     /// <summary>
     /// Where the ground object of the street's lanes stands: its lanes, one lane spacing apart below it, fall on
     /// <see cref="LaneY"/>, the farthest 0.2 below the kerb.
@@ -40,13 +39,12 @@ public static class ShowcaseScene
 
     public static void Build(World world)
     {
-        var random = new GameRandom(2024);
-        AddCamera(world);
-        AddSky(world, random);
-        AddBuildings(world, random);
-        AddStreet(world, random);
-        var lampHeads = AddLamps(world);
-        AddCables(world, lampHeads);
+        const int seed = 2024;
+        DuskBackdrop.Build(world, seed);
+        var random = new GameRandom(seed);
+        Camera.FindMain(world)!.gameObject.AddComponent<CameraShaker>();
+        AddDirt(world, random);
+        AddCables(world);
         AddProps(world);
         AddFigures(world);
         AddTracer(world);
@@ -56,73 +54,16 @@ public static class ShowcaseScene
         world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>();
     }
 
-    private static void AddCamera(World world)
+    /// <summary>Blood splats of earlier fights and litter over the asphalt of the backdrop.</summary>
+    private static void AddDirt(World world, GameRandom random)
     {
-        var camera = world.CreateObject("Main Camera");
-        camera.tag = "MainCamera";
-        camera.AddComponent<Camera>().backgroundColor = ArtPalette.SkyTop;
-        camera.AddComponent<CameraShaker>();
-        var light = world.CreateObject("Dusk Light").AddComponent<GlobalLight>();
-        light.color = new Color(1f, 0.9f, 0.84f);
-    }
-
-    private static void AddSky(World world, GameRandom random)
-    {
-        var sky = world.CreateObject("Sky").AddComponent<BackgroundGradient>();
-        sky.top = ArtPalette.SkyTop;
-        sky.bottom = ArtPalette.SkyHorizon;
-        var stars = world.CreateObject("Stars");
-        for (var i = 0; i < 120; i++)
-        {
-            var y = random.Range(0.6f, 5.4f);
-            var star = Sprite(world, "Star", StreetArt.Star(), new Vector2(random.Range(-ViewHalfWidth, ViewHalfWidth), y), -9000, stars);
-            star.material = Backdrop;
-            // Fainter towards the glowing horizon.
-            star.color = Color.White.WithAlpha(random.Range(0.2f, 0.9f) * Math.Clamp((y - 0.4f) / 3f, 0.15f, 1f));
-            star.transform.localScale = new Vector2(random.Range(0.4f, 1.1f));
-        }
-        Sprite(world, "Moon", StreetArt.Moon(), new Vector2(6.3f, 3.7f), -8900).material = Backdrop;
-    }
-
-    private static void AddBuildings(World world, GameRandom random)
-    {
-        var far = world.CreateObject("Far Buildings");
-        for (var x = -10.6f; x < 10.6f;)
-        {
-            var width = random.Range(1.3f, 2.4f);
-            var building = Sprite(world, "Building", StreetArt.Building(random.Range(0, 100000), width, random.Range(2.6f, 5.6f), near: false),
-                new Vector2(x + width / 2f, PavementTop + 0.05f), -8000, far);
-            building.material = Backdrop;
-            x += width + random.Range(-0.25f, 0.15f);
-        }
-        var near = world.CreateObject("Near Buildings");
-        for (var x = -10.4f; x < 10.6f;)
-        {
-            var width = random.Range(2.1f, 3.3f);
-            var building = Sprite(world, "Building", StreetArt.Building(random.Range(0, 100000), width, random.Range(2.0f, 3.9f), near: true),
-                new Vector2(x + width / 2f, PavementTop), -7000, near);
-            building.material = Backdrop;
-            x += width + random.Range(0.2f, 0.9f);
-        }
-    }
-
-    private static void AddStreet(World world, GameRandom random)
-    {
-        var street = world.CreateObject("Street");
-        // Tiles overlap by a pixel: a seam would let the sky show through.
-        var step = StreetArt.Pavement().size.X - 1f / StreetArt.Density;
-        for (var x = -10f; x < 10f; x += step)
-        {
-            Sprite(world, "Pavement", StreetArt.Pavement(), new Vector2(x, PavementTop), -6000, street);
-            Sprite(world, "Kerb", StreetArt.KerbTile(), new Vector2(x, KerbTop), -5000, street);
-        }
-        Sprite(world, "Asphalt", StreetArt.Asphalt(20f, 4.4f), new Vector2(-10f, AsphaltTop), -4900, street);
+        var dirt = world.CreateObject("Dirt");
         for (var i = 0; i < 3; i++)
         {
-            var splat = Sprite(world, "Splat", StreetArt.Splat(i + 1), new Vector2(random.Range(-8f, 8f), LaneY(random.Range(1, 8)) - 0.05f), -4650, street);
+            var splat = Sprite(world, "Splat", StreetArt.Splat(i + 1), new Vector2(random.Range(-8f, 8f), LaneY(random.Range(1, 8)) - 0.05f), -4650, dirt);
             splat.transform.localScale = new Vector2(random.Range(0.8f, 1.4f), random.Range(0.8f, 1.1f));
         }
-        var litter = world.CreateObject("Litter", street.transform);
+        var litter = world.CreateObject("Litter", dirt.transform);
         for (var i = 0; i < 60; i++)
         {
             var piece = Sprite(world, "Litter", PropArt.Litter(i % 9), new Vector2(random.Range(-ViewHalfWidth, ViewHalfWidth), random.Range(-5.2f, AsphaltTop - 0.1f)), -4600, litter);
@@ -130,47 +71,26 @@ public static class ShowcaseScene
         }
     }
 
-    private static List<Vector2> AddLamps(World world)
+    /// <summary>Cables hung from lamp to lamp of the backdrop, and a wire coming in from the left to the first.</summary>
+    private static void AddCables(World world)
     {
-        var heads = new List<Vector2>();
-        var lamps = world.CreateObject("Lamps");
-        foreach (var x in new[] { -6.4f, 0.6f, 7.2f })
-        {
-            var lamp = world.CreateObject("LampPost", lamps.transform);
-            lamp.transform.localPosition = new Vector2(x, PavementTop - 0.42f);
-            AddRenderer(lamp, StreetArt.LampPost(), -5500);
-            var head = lamp.transform.position + new Vector2(36f, 268f) / StreetArt.Density;
-            heads.Add(head + new Vector2(-0.55f, 0.22f));
-            var halo = Sprite(world, "Halo", StreetArt.Glow(), head, -5400, lamp);
-            halo.material = Glow;
-            halo.color = ArtPalette.LampLight.WithAlpha(0.7f);
-            halo.transform.localScale = new Vector2(1.3f);
-            var pool = Sprite(world, "LightPool", StreetArt.Glow(), new Vector2(head.X, AsphaltTop - 0.35f), -4700, lamp);
-            pool.material = Glow;
-            pool.color = ArtPalette.LampLight.WithAlpha(0.28f);
-            pool.transform.localScale = new Vector2(2.6f, 0.55f);
-        }
-        return heads;
-    }
-
-    private static void AddCables(World world, List<Vector2> heads)
-    {
+        var street = StreetLayout.ForGround(GroundY);
+        // The cables hang from the lamp arm, a little before the light itself.
+        var heads = DuskBackdrop.LampPosts.Select(x => DuskStreetPieces.LampHead(street, x) + new Vector2(-0.55f, 0.22f)).ToList();
         var cables = world.CreateObject("Cables");
         for (var i = 1; i < heads.Count; i++)
-        {
-            var line = world.CreateObject("Cable", cables.transform).AddComponent<LineRenderer>();
-            line.points = Sag(heads[i - 1], heads[i], sag: 0.55f);
-            line.width = 0.03f;
-            line.color = Color.FromBytes(0x14, 0x12, 0x1C);
-            line.sortingOrder = -5450;
-            line.material = Backdrop;
-        }
-        var wire = world.CreateObject("Wire", cables.transform).AddComponent<LineRenderer>();
-        wire.points = Sag(new Vector2(-ViewHalfWidth - 0.5f, 2.4f), heads[0], sag: 0.35f);
-        wire.width = 0.025f;
-        wire.color = Color.FromBytes(0x14, 0x12, 0x1C);
-        wire.sortingOrder = -5450;
-        wire.material = Backdrop;
+            Cable(world, cables, "Cable", Sag(heads[i - 1], heads[i], sag: 0.55f), width: 0.03f);
+        Cable(world, cables, "Wire", Sag(new Vector2(-ViewHalfWidth - 0.5f, 2.4f), heads[0], sag: 0.35f), width: 0.025f);
+    }
+
+    private static void Cable(World world, GameObject parent, string name, List<Vector2> points, float width)
+    {
+        var line = world.CreateObject(name, parent.transform).AddComponent<LineRenderer>();
+        line.points = points;
+        line.width = width;
+        line.color = Color.FromBytes(0x14, 0x12, 0x1C);
+        line.sortingOrder = -5450;
+        line.material = DuskStreetPieces.Backdrop;
     }
 
     private static List<Vector2> Sag(Vector2 from, Vector2 to, float sag)
@@ -236,7 +156,7 @@ public static class ShowcaseScene
         tracer.width = 0.035f;
         tracer.color = Color.FromBytes(0xFF, 0xF2, 0xB0).WithAlpha(0.1f);
         tracer.endColor = Color.FromBytes(0xFF, 0xF6, 0xD0);
-        tracer.material = Glow;
+        tracer.material = DuskStreetPieces.Glow;
         tracer.sortingOrder = 4000;
     }
 
@@ -280,11 +200,6 @@ public static class ShowcaseScene
     {
         var obj = world.CreateObject(name, parent?.transform);
         obj.transform.localPosition = parent == null ? position : parent.transform.InverseTransformPoint(position);
-        return AddRenderer(obj, sprite, order);
-    }
-
-    private static SpriteRenderer AddRenderer(GameObject obj, Sprite sprite, int order)
-    {
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
         renderer.sortingOrder = order;

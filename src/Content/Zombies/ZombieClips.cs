@@ -43,17 +43,7 @@ public sealed class ZombieClips
     /// One walking cycle of two steps. Its length is set so that at state speed 1 the planted foot slides back at
     /// one metre per second: playing it at the body's speed keeps the feet on the street.
     /// </summary>
-    public AnimationClip Walk()
-    {
-        var cycle = 2f * StanceTravel() * _scale;
-        var clip = AnimationClip.Create("Walk", cycle, loop: true);
-        for (var i = 0; i <= WalkSamples; i++)
-        {
-            var phase = i / (float)WalkSamples;
-            WalkPose(phase).KeyAt(clip, phase * cycle);
-        }
-        return clip.Build();
-    }
+    public AnimationClip Walk() => Cycle("Walk", 2f * StanceTravel() * _scale, WalkSamples, WalkPose);
 
     /// <summary>Grabbing and biting, calling <c>Attack</c> at the moment the teeth close.</summary>
     public AnimationClip Attack()
@@ -159,13 +149,7 @@ public sealed class ZombieClips
     {
         var buckle = new ZombiePose(new Vector2(0.06f, 0.8f), -12f, -10f, -15f, -110f, -40f, -125f, -45f, -35f, 55f, -25f, 45f).Grounded();
         var sit = new ZombiePose(new Vector2(0.25f, 0.22f), -35f, -20f, -20f, -140f, -30f, -150f, -30f, -75f, 70f, -70f, 80f);
-        var clip = AnimationClip.Create("FallBack", 0.8f);
-        Stand.KeyAt(clip, 0f);
-        buckle.KeyAt(clip, 0.2f);
-        sit.KeyAt(clip, 0.45f);
-        LieBack.KeyAt(clip, 0.75f);
-        LieBack.KeyAt(clip, 0.8f);
-        return Landing(clip, 0.72f);
+        return Fall("FallBack", (buckle, 0.2f), (sit, 0.45f), LieBack);
     }
 
     public AnimationClip LyingBack() => Hold("LyingBack", LieBack, LieBack with { Chest = -4f, Head = -18f });
@@ -186,13 +170,7 @@ public sealed class ZombieClips
     {
         var knees = new ZombiePose(new Vector2(-0.05f, 0.55f), 8f, _posture.Lean + 12f, _posture.HeadTilt, -50f, -20f, -60f, -25f, -6f, 92f, 4f, 88f);
         var topple = new ZombiePose(new Vector2(-0.2f, 0.36f), 52f, 20f, -5f, -120f, -20f, -130f, -25f, 10f, 70f, 14f, 60f);
-        var clip = AnimationClip.Create("FallFront", 0.8f);
-        Stand.KeyAt(clip, 0f);
-        knees.KeyAt(clip, 0.25f);
-        topple.KeyAt(clip, 0.55f);
-        LieFront.KeyAt(clip, 0.75f);
-        LieFront.KeyAt(clip, 0.8f);
-        return Landing(clip, 0.72f);
+        return Fall("FallFront", (knees, 0.25f), (topple, 0.55f), LieFront);
     }
 
     public AnimationClip LyingFront() => Hold("LyingFront", LieFront, LieFront with { Head = -30f, LeftForearm = -25f });
@@ -211,17 +189,7 @@ public sealed class ZombieClips
     }
 
     /// <summary>Face down, pulling itself along with alternate arms, the legs dragging.</summary>
-    public AnimationClip Crawl()
-    {
-        var cycle = CrawlTravel * _scale / 0.5f;
-        var clip = AnimationClip.Create("Crawl", cycle, loop: true);
-        for (var i = 0; i <= CrawlSamples; i++)
-        {
-            var phase = i / (float)CrawlSamples;
-            CrawlPose(phase).KeyAt(clip, phase * cycle);
-        }
-        return clip.Build();
-    }
+    public AnimationClip Crawl() => Cycle("Crawl", CrawlTravel * _scale / 0.5f, CrawlSamples, CrawlPose);
 
     /// <summary>Arms thrown over the head; played over the walk.</summary>
     public AnimationClip ProtectHead()
@@ -298,6 +266,18 @@ public sealed class ZombieClips
         };
     }
 
+    /// <summary>A looping cycle keyed at <paramref name="samples"/> even steps of its phase, the last one closing the loop.</summary>
+    private static AnimationClip Cycle(string name, float length, int samples, Func<float, ZombiePose> poseAt)
+    {
+        var clip = AnimationClip.Create(name, length, loop: true);
+        for (var i = 0; i <= samples; i++)
+        {
+            var phase = i / (float)samples;
+            poseAt(phase).KeyAt(clip, phase * length);
+        }
+        return clip.Build();
+    }
+
     private static AnimationClip Hold(string name, ZombiePose pose, ZombiePose breath)
     {
         var clip = AnimationClip.Create(name, 1.5f, loop: true);
@@ -307,12 +287,24 @@ public sealed class ZombieClips
         return clip.Build();
     }
 
-    /// <summary>A fall: no weapon knocks it about while it goes down; a thud when it lands, then it lies at rest.</summary>
-    private AnimationClip Landing(AnimationClipBuilder clip, float landing) =>
-        clip.Event(0f, "CannotWeaponKnockBack")
+    /// <summary>
+    /// A fall of 0.8 s from standing through two poses to <paramref name="lying"/>: no weapon knocks it about while it
+    /// goes down; a thud when it lands, then it lies at rest.
+    /// </summary>
+    private AnimationClip Fall(string name, (ZombiePose pose, float time) first, (ZombiePose pose, float time) second, ZombiePose lying)
+    {
+        const float landing = 0.72f;
+        var clip = AnimationClip.Create(name, 0.8f);
+        Stand.KeyAt(clip, 0f);
+        first.pose.KeyAt(clip, first.time);
+        second.pose.KeyAt(clip, second.time);
+        lying.KeyAt(clip, 0.75f);
+        lying.KeyAt(clip, 0.8f);
+        return clip.Event(0f, "CannotWeaponKnockBack")
             .Event(landing, "PlayAudio", _sounds.thud)
             .Event(landing, "SetRest")
             .Build();
+    }
 
     /// <summary>
     /// Back on its feet: it walks again, hits may knock it over again, and it bites again whatever it still

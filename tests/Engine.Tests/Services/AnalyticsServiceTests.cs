@@ -68,7 +68,7 @@ public sealed class AnalyticsServiceTests : IDisposable
     [Fact]
     public async Task A_dead_address_costs_nothing_and_the_file_is_still_written()
     {
-        var service = Service(LoopbackServer.DeadAddress());
+        var service = Service(LoopbackServer.DeadAt("/events"));
 
         service.CustomEvent("CampaignGameOver", new Dictionary<string, object> { ["day"] = 7 });
         service.CustomEvent("CampaignGameOver", new Dictionary<string, object> { ["day"] = 8 });
@@ -81,13 +81,13 @@ public sealed class AnalyticsServiceTests : IDisposable
     public async Task Every_event_is_posted_to_the_configured_address()
     {
         using var server = new LoopbackServer("ok");
-        var service = Service(server.Address);
+        var service = Service(server.At("/events"));
 
         service.CustomEvent("PlaygroundGameStart", new Dictionary<string, object> { ["player_id"] = "p-1" });
         service.CustomEvent("PlaygroundGameStart", new Dictionary<string, object> { ["player_id"] = "p-1" });
         await service.Pending.WaitAsync(Budget);
 
-        Assert.Equal(2, server.Requests);
+        Assert.Equal(2, server.Requests.Count);
     }
 
     [Fact]

@@ -13,10 +13,10 @@ public sealed class HttpServiceTests
     {
         using var server = new LoopbackServer("""{"data":[]}""");
 
-        var result = await _http.Get(server.Address).WaitAsync(Budget);
+        var result = await _http.Get(server.At("/answer")).WaitAsync(Budget);
 
         Assert.Equal(HttpResult.Success(200, """{"data":[]}"""), result);
-        Assert.Equal(1, server.Requests);
+        Assert.Single(server.Requests);
     }
 
     public static TheoryData<int> ErrorStatuses => [500, 503, 404, 302];
@@ -27,7 +27,7 @@ public sealed class HttpServiceTests
     {
         using var server = new LoopbackServer("the service broke", status);
 
-        var result = await _http.PostForm(server.Address, [new("data", "x")]).WaitAsync(Budget);
+        var result = await _http.PostForm(server.At("/answer"), [new("data", "x")]).WaitAsync(Budget);
 
         Assert.False(result.Succeeded);
         Assert.Equal(status, result.Status);
@@ -37,7 +37,7 @@ public sealed class HttpServiceTests
     [Fact]
     public async Task A_refused_connection_is_a_failure_not_an_exception()
     {
-        var result = await _http.Get(LoopbackServer.DeadAddress()).WaitAsync(Budget);
+        var result = await _http.Get(LoopbackServer.DeadAt("/answer")).WaitAsync(Budget);
 
         Assert.False(result.Succeeded);
         Assert.Equal(0, result.Status);
@@ -48,9 +48,9 @@ public sealed class HttpServiceTests
     public async Task A_slow_service_times_out_as_a_failure_while_the_caller_goes_on()
     {
         var quick = new HttpService(TimeSpan.FromMilliseconds(300));
-        using var server = new LoopbackServer("late", delay: TimeSpan.FromSeconds(10));
+        using var server = new LoopbackServer("late", hold: TimeSpan.FromSeconds(10));
 
-        var request = quick.PostJson(server.Address, "{}");
+        var request = quick.PostJson(server.At("/answer"), "{}");
         Assert.False(request.IsCompleted); // handed off: the caller's frame does not wait for the service
         var result = await request.WaitAsync(Budget);
 
@@ -64,7 +64,7 @@ public sealed class HttpServiceTests
     {
         using var server = new LoopbackServer(new string('x', HttpService.MaxAnswerBytes + 1));
 
-        var result = await _http.Get(server.Address).WaitAsync(Budget);
+        var result = await _http.Get(server.At("/answer")).WaitAsync(Budget);
 
         Assert.False(result.Succeeded);
         Assert.Equal("", result.Text);

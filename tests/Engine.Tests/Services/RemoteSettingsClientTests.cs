@@ -34,13 +34,13 @@ public sealed class RemoteSettingsClientTests : IDisposable
     {
         using var server = new LoopbackServer(Answer);
 
-        var answer = Assert.Single(await FetchOnce(Client(server.Address)));
+        var answer = Assert.Single(await FetchOnce(Client(server.At("/settings"))));
 
         Assert.Equal(RemoteSettingsOrigin.Remote, answer.Origin);
         Assert.Equal(3, answer.GetInt("showAskRatingAfterDay", 10));
         Assert.Equal("https://example.test/video", answer.GetString("urlHowToPlay", ""));
         Assert.Equal(Answer, File.ReadAllText(CacheFile));
-        Assert.Equal(1, server.Requests);
+        Assert.Single(server.Requests);
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class RemoteSettingsClientTests : IDisposable
     {
         using var server = new LoopbackServer("""{"asText":"42","number":7,"fraction":1.5,"flag":true,"list":[1],"none":null}""");
 
-        var answer = Assert.Single(await FetchOnce(Client(server.Address)));
+        var answer = Assert.Single(await FetchOnce(Client(server.At("/settings"))));
 
         Assert.Equal([42, 7, -1, -1, -1, -1], new[] { "asText", "number", "fraction", "flag", "list", "missing" }.Select(k => answer.GetInt(k, -1)));
         Assert.Equal(["42", "7", "1.5", "true", "d", "d"], new[] { "asText", "number", "fraction", "flag", "list", "none" }.Select(k => answer.GetString(k, "d")));
@@ -69,7 +69,7 @@ public sealed class RemoteSettingsClientTests : IDisposable
         File.WriteAllText(CacheFile, Answer);
         using var server = new LoopbackServer(body, status);
 
-        var answer = Assert.Single(await FetchOnce(Client(server.Address)));
+        var answer = Assert.Single(await FetchOnce(Client(server.At("/settings"))));
 
         Assert.Equal(RemoteSettingsOrigin.Cached, answer.Origin);
         Assert.Equal(3, answer.GetInt("showAskRatingAfterDay", 10));
@@ -79,7 +79,7 @@ public sealed class RemoteSettingsClientTests : IDisposable
     [Fact]
     public async Task A_dead_address_without_a_kept_answer_gives_the_default_answer()
     {
-        var answer = Assert.Single(await FetchOnce(Client(LoopbackServer.DeadAddress())));
+        var answer = Assert.Single(await FetchOnce(Client(LoopbackServer.DeadAt("/settings"))));
 
         Assert.Equal(RemoteSettingsOrigin.Default, answer.Origin);
         Assert.Equal(10, answer.GetInt("showAskRatingAfterDay", 10));
@@ -91,7 +91,7 @@ public sealed class RemoteSettingsClientTests : IDisposable
     {
         File.WriteAllText(CacheFile, "{ broken");
 
-        var answer = Assert.Single(await FetchOnce(Client(LoopbackServer.DeadAddress())));
+        var answer = Assert.Single(await FetchOnce(Client(LoopbackServer.DeadAt("/settings"))));
 
         Assert.Equal(RemoteSettingsOrigin.Default, answer.Origin);
     }
@@ -99,9 +99,9 @@ public sealed class RemoteSettingsClientTests : IDisposable
     [Fact]
     public async Task A_service_slower_than_the_timeout_counts_as_failed()
     {
-        using var server = new LoopbackServer(Answer, delay: TimeSpan.FromSeconds(10));
+        using var server = new LoopbackServer(Answer, hold: TimeSpan.FromSeconds(10));
 
-        var answer = Assert.Single(await FetchOnce(Client(server.Address, TimeSpan.FromMilliseconds(300))));
+        var answer = Assert.Single(await FetchOnce(Client(server.At("/settings"), TimeSpan.FromMilliseconds(300))));
 
         Assert.Equal(RemoteSettingsOrigin.Default, answer.Origin);
     }

@@ -1,36 +1,20 @@
-using StreetHold.Content;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Scenes;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Core;
-using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Services;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
 using StreetHold.Game.Frontend;
-using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Campaign;
 
 /// <summary>The real results screen, on a campaign record as the battle leaves it after a won day.</summary>
 [Collection("records")]
-public sealed class CampaignFinishTests : RecordsTestBase
+public sealed class CampaignFinishTests() : CampaignScreenTestBase(CampaignFinish.ShopScene)
 {
-    private const string ShopMarker = "Loaded CampaignShop";
-
-    private readonly World _world;
-    private readonly HeadlessHost _host;
-
-    public CampaignFinishTests()
-    {
-        var scenes = new SceneRegistry();
-        var resources = new Resources();
-        GameContent.Register(resources, scenes);
-        scenes.Register(CampaignFinish.ShopScene, world => world.CreateObject(ShopMarker));
-        _world = new World(seed: 1, resources, scenes);
-        _host = new HeadlessHost(_world);
-    }
+    private const string ShopMarker = LoadedMarker + CampaignFinish.ShopScene;
 
     /// <summary>The battle's day end: income paid into the balance and the total, bonus cleared, record saved.</summary>
     private static CampaignModel WonDay(int dayIncome)
@@ -51,7 +35,7 @@ public sealed class CampaignFinishTests : RecordsTestBase
         return DO.Campaign;
     }
 
-    private Text TextOf(string path) => _world.Find(path)!.GetComponent<Text>()!;
+    private Text TextOf(string path) => World.Find(path)!.GetComponent<Text>()!;
 
     [Theory]
     [InlineData(0, 0, "$0", "$0", CampaignFinish.CounterDoneState)]
@@ -63,16 +47,16 @@ public sealed class CampaignFinishTests : RecordsTestBase
         var before = WonDay(dayIncome);
         var (balance, totalIncome) = (before.balance, before.totalIncome);
 
-        _host.Load(CampaignFinishScene.Name);
+        Host.Load(CampaignFinishScene.Name);
         var stored = StoredCampaign();
         Assert.Equal((bonus, balance + bonus, totalIncome + bonus), (stored.dayIncomeRewarded, stored.balance, stored.totalIncome));
         Assert.Equal((true, false), (stored.dayFinish, stored.dayShoppingFinish));
         Assert.Equal(CampaignFinish.SuperRewardText, TextOf("Title").text);
         Assert.EndsWith("<color=#FFB200>" + infoValue + "</color>", TextOf("SuperRewardInfo").text);
 
-        _host.StepSeconds(2.5f);
+        Host.StepSeconds(2.5f);
         Assert.Equal(counted, TextOf("Counter").text);
-        var closing = _world.Find("Counter")!.GetComponent<Animator>()!.GetCurrentState();
+        var closing = World.Find("Counter")!.GetComponent<Animator>()!.GetCurrentState();
         Assert.Equal(closingState, closing.name);
     }
 
@@ -80,16 +64,16 @@ public sealed class CampaignFinishTests : RecordsTestBase
     public void The_count_takes_its_time_and_the_bonus_stamp_shows_only_after_a_rewarded_count()
     {
         WonDay(1000);
-        _host.Load(CampaignFinishScene.Name);
-        var counter = _world.Find("Counter")!.GetComponent<Counter>()!;
-        var stamp = _world.Find(ResultsAnimations.StampName)!;
+        Host.Load(CampaignFinishScene.Name);
+        var counter = World.Find("Counter")!.GetComponent<Counter>()!;
+        var stamp = World.Find(ResultsAnimations.StampName)!;
 
-        _host.StepSeconds(1f);
+        Host.StepSeconds(1f);
         Assert.True(counter.onCount);
         Assert.InRange(counter.shownNumber, 900f, 1100f);
         Assert.False(stamp.activeSelf);
 
-        _host.StepSeconds(2.5f);
+        Host.StepSeconds(2.5f);
         Assert.Equal(2000f, counter.number);
         Assert.True(stamp.activeSelf);
     }
@@ -98,7 +82,7 @@ public sealed class CampaignFinishTests : RecordsTestBase
     public void The_bonus_comes_from_the_stored_income_whatever_the_counter_was_laid_out_with()
     {
         WonDay(500);
-        _world.Scenes.Register("OddLayout", world =>
+        World.Scenes.Register("OddLayout", world =>
         {
             var canvas = Ui.Canvas(world, "Canvas");
             var number = Ui.Label(canvas.transform, "Counter", "");
@@ -108,9 +92,9 @@ public sealed class CampaignFinishTests : RecordsTestBase
             canvas.gameObject.AddComponent(new CampaignFinish { counter = counter });
         });
 
-        _host.Load("OddLayout");
+        Host.Load("OddLayout");
 
-        Assert.Equal(1000f, _world.Find("Counter")!.GetComponent<Counter>()!.number);
+        Assert.Equal(1000f, World.Find("Counter")!.GetComponent<Counter>()!.number);
         Assert.Equal(500, StoredCampaign().dayIncomeRewarded);
     }
 
@@ -118,30 +102,30 @@ public sealed class CampaignFinishTests : RecordsTestBase
     public void Continue_fades_to_the_shop_and_the_bonus_is_kept()
     {
         WonDay(300);
-        _host.Load(CampaignFinishScene.Name);
-        _host.StepFrames(1);
+        Host.Load(CampaignFinishScene.Name);
+        Host.StepFrames(1);
 
-        _world.Find("Continue")!.GetComponent<Button>()!.Click();
-        _host.StepSeconds(0.5f);
+        World.Find("Continue")!.GetComponent<Button>()!.Click();
+        Host.StepSeconds(0.5f);
 
-        Assert.NotNull(_world.Find(ShopMarker));
+        Assert.NotNull(World.Find(ShopMarker));
         Assert.Equal(300, StoredCampaign().dayIncomeRewarded);
     }
 
     [Fact]
     public void The_music_the_battle_faded_out_fades_back_in()
     {
-        _world.Scenes.Register("Battle", world => AudioContent.AddBackgroundMusic(world));
-        _host.Load("Battle");
-        var music = BackgroundMusic.In(_world)!;
+        World.Scenes.Register("Battle", world => AudioContent.AddBackgroundMusic(world));
+        Host.Load("Battle");
+        var music = BackgroundMusic.In(World)!;
         music.active = false;
-        _host.StepSeconds(1f);
+        Host.StepSeconds(1f);
         WonDay(100);
 
-        _host.Load(CampaignFinishScene.Name);
-        _host.StepFrames(1);
+        Host.Load(CampaignFinishScene.Name);
+        Host.StepFrames(1);
 
-        Assert.Same(music, BackgroundMusic.In(_world));
+        Assert.Same(music, BackgroundMusic.In(World));
         Assert.True(music.active);
     }
 }

@@ -9,23 +9,27 @@ using StreetHold.Game.Tests.Data;
 namespace StreetHold.Game.Tests.Campaign;
 
 /// <summary>
-/// The game's real scenes in a headless world on fresh records, with the results screen replaced by an object
-/// named <see cref="ResultsMarker"/> so a test sees the day end without building the next screen, and the analytics
-/// kept in the test's data folder.
+/// The game's real scenes in a headless world on fresh records, with the next screen (the results screen unless
+/// told otherwise) replaced by an object named "Loaded " and its name, so a test sees its screen end without
+/// building the next one, and the analytics kept in the test's data folder.
 /// </summary>
 public abstract class CampaignScreenTestBase : RecordsTestBase
 {
-    protected const string ResultsMarker = "Loaded " + CampaignGame.FinishScene;
+    protected const string ResultsMarker = LoadedMarker + CampaignGame.FinishScene;
+
+    /// <summary>The start of the name of the object that stands in for the next screen.</summary>
+    protected const string LoadedMarker = "Loaded ";
 
     private readonly AnalyticsService _startService = GameAnalytics.service;
 
-    protected CampaignScreenTestBase()
+    /// <param name="nextScene">The scene a test stops at: only its marker is built.</param>
+    protected CampaignScreenTestBase(string nextScene = CampaignGame.FinishScene)
     {
         GameAnalytics.service = new AnalyticsService(() => DataFolder.Current, null, new HttpService(TimeSpan.FromSeconds(2)));
         var resources = new Resources();
         var scenes = new SceneRegistry();
         GameContent.Register(resources, scenes);
-        scenes.Register(CampaignGame.FinishScene, world => world.CreateObject(ResultsMarker));
+        scenes.Register(nextScene, world => world.CreateObject(LoadedMarker + nextScene));
         World = new World(seed: 3, resources, scenes);
         Host = new HeadlessHost(World);
     }

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using StreetHold.Engine.Services;
 using StreetHold.Game.Data;
@@ -85,7 +84,7 @@ public sealed class ConfigTests : RecordsTestBase
     public async Task Init_fetches_once_per_process_and_the_answer_applies_on_the_main_thread()
     {
         using var server = new HttpListener();
-        var port = FreePort();
+        var port = LoopbackServer.FreePort();
         server.Prefixes.Add($"http://127.0.0.1:{port}/");
         server.Start();
         var mainThread = new ConcurrentQueue<Action>();
@@ -132,15 +131,6 @@ public sealed class ConfigTests : RecordsTestBase
 
         Assert.Equal("0123456789abcdefghijklmno", GameSettings.ReadEncryptionKey(settings));
         Assert.Equal("https://example.test/how", GameSettings.ReadUrlHowToPlay(settings));
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 
     private static async Task AnswerOnce(HttpListener server, string body)

@@ -12,6 +12,7 @@ namespace StreetHold.Game.Tests.Frontend;
 [Collection("records")]
 public sealed class ApiTests : RecordsTestBase
 {
+    private const string ServicePath = "/game/rux/";
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(15);
 
     private readonly string _startEndpoint = Api.endpoint;
@@ -34,6 +35,8 @@ public sealed class ApiTests : RecordsTestBase
 
     private sealed class Caller : Behaviour;
 
+    private static string Endpoint(LoopbackServer server) => server.At(ServicePath).AbsoluteUri;
+
     /// <summary>Runs frames, with the wall clock moving between them, until the call is done or the budget is spent.</summary>
     private void StepUntilDone(ApiCall call)
     {
@@ -49,8 +52,8 @@ public sealed class ApiTests : RecordsTestBase
     [Fact]
     public void The_day_log_posts_the_enciphered_campaign_record_in_the_form_field_data()
     {
-        using var server = new RecordingServer("logged");
-        Api.endpoint = server.Endpoint;
+        using var server = new LoopbackServer("logged");
+        Api.endpoint = Endpoint(server);
         DO.Campaign.day = 7;
         var json = JsonFields.ToJson(DO.Campaign);
 
@@ -69,8 +72,8 @@ public sealed class ApiTests : RecordsTestBase
     [Fact]
     public void A_post_hands_the_answer_text_to_its_callback_on_the_main_thread()
     {
-        using var server = new RecordingServer("thanks");
-        Api.endpoint = server.Endpoint;
+        using var server = new LoopbackServer("thanks");
+        Api.endpoint = Endpoint(server);
         var mainThread = Environment.CurrentManagedThreadId;
         var threads = new List<int>();
 
@@ -90,8 +93,8 @@ public sealed class ApiTests : RecordsTestBase
     public void The_ranking_query_gets_its_type_as_written_and_passes_the_json_on()
     {
         const string ranking = """{"data":[{"playerGuid":"g-1","playerName":"Ann","day":"12","totalIncome":1234567}]}""";
-        using var server = new RecordingServer(ranking);
-        Api.endpoint = server.Endpoint;
+        using var server = new LoopbackServer(ranking);
+        Api.endpoint = Endpoint(server);
 
         var call = Api.Get(Api.RankingPath + "TotalIncome", _answers.Add).RunOn(_caller);
         StepUntilDone(call);
@@ -104,8 +107,8 @@ public sealed class ApiTests : RecordsTestBase
     [Fact]
     public void The_frame_that_sends_does_not_wait_for_the_answer()
     {
-        using var server = new RecordingServer("late", hold: Budget);
-        Api.endpoint = server.Endpoint;
+        using var server = new LoopbackServer("late", hold: Budget);
+        Api.endpoint = Endpoint(server);
 
         var call = Api.Get(Api.RankingPath + "Day", _answers.Add).RunOn(_caller);
         SpinWait.SpinUntil(() => !server.Requests.IsEmpty, Budget);
@@ -124,16 +127,16 @@ public sealed class ApiTests : RecordsTestBase
     [MemberData(nameof(BrokenServices))]
     public void A_dead_slow_failing_or_garbled_service_ends_the_call_quietly_and_changes_nothing(string kind)
     {
-        using var slow = new RecordingServer("too late", hold: Budget);
-        using var failing = new RecordingServer("oops", status: kind == "404" ? 404 : 500);
+        using var slow = new LoopbackServer("too late", hold: Budget);
+        using var failing = new LoopbackServer("oops", status: kind == "404" ? 404 : 500);
         using var garbage = new GarbageServer();
         Api.http = new HttpService(TimeSpan.FromMilliseconds(400));
         Api.endpoint = kind switch
         {
-            "refused" => RecordingServer.DeadEndpoint(),
-            "slow" => slow.Endpoint,
+            "refused" => LoopbackServer.DeadAt(ServicePath).AbsoluteUri,
+            "slow" => Endpoint(slow),
             "not http" => garbage.Endpoint,
-            _ => failing.Endpoint,
+            _ => Endpoint(failing),
         };
         var campaignBefore = JsonFields.ToJson(DO.Campaign);
 
@@ -152,7 +155,7 @@ public sealed class ApiTests : RecordsTestBase
     [Fact]
     public void Without_an_endpoint_nothing_is_sent_and_the_call_is_done_at_once()
     {
-        using var server = new RecordingServer("never");
+        using var server = new LoopbackServer("never");
         Api.endpoint = "";
 
         var call = Api.PostDayLog(JsonFields.ToJson(DO.Campaign)).RunOn(_caller);
@@ -166,8 +169,8 @@ public sealed class ApiTests : RecordsTestBase
     [Fact]
     public void An_answer_that_arrives_after_its_caller_is_gone_calls_back_nobody()
     {
-        using var server = new RecordingServer("orphan", hold: Budget);
-        Api.endpoint = server.Endpoint;
+        using var server = new LoopbackServer("orphan", hold: Budget);
+        Api.endpoint = Endpoint(server);
 
         var call = Api.Get(Api.RankingPath + "Day", _answers.Add).RunOn(_caller);
         _host.World.Remove(_caller.gameObject);
@@ -183,8 +186,8 @@ public sealed class ApiTests : RecordsTestBase
     [Fact]
     public void A_call_runs_once_however_often_it_is_run()
     {
-        using var server = new RecordingServer("once");
-        Api.endpoint = server.Endpoint;
+        using var server = new LoopbackServer("once");
+        Api.endpoint = Endpoint(server);
 
         var call = Api.Get(Api.RankingPath + "Day", _answers.Add);
         call.RunOn(_caller).RunOn(_caller);

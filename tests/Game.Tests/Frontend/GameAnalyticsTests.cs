@@ -15,9 +15,9 @@ public sealed class GameAnalyticsTests : RecordsTestBase
 
     protected override void RestoreStatics() => GameAnalytics.service = _startService;
 
-    private AnalyticsService UseService(string? address = null)
+    private AnalyticsService UseService(Uri? address = null)
     {
-        var service = new AnalyticsService(() => DataFolder.Current, address == null ? null : new Uri(address), new HttpService(TimeSpan.FromSeconds(2)));
+        var service = new AnalyticsService(() => DataFolder.Current, address, new HttpService(TimeSpan.FromSeconds(2)));
         GameAnalytics.service = service;
         return service;
     }
@@ -60,8 +60,8 @@ public sealed class GameAnalyticsTests : RecordsTestBase
     [Fact]
     public async Task An_event_is_posted_as_its_json_line_to_the_configured_address()
     {
-        using var server = new RecordingServer("ok");
-        var service = UseService($"http://127.0.0.1:{server.Port}/events");
+        using var server = new LoopbackServer("ok");
+        var service = UseService(server.At("/events"));
 
         GameAnalytics.CampaignBuy("Grenade");
         await service.Pending.WaitAsync(Budget);
@@ -75,7 +75,7 @@ public sealed class GameAnalyticsTests : RecordsTestBase
     [Fact]
     public async Task A_dead_analytics_address_changes_nothing_but_the_events_file()
     {
-        var service = UseService(RecordingServer.DeadEndpoint());
+        var service = UseService(LoopbackServer.DeadAt("/events"));
         var campaignBefore = JsonFields.ToJson(DO.Campaign);
 
         GameAnalytics.CampaignGameOver(DO.Player, DO.Campaign);

@@ -3,14 +3,14 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace StreetHold.Game.Tests.Frontend;
+namespace StreetHold.TestSupport;
 
 /// <summary>
 /// A web server on 127.0.0.1 that keeps every request it gets (method, path as sent, content type, body) and gives
 /// each the same answer, after an optional hold. It closes itself after 30 seconds at the latest, so a test that
 /// forgets it cannot hang the run.
 /// </summary>
-internal sealed class RecordingServer : IDisposable
+public sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _lifetime = new(TimeSpan.FromSeconds(30));
@@ -18,7 +18,10 @@ internal sealed class RecordingServer : IDisposable
     private readonly int _status;
     private readonly TimeSpan _hold;
 
-    public RecordingServer(string answer = "", int status = 200, TimeSpan hold = default)
+    /// <param name="answer">The body of every answer.</param>
+    /// <param name="status">The status code of every answer.</param>
+    /// <param name="hold">How long each answer waits before it goes out, unless <see cref="Release"/> lets it go sooner.</param>
+    public LoopbackServer(string answer = "", int status = 200, TimeSpan hold = default)
     {
         _answer = answer;
         _status = status;
@@ -32,30 +35,31 @@ internal sealed class RecordingServer : IDisposable
 
     public int Port { get; }
 
-    /// <summary>The base address of the game's service on this server, path included.</summary>
-    public string Endpoint => $"http://127.0.0.1:{Port}/game/rux/";
-
-    public ConcurrentQueue<Request> Requests { get; } = new();
+    public ConcurrentQueue<RecordedRequest> Requests { get; } = new();
 
     /// <summary>Lets held answers go out before their hold is over.</summary>
     public SemaphoreSlim Release { get; } = new(0);
 
-    /// <summary>A base address where nothing listens: connections are refused.</summary>
-    public static string DeadEndpoint() => $"http://127.0.0.1:{FreePort()}/game/rux/";
+    /// <summary>The address of <paramref name="path"/> on this server.</summary>
+    public Uri At(string path) => new($"http://127.0.0.1:{Port}{path}");
 
-    public void Dispose()
-    {
-        _lifetime.Cancel();
-        _lifetime.Dispose();
-    }
+    /// <summary>An address where nothing listens: connections are refused.</summary>
+    public static Uri DeadAt(string path) => new($"http://127.0.0.1:{FreePort()}{path}");
 
-    internal static int FreePort()
+    /// <summary>A port that was free a moment ago; nothing keeps it free.</summary>
+    public static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         var port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();
         return port;
+    }
+
+    public void Dispose()
+    {
+        _lifetime.Cancel();
+        _lifetime.Dispose();
     }
 
     private async Task Serve()
@@ -80,7 +84,7 @@ internal sealed class RecordingServer : IDisposable
         {
             using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
             var body = await reader.ReadToEndAsync(_lifetime.Token);
-            Requests.Enqueue(new Request(context.Request.HttpMethod, context.Request.RawUrl ?? "", context.Request.ContentType ?? "", body));
+            Requests.Enqueue(new RecordedRequest(context.Request.HttpMethod, context.Request.RawUrl ?? "", context.Request.ContentType ?? "", body));
             if (_hold > TimeSpan.Zero)
                 await Release.WaitAsync(_hold, _lifetime.Token);
             context.Response.StatusCode = _status;
@@ -93,6 +97,4 @@ internal sealed class RecordingServer : IDisposable
             // Closed, or the client gave up waiting: both end this request.
         }
     }
-
-    internal sealed record Request(string Method, string RawUrl, string ContentType, string Body);
 }
