@@ -25,7 +25,7 @@ public static class WeaponsContent
         if (template == null)
             return null;
         if (type == ItemType.Weapon)
-            FirearmBuilder.Build(template, FirearmSpec(itemName, look), Require(Firearms.Value, FirearmsFile, itemName));
+            FirearmBuilder.Build(template, FirearmDesignOf(itemName, look), Require(Firearms.Value, FirearmsFile, itemName));
         else if (type == ItemType.MeleeWeapon)
             MeleeBuilder.Build(template, Require(Melee.Value, MeleeFile, itemName));
         return template;
@@ -47,7 +47,7 @@ public static class WeaponsContent
         }
     }
 
-    private static GunDesign FirearmSpec(string itemName, ItemLook look) =>
+    private static GunDesign FirearmDesignOf(string itemName, ItemLook look) =>
         look is FirearmLook firearm
             ? firearm.design
             : throw new TuningException("items.json", itemName, "type", "a firearm needs a firearm's look in ItemLooks.");
