@@ -1,11 +1,8 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
-using Narrowphase = nkast.Aether.Physics2D.Collision.Collision;
 
 namespace StreetHold.Engine.Physics;
 
@@ -23,7 +20,6 @@ internal sealed class PhysicsQueries
     private readonly QueryReportFixtureDelegate _collectOriginInside;
     private readonly QueryReportFixtureDelegate _collectCircleOverlap;
     private readonly QueryReportFixtureDelegate _findPointOverlap;
-    private readonly CircleShape _probe = new(1f, 0f);
     private List<RayHit>? _hits;
     private List<Collider>? _found;
     private RigidBody? _excluded;
@@ -35,7 +31,8 @@ internal sealed class PhysicsQueries
     private RayHit _nearest;
     private bool _hasNearest;
     private Collider? _pointHit;
-    private ATransform _probeTransform;
+    private AVector2 _probeCentre;
+    private float _probeRadius;
 
     public PhysicsQueries(AWorld world)
     {
@@ -83,8 +80,8 @@ internal sealed class PhysicsQueries
         _mask = layerMask;
         _triggers = includeTriggers;
         _found = results;
-        _probe.Radius = radius;
-        _probeTransform = new ATransform(centre.ToAether(), 0f);
+        _probeCentre = centre.ToAether();
+        _probeRadius = radius;
         var box = new AABB(new AVector2(centre.X - radius, centre.Y - radius), new AVector2(centre.X + radius, centre.Y + radius));
         _world.QueryAABB(_collectCircleOverlap, ref box);
         _found = null;
@@ -197,7 +194,7 @@ internal sealed class PhysicsQueries
         if (_found!.Contains(collider))
             return true;
         fixture.Body.GetTransform(out var bodyTransform);
-        if (Narrowphase.TestOverlap(_probe, 0, fixture.Shape, 0, ref _probeTransform, ref bodyTransform))
+        if (CircleOverlap.Test(_probeCentre, _probeRadius, fixture.Shape, ref bodyTransform))
             _found.Add(collider);
         return true;
     }

@@ -87,6 +87,45 @@ public sealed class QueryTests
         Assert.Null(scene.Physics.OverlapPoint(new Vector2(7f, 0f), BodyLayers));
     }
 
+    /// <summary>
+    /// A 1 m box at the origin (its skin reaches 1 cm further) and a circle of 0.1 m: past a face, off a corner where
+    /// only the rounded corner decides, and inside.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(0.6f, 0f, true)]
+    [InlineData(0.62f, 0f, false)]
+    [InlineData(0.56f, 0.56f, true)]
+    [InlineData(0.58f, 0.58f, false)]
+    [InlineData(0f, -0.7f, false)]
+    public void A_circle_query_meets_a_box_only_where_the_circle_reaches_its_outline(float x, float y, bool meets)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("Box", Vector2.Zero, BodyType.Static, layer: 24);
+        var found = new List<StreetHold.Engine.Physics.Collider>();
+
+        scene.Physics.OverlapCircle(new Vector2(x, y), 0.1f, BodyLayers, found);
+
+        Assert.Equal(meets, found.Count == 1);
+    }
+
+    [Theory]
+    [InlineData(0.69f, true)]
+    [InlineData(0.71f, false)]
+    public void A_circle_query_meets_a_circle_collider_within_both_radii(float distance, bool meets)
+    {
+        var scene = new PhysicsScene();
+        var ball = scene.World.CreateObject("Ball");
+        ball.layer = 24;
+        ball.transform.position = new Vector2(1f, 1f);
+        ball.AddComponent(new CircleCollider { radius = 0.5f });
+        var found = new List<StreetHold.Engine.Physics.Collider>();
+
+        scene.Physics.OverlapCircle(new Vector2(1f + distance, 1f), 0.2f, BodyLayers, found);
+
+        Assert.Equal(meets, found.Count == 1);
+    }
+
     [Fact]
     public void Queries_see_colliders_added_since_the_last_step()
     {
