@@ -14,7 +14,11 @@ internal sealed class PhysicsQueries
 {
     private const float PointProbe = 1e-4f;
 
+    /// <summary>A circle query on layers holding at most this many colliders tests them one by one.</summary>
+    private const int ScanLimit = 16;
+
     private readonly AWorld _world;
+    private readonly LayerIndex _layers;
     private readonly RayCastReportFixtureDelegate _collectRayHit;
     private readonly RayCastReportFixtureDelegate _keepNearestRayHit;
     private readonly QueryReportFixtureDelegate _collectOriginInside;
@@ -34,9 +38,10 @@ internal sealed class PhysicsQueries
     private AVector2 _probeCentre;
     private float _probeRadius;
 
-    public PhysicsQueries(AWorld world)
+    public PhysicsQueries(AWorld world, LayerIndex layers)
     {
         _world = world;
+        _layers = layers;
         _collectRayHit = CollectRayHit;
         _keepNearestRayHit = KeepNearestRayHit;
         _collectOriginInside = CollectOriginInside;
@@ -82,8 +87,15 @@ internal sealed class PhysicsQueries
         _found = results;
         _probeCentre = centre.ToAether();
         _probeRadius = radius;
-        var box = new AABB(new AVector2(centre.X - radius, centre.Y - radius), new AVector2(centre.X + radius, centre.Y + radius));
-        _world.QueryAABB(_collectCircleOverlap, ref box);
+        if (_layers.CountOn(layerMask) <= ScanLimit)
+        {
+            ScanLayers();
+        }
+        else
+        {
+            var box = new AABB(new AVector2(centre.X - radius, centre.Y - radius), new AVector2(centre.X + radius, centre.Y + radius));
+            _world.QueryAABB(_collectCircleOverlap, ref box);
+        }
         _found = null;
         return results.Count;
     }
@@ -197,6 +209,21 @@ internal sealed class PhysicsQueries
         if (CircleOverlap.Test(_probeCentre, _probeRadius, fixture.Shape, ref bodyTransform))
             _found.Add(collider);
         return true;
+    }
+
+    /// <summary>The circle query on sparse layers: every collider filed under them, without the tree.</summary>
+    private void ScanLayers()
+    {
+        for (var bits = (uint)_mask; bits != 0; bits &= bits - 1)
+        {
+            var colliders = _layers.On(BitOperations.TrailingZeroCount(bits));
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                var fixtures = colliders[i].fixtures!;
+                for (var j = 0; j < fixtures.Count; j++)
+                    CollectCircleOverlap(fixtures[j]);
+            }
+        }
     }
 
     private bool FindPointOverlap(Fixture fixture)

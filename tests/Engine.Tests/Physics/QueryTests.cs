@@ -126,6 +126,35 @@ public sealed class QueryTests
         Assert.Equal(meets, found.Count == 1);
     }
 
+    /// <summary>Layer 20 holds a few colliders (tested one by one), layer 24 many (searched in the tree); both answer alike.</summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(24)]
+    public void A_circle_query_follows_colliders_that_change_layer_or_leave(int layer)
+    {
+        var scene = new PhysicsScene();
+        var boxes = Enumerable.Range(0, 3).Select(i => scene.Box("Box" + i, new Vector2(i * 0.2f, 0f), BodyType.Static, layer)).ToList();
+        for (var i = 0; i < 20; i++)
+            scene.Box("Crowd" + i, new Vector2(50f + i * 2f, 0f), BodyType.Static, layer: 24);
+        var found = new List<StreetHold.Engine.Physics.Collider>();
+        string[] Names(int mask)
+        {
+            scene.Physics.OverlapCircle(new Vector2(0.2f, 0f), 0.3f, mask, found);
+            return found.Select(c => c.gameObject.name).Order().ToArray();
+        }
+
+        Assert.Equal(["Box0", "Box1", "Box2"], Names(1 << layer));
+        boxes[0].layer = 21;
+        boxes[1].GetComponent<BoxCollider>()!.enabled = false;
+        Assert.Equal(["Box2"], Names(1 << layer));
+        Assert.Equal(["Box0"], Names(1 << 21));
+
+        boxes[1].GetComponent<BoxCollider>()!.enabled = true;
+        scene.World.Remove(boxes[2]);
+        scene.Steps(1);
+        Assert.Equal(["Box1"], Names(1 << layer));
+    }
+
     [Fact]
     public void Queries_see_colliders_added_since_the_last_step()
     {
