@@ -28,7 +28,8 @@ public static class BenchmarkZombies
         Console.WriteLine($"animation). Baseline: the physics benchmark's ragdoll street on the raw library. {Blocks * BlockSteps} steps per phase.");
         WarmUp();
         Console.WriteLine();
-        Console.WriteLine("    N  phase            bodies | zombies ms/step median    p95 |  raw ms/step median    p95 | ratio | zombie B/step");
+        Console.WriteLine("Allocation: bytes per step of the whole zombie frame, and the same per walking zombie (the dead allocate nothing once frozen).");
+        Console.WriteLine("    N  phase            bodies | zombies ms/step median    p95 |  raw ms/step median    p95 | ratio | zombie B/step  B/step/walker");
         foreach (var n in sizes)
         {
             var zombies = new ZombieStreet(n);
@@ -71,7 +72,8 @@ public static class BenchmarkZombies
             bytes += Time(zombieStep, zombieTimes);
             Time(rawStep, rawTimes);
         }
-        return new Row(n, phase, zombies.BodyCount, zombieTimes, rawTimes, bytes / (double)(Blocks * BlockSteps));
+        var bytesPerStep = bytes / (double)(Blocks * BlockSteps);
+        return new Row(n, phase, zombies.BodyCount, zombieTimes, rawTimes, bytesPerStep, bytesPerStep / Math.Max(1, zombies.WalkerCount));
     }
 
     private static long Time(Action step, StepTimes times)
@@ -86,9 +88,9 @@ public static class BenchmarkZombies
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private readonly record struct Row(int N, string Phase, int Bodies, StepTimes Zombies, StepTimes Raw, double Bytes)
+    private readonly record struct Row(int N, string Phase, int Bodies, StepTimes Zombies, StepTimes Raw, double Bytes, double BytesPerWalker)
     {
         public string Format() =>
-            $"{N,5}  {Phase,-14} {Bodies,7} | {"",14} {Zombies.Median,7:F2} {Zombies.P95,6:F2} | {"",10} {Raw.Median,7:F2} {Raw.P95,6:F2} | {Zombies.Median / Raw.Median,5:F2} | {Bytes,13:F0}";
+            $"{N,5}  {Phase,-14} {Bodies,7} | {"",14} {Zombies.Median,7:F2} {Zombies.P95,6:F2} | {"",10} {Raw.Median,7:F2} {Raw.P95,6:F2} | {Zombies.Median / Raw.Median,5:F2} | {Bytes,13:F0} {BytesPerWalker,14:F1}";
     }
 }

@@ -39,13 +39,18 @@ public sealed class ZombieStreet
         {
             var place = RagdollScene.Place(k, zombies);
             var zombie = ZombieContent.Spawn(_world, Kind, lanes[place.lane], place.root.X, player);
-            if (!place.walking)
+            if (place.walking)
+                WalkerCount++;
+            else
                 zombie.body.Die();
         }
     }
 
     /// <summary>Rigid bodies in the physics world (parts, zombies' own bodies, the stand-in player).</summary>
     public int BodyCount => _physics.bodyCount;
+
+    /// <summary>Zombies built walking (the rest die at once).</summary>
+    public int WalkerCount { get; }
 
     /// <summary>Seconds of game time since the street was built (the dead freeze 5 seconds after it).</summary>
     public float Time => _world.Time.time;

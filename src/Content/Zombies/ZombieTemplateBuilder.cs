@@ -131,7 +131,7 @@ public sealed class ZombieTemplateBuilder
         body.transform.localScale = new Vector2(scale, scale);
         body.AddComponent(new Body());
         body.AddComponent(new AudioSource());
-        body.AddComponent(new CircleCollider { isTrigger = true, radius = LaneProbeRadius, offset = LaneProbeOffset });
+        body.AddComponent(new LaneProbe { radius = LaneProbeRadius, offset = LaneProbeOffset });
         var shadow = Child(body, ShadowName, Vector2.Zero, Layers.LaneProbe);
         shadow.transform.localScale = new Vector2(0.75f, 1f);
         shadow.AddComponent(new SpriteRenderer { sprite = ZombieItemArt.Shadow(), sortingOrder = -5 });

@@ -41,6 +41,9 @@ public abstract class Collider : Component
     [NotCopied] internal List<PairRecord>? pairs;
     [NotCopied] internal bool queued;
     [NotCopied] internal int listIndex;
+    [NotCopied] internal bool filed;
+    [NotCopied] internal int filedLayer;
+    [NotCopied] internal int filedSlot;
     [NotCopied] internal bool appliedTrigger;
     [NotCopied] internal Vector2 appliedScale;
     [NotCopied] internal Matrix3x2 appliedToHost;

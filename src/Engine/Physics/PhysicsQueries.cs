@@ -1,11 +1,8 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
-using Narrowphase = nkast.Aether.Physics2D.Collision.Collision;
 
 namespace StreetHold.Engine.Physics;
 
@@ -17,13 +14,16 @@ internal sealed class PhysicsQueries
 {
     private const float PointProbe = 1e-4f;
 
+    /// <summary>A circle query on layers holding at most this many colliders tests them one by one.</summary>
+    private const int ScanLimit = 16;
+
     private readonly AWorld _world;
+    private readonly LayerIndex _layers;
     private readonly RayCastReportFixtureDelegate _collectRayHit;
     private readonly RayCastReportFixtureDelegate _keepNearestRayHit;
     private readonly QueryReportFixtureDelegate _collectOriginInside;
     private readonly QueryReportFixtureDelegate _collectCircleOverlap;
     private readonly QueryReportFixtureDelegate _findPointOverlap;
-    private readonly CircleShape _probe = new(1f, 0f);
     private List<RayHit>? _hits;
     private List<Collider>? _found;
     private RigidBody? _excluded;
@@ -35,11 +35,13 @@ internal sealed class PhysicsQueries
     private RayHit _nearest;
     private bool _hasNearest;
     private Collider? _pointHit;
-    private ATransform _probeTransform;
+    private AVector2 _probeCentre;
+    private float _probeRadius;
 
-    public PhysicsQueries(AWorld world)
+    public PhysicsQueries(AWorld world, LayerIndex layers)
     {
         _world = world;
+        _layers = layers;
         _collectRayHit = CollectRayHit;
         _keepNearestRayHit = KeepNearestRayHit;
         _collectOriginInside = CollectOriginInside;
@@ -83,10 +85,17 @@ internal sealed class PhysicsQueries
         _mask = layerMask;
         _triggers = includeTriggers;
         _found = results;
-        _probe.Radius = radius;
-        _probeTransform = new ATransform(centre.ToAether(), 0f);
-        var box = new AABB(new AVector2(centre.X - radius, centre.Y - radius), new AVector2(centre.X + radius, centre.Y + radius));
-        _world.QueryAABB(_collectCircleOverlap, ref box);
+        _probeCentre = centre.ToAether();
+        _probeRadius = radius;
+        if (_layers.CountOn(layerMask) <= ScanLimit)
+        {
+            ScanLayers();
+        }
+        else
+        {
+            var box = new AABB(new AVector2(centre.X - radius, centre.Y - radius), new AVector2(centre.X + radius, centre.Y + radius));
+            _world.QueryAABB(_collectCircleOverlap, ref box);
+        }
         _found = null;
         return results.Count;
     }
@@ -197,9 +206,24 @@ internal sealed class PhysicsQueries
         if (_found!.Contains(collider))
             return true;
         fixture.Body.GetTransform(out var bodyTransform);
-        if (Narrowphase.TestOverlap(_probe, 0, fixture.Shape, 0, ref _probeTransform, ref bodyTransform))
+        if (CircleOverlap.Test(_probeCentre, _probeRadius, fixture.Shape, ref bodyTransform))
             _found.Add(collider);
         return true;
+    }
+
+    /// <summary>The circle query on sparse layers: every collider filed under them, without the tree.</summary>
+    private void ScanLayers()
+    {
+        for (var bits = (uint)_mask; bits != 0; bits &= bits - 1)
+        {
+            var colliders = _layers.On(BitOperations.TrailingZeroCount(bits));
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                var fixtures = colliders[i].fixtures!;
+                for (var j = 0; j < fixtures.Count; j++)
+                    CollectCircleOverlap(fixtures[j]);
+            }
+        }
     }
 
     private bool FindPointOverlap(Fixture fixture)

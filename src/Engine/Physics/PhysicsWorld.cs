@@ -37,6 +37,7 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private readonly AWorld _world;
     private readonly ContactTracker _contacts = new();
+    private readonly LayerIndex _layerIndex = new();
     private readonly PhysicsQueries _queries;
     private readonly int[] _layerMasks = new int[LayerCount];
     private readonly List<RigidBody> _bodies = new();
@@ -70,7 +71,7 @@ public sealed class PhysicsWorld : IWorldSystem
         // The fixed point for joints without a connected body; moving it also asks the library for new contacts.
         _ground = _world.CreateBody(AVector2.Zero, 0f, ABodyType.Static);
         Array.Fill(_layerMasks, AllLayers);
-        _queries = new PhysicsQueries(_world);
+        _queries = new PhysicsQueries(_world, _layerIndex);
     }
 
     /// <summary>Physics runs before the other systems in each step, so they see this step's poses.</summary>
@@ -438,6 +439,7 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private void Unregister(Collider c)
     {
+        _layerIndex.Remove(c);
         var last = _colliders[^1];
         _colliders[c.listIndex] = last;
         last.listIndex = c.listIndex;
@@ -566,6 +568,7 @@ public sealed class PhysicsWorld : IWorldSystem
     private void ApplyFilter(Collider c)
     {
         var layer = c.gameObject.layer;
+        _layerIndex.File(c, layer);
         var category = AetherMath.LayerBit(layer);
         var collidesWith = (Category)_layerMasks[layer];
         foreach (var f in c.fixtures!)

@@ -150,7 +150,7 @@ public sealed class Body : Behaviour
     /// <summary>The ragdoll: limbs hang on their joints under gravity and pushes.</summary>
     public void DaymicBody() => SetPartBodies(BodyType.Dynamic);
 
-    /// <summary>Freezes every part 5 seconds from now and retires this behaviour with the body's own physics and animator.</summary>
+    /// <summary>Freezes every part 5 seconds from now and retires this behaviour with the body's own physics, lane probe and animator.</summary>
     public void Staticlize()
     {
         foreach (var part in bodyParts)
@@ -160,14 +160,8 @@ public sealed class Body : Behaviour
         }
         World!.Remove(this);
         World.Remove(gameObject.GetComponent<RigidBody>());
-        World.Remove(gameObject.GetComponent<Collider>());
+        World.Remove(gameObject.GetComponent<LaneProbe>());
         World.Remove(gameObject.GetComponent<Animator>());
-    }
-
-    protected override void OnTriggerBegin(Collider other)
-    {
-        if (other.gameObject.CompareTag("Ground"))
-            SetColliderLayer(other.gameObject.layer);
     }
 
     private void SetPartBodies(BodyType type)

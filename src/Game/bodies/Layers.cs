@@ -12,7 +12,7 @@ namespace StreetHold.Game.Bodies;
 /// |--------|-------|
 /// | 8      | "Player": the player's root and what it carries as one piece; meets zombies and the lanes |
 /// | 9      | "ZombieWalking": a zombie's own object while it may walk (the dog hunts only these) |
-/// | 10     | "LaneProbe": a body's trigger at the feet that tells which lane it stands in; meets lanes only |
+/// | 10     | "LaneProbe": a body's object, whose lane probe at the feet (a circle query, no collider) looks for lanes only |
 /// | 11     | "Tool": placed tools; vomit splashes on them besides the lane's ground, zombies bite them |
 /// | 12     | "ZombieHeld": a zombie that cannot walk, or that feeds on the dead player |
 /// | 13     | "Strike": the kick and melee triggers; the only layer besides its lane that a body layer meets |

@@ -87,6 +87,74 @@ public sealed class QueryTests
         Assert.Null(scene.Physics.OverlapPoint(new Vector2(7f, 0f), BodyLayers));
     }
 
+    /// <summary>
+    /// A 1 m box at the origin (its skin reaches 1 cm further) and a circle of 0.1 m: past a face, off a corner where
+    /// only the rounded corner decides, and inside.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(0.6f, 0f, true)]
+    [InlineData(0.62f, 0f, false)]
+    [InlineData(0.56f, 0.56f, true)]
+    [InlineData(0.58f, 0.58f, false)]
+    [InlineData(0f, -0.7f, false)]
+    public void A_circle_query_meets_a_box_only_where_the_circle_reaches_its_outline(float x, float y, bool meets)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("Box", Vector2.Zero, BodyType.Static, layer: 24);
+        var found = new List<StreetHold.Engine.Physics.Collider>();
+
+        scene.Physics.OverlapCircle(new Vector2(x, y), 0.1f, BodyLayers, found);
+
+        Assert.Equal(meets, found.Count == 1);
+    }
+
+    [Theory]
+    [InlineData(0.69f, true)]
+    [InlineData(0.71f, false)]
+    public void A_circle_query_meets_a_circle_collider_within_both_radii(float distance, bool meets)
+    {
+        var scene = new PhysicsScene();
+        var ball = scene.World.CreateObject("Ball");
+        ball.layer = 24;
+        ball.transform.position = new Vector2(1f, 1f);
+        ball.AddComponent(new CircleCollider { radius = 0.5f });
+        var found = new List<StreetHold.Engine.Physics.Collider>();
+
+        scene.Physics.OverlapCircle(new Vector2(1f + distance, 1f), 0.2f, BodyLayers, found);
+
+        Assert.Equal(meets, found.Count == 1);
+    }
+
+    /// <summary>Layer 20 holds a few colliders (tested one by one), layer 24 many (searched in the tree); both answer alike.</summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(24)]
+    public void A_circle_query_follows_colliders_that_change_layer_or_leave(int layer)
+    {
+        var scene = new PhysicsScene();
+        var boxes = Enumerable.Range(0, 3).Select(i => scene.Box("Box" + i, new Vector2(i * 0.2f, 0f), BodyType.Static, layer)).ToList();
+        for (var i = 0; i < 20; i++)
+            scene.Box("Crowd" + i, new Vector2(50f + i * 2f, 0f), BodyType.Static, layer: 24);
+        var found = new List<StreetHold.Engine.Physics.Collider>();
+        string[] Names(int mask)
+        {
+            scene.Physics.OverlapCircle(new Vector2(0.2f, 0f), 0.3f, mask, found);
+            return found.Select(c => c.gameObject.name).Order().ToArray();
+        }
+
+        Assert.Equal(["Box0", "Box1", "Box2"], Names(1 << layer));
+        boxes[0].layer = 21;
+        boxes[1].GetComponent<BoxCollider>()!.enabled = false;
+        Assert.Equal(["Box2"], Names(1 << layer));
+        Assert.Equal(["Box0"], Names(1 << 21));
+
+        boxes[1].GetComponent<BoxCollider>()!.enabled = true;
+        scene.World.Remove(boxes[2]);
+        scene.Steps(1);
+        Assert.Equal(["Box1"], Names(1 << layer));
+    }
+
     [Fact]
     public void Queries_see_colliders_added_since_the_last_step()
     {

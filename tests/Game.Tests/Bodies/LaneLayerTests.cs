@@ -1,3 +1,4 @@
+using System.Numerics;
 using StreetHold.Engine.Particles;
 using StreetHold.Engine.Physics;
 using StreetHold.Game.Bodies;
@@ -51,6 +52,23 @@ public class LaneLayerTests
 
         Assert.Equal([28, 29, 30], seen);
         Assert.All(zombie.body.bodyParts, p => Assert.Equal(30, p.gameObject.layer));
+    }
+
+    [Fact]
+    public void A_zombie_put_into_another_lane_and_back_follows_both_moves()
+    {
+        var street = new ZombieStreet();
+        var zombie = street.Spawn(lane: 3, chasing: false);
+        var chest = ZombieStreet.Part(zombie, BodyPart.ChestName);
+        street.Run(0.1f);
+
+        zombie.transform.position = new Vector2(zombie.transform.position.X, street.LaneY(6));
+        street.Run(0.1f);
+        var movedLayer = chest.gameObject.layer;
+        zombie.transform.position = new Vector2(zombie.transform.position.X, street.LaneY(3));
+        street.Run(0.1f);
+
+        Assert.Equal((29, 26), (movedLayer, chest.gameObject.layer));
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public class ZombieContentTests
             var body = kind.transform.Find("Body")!.gameObject;
             Assert.NotNull(body.GetComponent<Body>());
             Assert.NotNull(body.GetComponent<AudioSource>());
-            Assert.True(body.GetComponent<Collider>()!.isTrigger);
+            Assert.NotNull(body.GetComponent<LaneProbe>());
 
             var parts = body.GetComponentsInChildren<BodyPart>();
             Assert.Equal(11, parts.Count);
