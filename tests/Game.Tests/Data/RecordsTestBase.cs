@@ -1,5 +1,6 @@
 using StreetHold.Engine.Services;
 using StreetHold.Game.Data;
+using StreetHold.Game.Frontend;
 
 namespace StreetHold.Game.Tests.Data;
 
@@ -26,6 +27,9 @@ public abstract class RecordsTestBase : IDisposable
 
     public void Dispose()
     {
+        // Analytics events are appended to the data folder off the main thread: they must be written before the
+        // folder goes, or deleting it races the last line.
+        GameAnalytics.service.Pending.Wait(TimeSpan.FromSeconds(5));
         RestoreStatics();
         SaveLoad.debug = false;
         SaveLoad.Log = _originalLog;
