@@ -56,10 +56,13 @@ public sealed class World
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>The system of this type, created on first use.</summary>
-    public T GetSystem<T>() where T : class, IWorldSystem
+    public T GetSystem<T>() where T : class, IWorldSystem =>
+        _systemsByType.TryGetValue(typeof(T), out var existing) ? (T)existing : CreateSystem<T>();
+
+    // PERF: apart from GetSystem, whose every call would otherwise pay for this lambda's captured variable even when
+    // the system already exists (per-frame callers ask for systems all the time).
+    private T CreateSystem<T>() where T : class, IWorldSystem
     {
-        if (_systemsByType.TryGetValue(typeof(T), out var existing))
-            return (T)existing;
         var system = (T)Activator.CreateInstance(typeof(T), this)!;
         _systemsByType[typeof(T)] = system;
         var index = _systems.FindIndex(s => s.Order > system.Order);
