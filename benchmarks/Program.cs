@@ -5,6 +5,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["physics"] = BenchmarkPhysics.Run,
     ["draw"] = BenchmarkDraw.Run,
     ["zombies"] = BenchmarkZombies.Run,
+    ["battle"] = BenchmarkBattle.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
