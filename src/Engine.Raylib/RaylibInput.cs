@@ -14,12 +14,19 @@ internal sealed class RaylibInput
 
     private readonly StringBuilder _typed = new();
 
+    /// <summary>Raylib key codes that went down since the last frame, by code (they run below 512).</summary>
+    private readonly bool[] _wentDown = new bool[512];
+
     public void Poll(InputState input, Letterbox letterbox)
     {
+        QueuedPresses();
         foreach (var (key, raylib) in RaylibConvert.Keys)
         {
             if (RL.IsKeyPressed(raylib))
                 input.PressKey(key);
+            else if (_wentDown[(int)raylib])
+                // Down and up again within one frame: Raylib's per-frame key states never saw it, its queue did.
+                input.TapKey(key);
             if (RL.IsKeyReleased(raylib))
                 input.ReleaseKey(key);
         }
@@ -34,6 +41,16 @@ internal sealed class RaylibInput
         }
         input.AddWheel(RL.GetMouseWheelMove());
         TypedCharacters(input);
+    }
+
+    private void QueuedPresses()
+    {
+        Array.Clear(_wentDown);
+        for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        {
+            if (code > 0 && code < _wentDown.Length)
+                _wentDown[code] = true;
+        }
     }
 
     private void TypedCharacters(InputState input)
