@@ -43,6 +43,9 @@ internal sealed class RaylibInput
         TypedCharacters(input);
     }
 
+    /// <summary>The key went down since the last poll, held still or already let go.</summary>
+    public bool WentDown(Raylib_cs.KeyboardKey key) => RL.IsKeyPressed(key) || _wentDown[(int)key];
+
     private void QueuedPresses()
     {
         Array.Clear(_wentDown);

@@ -47,10 +47,10 @@ public sealed class WindowHost
         {
             while (!RL.WindowShouldClose() && !_world.QuitRequested)
             {
-                if (RL.IsKeyPressed(KeyboardKey.F11))
-                    RL.ToggleBorderlessWindowed();
                 var letterbox = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
                 input.Poll(_world.Input, letterbox);
+                if (input.WentDown(KeyboardKey.F11))
+                    RL.ToggleBorderlessWindowed();
                 _world.Frame(_options.fixedFrameTime ? 1f / 60f : MathF.Min(RL.GetFrameTime(), LongestFrame));
                 surface.Draw(_world);
                 surface.Present(letterbox);
