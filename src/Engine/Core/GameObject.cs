@@ -214,7 +214,7 @@ public sealed class GameObject
     internal void SetWorldRecursive(World? world)
     {
         World = world;
-        foreach (var child in transform.children)
-            child.gameObject.SetWorldRecursive(world);
+        for (var i = 0; i < transform.childCount; i++)
+            transform.GetChild(i).gameObject.SetWorldRecursive(world);
     }
 }
