@@ -109,8 +109,10 @@ public sealed class GameObject
             if (own != null)
                 return own;
         }
-        foreach (var child in transform.children)
+        // By index, as in CollectInChildren: no enumerator boxed at each object searched.
+        for (var i = 0; i < transform.childCount; i++)
         {
+            var child = transform.GetChild(i);
             if (child.gameObject.IsRemoved)
                 continue;
             var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
@@ -181,10 +183,12 @@ public sealed class GameObject
             if (c is T t && !c.IsRemoved)
                 list.Add(t);
         }
-        foreach (var child in transform.children)
+        // By index: a foreach on the read-only list boxes an enumerator at every object of the tree walked.
+        for (var i = 0; i < transform.childCount; i++)
         {
-            if (!child.gameObject.IsRemoved)
-                child.gameObject.CollectInChildren(list, includeInactive);
+            var child = transform.GetChild(i).gameObject;
+            if (!child.IsRemoved)
+                child.CollectInChildren(list, includeInactive);
         }
     }
 
@@ -210,7 +214,7 @@ public sealed class GameObject
     internal void SetWorldRecursive(World? world)
     {
         World = world;
-        foreach (var child in transform.children)
-            child.gameObject.SetWorldRecursive(world);
+        for (var i = 0; i < transform.childCount; i++)
+            transform.GetChild(i).gameObject.SetWorldRecursive(world);
     }
 }

@@ -23,14 +23,30 @@ internal static class ObjectCloner
 
     public static GameObject Clone(GameObject original)
     {
-        var objects = new Dictionary<GameObject, GameObject>();
-        var components = new Dictionary<Component, Component>();
+        // Sized up front: grown from empty, the two maps went through a string of resizes for every zombie made.
+        var (objectCount, componentCount) = CountTree(original);
+        var objects = new Dictionary<GameObject, GameObject>(objectCount);
+        var components = new Dictionary<Component, Component>(componentCount);
         var copy = CopyTree(original, objects, components);
         foreach (var (source, target) in components)
             Redirect(source, target, objects, components);
         foreach (var (source, target) in components)
             target.OnCopied(source);
         return copy;
+    }
+
+    /// <summary>Objects and components in the tree, those about to go included: an upper bound of what is copied.</summary>
+    private static (int Objects, int Components) CountTree(GameObject root)
+    {
+        var objects = 1;
+        var components = root.components.Count;
+        for (var i = 0; i < root.transform.childCount; i++)
+        {
+            var (childObjects, childComponents) = CountTree(root.transform.GetChild(i).gameObject);
+            objects += childObjects;
+            components += childComponents;
+        }
+        return (objects, components);
     }
 
     private static GameObject CopyTree(GameObject source, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> components)
@@ -55,8 +71,10 @@ internal static class ObjectCloner
             copy.AddComponentEntryRaw(clone);
             components[c] = clone;
         }
-        foreach (var child in source.transform.children)
+        // By index: a foreach on the read-only list boxes an enumerator at every object copied.
+        for (var i = 0; i < source.transform.childCount; i++)
         {
+            var child = source.transform.GetChild(i);
             if (child.gameObject.IsRemoved || child.gameObject.RemovalRequested)
                 continue;
             var childCopy = CopyTree(child.gameObject, objects, components);

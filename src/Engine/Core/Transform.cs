@@ -162,12 +162,16 @@ public sealed class Transform
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        // Walks the path in place: splitting it made an array and a string per part for every binding an animator
+        // resolves when a zombie is made.
+        var whole = path.AsSpan();
+        foreach (var range in whole.Split('/'))
         {
+            var part = whole[range];
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (child.gameObject.name == part && !child.gameObject.IsRemoved)
+                if (part.SequenceEqual(child.gameObject.name) && !child.gameObject.IsRemoved)
                 {
                     next = child;
                     break;

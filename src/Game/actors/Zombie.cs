@@ -112,6 +112,10 @@ public sealed class Zombie : Behaviour
     private static readonly string[] ChestFalls = ["kneelDown", "knockback", "fallDownBack"];
     private static readonly string[] HeadFalls = ["kneelDown", "fallDownBack"];
 
+    /// <summary>The vomit check as a delegate, made once: it schedules itself again every few seconds.</summary>
+    [NotCopied]
+    private Action? _vomit;
+
     protected override void OnCreate()
     {
         rb = gameObject.RequireComponent<RigidBody>();
@@ -315,7 +319,7 @@ public sealed class Zombie : Behaviour
             return;
         if (playerDistance < VomitDistance)
             animator.SetTrigger("vomit");
-        Schedule(Vomit, 2f + Random.Range(0f, 1f / vomitChance));
+        Schedule(_vomit ??= Vomit, 2f + Random.Range(0f, 1f / vomitChance));
     }
 
     /// <summary>Readies the vomit emitter: gone for kinds that never vomit, else aimed at the player's body.</summary>
@@ -330,7 +334,7 @@ public sealed class Zombie : Behaviour
         if (vomitChance > 0f && player != null)
         {
             vomit.triggerColliders.AddRange(player.body.colliders);
-            Schedule(Vomit, Random.Range(0f, 1f / vomitChance));
+            Schedule(_vomit ??= Vomit, Random.Range(0f, 1f / vomitChance));
         }
     }
 

@@ -62,6 +62,10 @@ public sealed class Body : Behaviour
 
     private AudioClip _voiceAudio = null!;
 
+    /// <summary>The idle voice as a delegate, made once: it schedules itself again after every line.</summary>
+    [NotCopied]
+    private Action? _voice;
+
     protected override void OnCreate()
     {
         bodyParts = gameObject.GetComponentsInChildren<BodyPart>(includeInactive: true).ToArray();
@@ -73,7 +77,7 @@ public sealed class Body : Behaviour
         _voiceAudio = Random.Pick(voiceAudios);
     }
 
-    protected override void OnStart() => Schedule(Voice, Random.Range(0f, 2f));
+    protected override void OnStart() => Schedule(_voice ??= Voice, Random.Range(0f, 2f));
 
     /// <summary>The idle voice, again and again until death.</summary>
     public void Voice()
@@ -81,7 +85,7 @@ public sealed class Body : Behaviour
         if (isDead)
             return;
         Speak(_voiceAudio);
-        Schedule(Voice, _voiceAudio.length + Random.Range(0f, 3f));
+        Schedule(_voice ??= Voice, _voiceAudio.length + Random.Range(0f, 3f));
     }
 
     /// <summary>Makes <paramref name="clip"/> the body's sound, cutting off what it was saying. Refused once dead.</summary>

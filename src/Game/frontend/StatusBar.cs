@@ -7,8 +7,8 @@ using StreetHold.Game.Data;
 namespace StreetHold.Game.Frontend;
 
 /// <summary>
-/// The campaign's status line: day, health as a percentage, cash and gold, rewritten from the records every
-/// physics step. A view the layout leaves out is skipped.
+/// The campaign's status line: day, health as a percentage, cash and gold, checked against the records every
+/// physics step and rewritten when one moves. A view the layout leaves out is skipped.
 /// </summary>
 public sealed class StatusBar : Behaviour
 {
@@ -31,20 +31,21 @@ public sealed class StatusBar : Behaviour
 
     public static string GoldText(PlayerModel player) => player.gold.ToString("n0", CultureInfo.InvariantCulture);
 
+    // Not readonly: each remembers what it last wrote.
+    private ShownNumber _day;
+    private ShownNumber _health;
+    private ShownNumber _balance;
+    private ShownNumber _gold;
+
     protected override void OnStep() => Refresh();
 
     private void Refresh()
     {
         var campaign = DO.Campaign;
-        Show(dayView, DayText(campaign));
-        Show(healthView, HealthText(campaign));
-        Show(balanceView, BalanceText(campaign));
-        Show(goldView, GoldText(DO.Player));
-    }
-
-    private static void Show(Text? view, string text)
-    {
-        if (view != null)
-            view.text = text;
+        var player = DO.Player;
+        _day.Show(dayView, campaign.day, campaign, DayText);
+        _health.Show(healthView, campaign.playerHealth / Config.playerMaxHealth, campaign, HealthText);
+        _balance.Show(balanceView, campaign.balance, campaign, BalanceText);
+        _gold.Show(goldView, player.gold, player, GoldText);
     }
 }

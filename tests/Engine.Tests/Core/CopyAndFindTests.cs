@@ -112,6 +112,22 @@ public class CopyAndFindTests
         Assert.Equal(new Vector2(4.3f, 0f), copy.transform.Find("Body/PutbackPos")!.position);
     }
 
+    [Theory]
+    [InlineData("Body/PutbackPos", "PutbackPos")]
+    [InlineData("Body", "Body")]
+    [InlineData("", null)]
+    [InlineData("Body/", null)]
+    [InlineData("/Body", null)]
+    [InlineData("Body//PutbackPos", null)]
+    [InlineData("Body/Put", null)]
+    [InlineData("Body/PutbackPosX", null)]
+    public void A_path_names_one_child_per_part_and_an_empty_part_matches_no_named_child(string path, string? found)
+    {
+        var template = BuildTemplate().template;
+
+        Assert.Equal(found, template.transform.Find(path)?.gameObject.name);
+    }
+
     [Fact]
     public void Resource_folders_list_their_direct_entries_in_registration_order()
     {

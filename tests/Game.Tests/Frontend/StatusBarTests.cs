@@ -74,6 +74,20 @@ public sealed class StatusBarTests : RecordsTestBase
     }
 
     [Fact]
+    public void A_view_written_over_or_put_in_place_while_the_records_stand_still_is_written_again()
+    {
+        DO.Campaign.day = 3;
+        DO.Player.gold = 7;
+        _host.StepFrames(2);
+
+        _bar.dayView!.text = "stale";
+        _bar.goldView = Ui.Label(_bar.transform, "Other gold", "");
+        _host.StepFrames(2);
+
+        Assert.Equal(("Day 3", "7"), (_bar.dayView.text, _bar.goldView.text));
+    }
+
+    [Fact]
     public void The_menu_control_fades_out_to_the_main_menu()
     {
         var built = false;
