@@ -37,15 +37,9 @@ public static class AudioWidgets
     /// <summary>The settings panel, asleep until <see cref="Setting.Open"/>; drawn over canvases up to <paramref name="sortingOrder"/>.</summary>
     public static Setting SettingsPanel(World world, int sortingOrder)
     {
-        var canvas = Ui.Canvas(world, SettingsCanvasName, sortingOrder);
-        var shade = Ui.Image(canvas.transform, "Shade", Color.FromBytes(0x05, 0x06, 0x10, 0x80));
-        shade.rectTransform.Stretch();
-        var panel = Ui.Panel(canvas.transform, "Settings", modal: true);
-        panel.rectTransform.Place(Anchor.Center, Vector2.Zero, new Vector2(520f, 320f));
-        var title = Ui.Label(panel.transform, "Title", "Settings", UiStyle.TitleSize, TextAnchor.MiddleCenter);
-        title.bold = true;
-        title.color = UiStyle.Accent;
-        title.rectTransform.StretchAcross(top: 20f, height: 56f, left: 24f, right: 24f);
+        // A lighter shade: it lies over the pause panel's own.
+        var panel = ModalDialog.Build(world, SettingsCanvasName, sortingOrder, Color.FromBytes(0x05, 0x06, 0x10, 0x80), "Settings", new Vector2(520f, 320f), "Settings");
+        var canvas = panel.transform.parent!.gameObject.RequireComponent<Canvas>();
         var label = Ui.Label(panel.transform, "VolumeLabel", "Volume", UiStyle.FontSize, TextAnchor.MiddleLeft);
         label.rectTransform.Place(Anchor.TopLeft, new Vector2(40f, 112f), new Vector2(120f, 40f));
         var slider = Ui.Slider(panel.transform, "Volume", 0f, VolumeSteps, 0f, wholeNumbers: true);

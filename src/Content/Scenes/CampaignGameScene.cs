@@ -169,16 +169,9 @@ public static class CampaignGameScene
 
     private static GameObject BuildPausePanel(World world)
     {
-        var canvas = Ui.Canvas(world, PauseCanvasName, sortingOrder: 200);
-        var shade = Ui.Image(canvas.transform, "Shade", Color.FromBytes(0x05, 0x06, 0x10, 0xA0));
-        shade.rectTransform.Stretch();
-        var panel = Ui.Panel(canvas.transform, "Pause", modal: true);
-        panel.rectTransform.Place(Anchor.Center, Vector2.Zero, new Vector2(420f, 380f));
-        var title = Ui.Label(panel.transform, "Title", "Paused", 44f, TextAnchor.MiddleCenter);
-        title.bold = true;
-        title.color = UiStyle.Accent;
-        title.rectTransform.StretchAcross(top: 24f, height: 64f, left: 24f, right: 24f);
-        var controls = Ui.Label(canvas.transform, "Controls", ControlsHelp, UiStyle.SmallSize, TextAnchor.MiddleCenter);
+        var panel = ModalDialog.Build(world, PauseCanvasName, 200, Color.FromBytes(0x05, 0x06, 0x10, 0xA0), "Pause", new Vector2(420f, 380f), "Paused");
+        var canvas = panel.transform.parent!;
+        var controls = Ui.Label(canvas, "Controls", ControlsHelp, UiStyle.SmallSize, TextAnchor.MiddleCenter);
         controls.color = UiStyle.Muted;
         controls.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -36f), new Vector2(1180f, 64f));
         canvas.gameObject.SetActive(false);
