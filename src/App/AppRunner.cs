@@ -22,6 +22,7 @@ public static class AppRunner
         var resources = new Resources();
         var scenes = new SceneRegistry();
         GameContent.Register(resources, scenes);
+        Game.Data.DO.UseCatalogue(Game.Data.ItemCatalogue.Names(resources));
         if (options.ListScenes)
         {
             foreach (var name in scenes.Names)

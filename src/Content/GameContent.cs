@@ -1,6 +1,7 @@
 using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Effects;
+using StreetHold.Content.Frontend;
 using StreetHold.Content.Items;
 using StreetHold.Content.Players;
 using StreetHold.Content.Scenes;
@@ -43,5 +44,7 @@ public static class GameContent
         scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);
         scenes.Register(CampaignGameScene.Name, CampaignGameScene.Build);
         PlaceholderScene.RegisterMissing(scenes);
+        // Save problems are told on whatever screen is up, so every scene brings the banner (made once, then kept).
+        scenes.AddToEveryScene(NoticeBannerLayout.AddTo);
     }
 }

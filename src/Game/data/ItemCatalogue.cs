@@ -15,6 +15,10 @@ public static class ItemCatalogue
     public static List<Item> LoadAll(Resources resources) =>
         resources.LoadAll<GameObject>(Folder).Select(entry => entry.RequireComponent<Item>()).ToList();
 
+    /// <summary>The item names of every entry, in the folder's order.</summary>
+    public static IEnumerable<string> Names(Resources resources) =>
+        resources.LoadAll<GameObject>(Folder).Select(entry => entry.name);
+
     /// <summary>
     /// The battle's item cache: every entry by item name, highest <see cref="Item.inGamePriority"/> first; entries of
     /// equal priority keep the folder's order, so the battle's button row does too.

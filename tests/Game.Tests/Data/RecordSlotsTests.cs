@@ -140,6 +140,7 @@ public sealed class RecordSlotsTests : RecordsTestBase
         { "deciphers to no JSON", _ => AES256.Encrypt("day five", Config.encryptionKey) + "\n" },
         { "deciphers to a JSON list", _ => AES256.Encrypt("[5]", Config.encryptionKey) + "\n" },
         { "a member of the wrong kind", _ => AES256.Encrypt("""{"day":"five"}""", Config.encryptionKey) + "\n" },
+        { "a lone surrogate escape in a text", _ => AES256.Encrypt("""{"day":5,"playerName":"\ud800"}""", Config.encryptionKey) + "\n" },
     };
 
     [Theory]
@@ -161,6 +162,7 @@ public sealed class RecordSlotsTests : RecordsTestBase
         Assert.False(File.Exists(PathOf("Campaign")));
         Assert.Contains(Messages, m => m.Contains("The saved Campaign could not be used") && m.Contains(kept));
         Assert.DoesNotContain(Messages, m => m.Contains(Config.encryptionKey));
+        Assert.Equal([$"The saved campaign could not be read: kept as {kept}; a fresh campaign starts."], Notices());
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public abstract class RecordsTestBase : IDisposable
         Folder = Directory.CreateDirectory(Path.Combine(TestDataFolder.Root, Guid.NewGuid().ToString())).FullName;
         DataFolder.SetOverride(Folder);
         DO.ForgetAll();
+        SaveNotices.Clear();
         SaveLoad.Log = Messages.Add;
     }
 
@@ -34,6 +35,8 @@ public abstract class RecordsTestBase : IDisposable
         SaveLoad.debug = false;
         SaveLoad.Log = _originalLog;
         DO.ForgetAll();
+        DO.ForgetCatalogue();
+        SaveNotices.Clear();
         DataFolder.SetOverride(TestDataFolder.Root);
         Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
@@ -48,6 +51,9 @@ public abstract class RecordsTestBase : IDisposable
     protected static void Restart() => DO.ForgetAll();
 
     protected string PathOf(string name) => Path.Combine(Folder, name + ".data");
+
+    /// <summary>The texts of the notices raised for the player so far.</summary>
+    protected static List<string> Notices() => SaveNotices.After(0).Select(n => n.text).ToList();
 
     protected string[] FilesInFolder() => Directory.GetFiles(Folder).Select(Path.GetFileName).Order().ToArray()!;
 }

@@ -64,13 +64,13 @@ public sealed class SaveLoadTests : RecordsTestBase
     }
 
     [Fact]
-    public void Saving_again_replaces_the_file_and_leaves_no_temporary_file_behind()
+    public void Saving_again_replaces_the_file_keeps_the_earlier_one_as_its_backup_and_leaves_no_temporary_file_behind()
     {
         SaveLoad.SaveString("Player", "first");
         SaveLoad.SaveString("Player", "second");
 
         Assert.Equal("second", SaveLoad.LoadString("Player"));
-        Assert.Equal(["Player.data"], FilesInFolder());
+        Assert.Equal(["Player.data", "Player.data.1"], FilesInFolder());
     }
 
     [Fact]

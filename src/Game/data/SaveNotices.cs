@@ -1,0 +1,38 @@
+namespace StreetHold.Game.Data;
+
+/// <summary>
+/// The notices the save store and the record slots raise for the player, kept for whatever screen shows them. Every
+/// notice is also written to the error stream where it is raised. Nothing is taken out: each screen reads on from
+/// the last notice it showed, so a notice raised before the first screen exists is still shown once it does.
+/// </summary>
+public static class SaveNotices
+{
+    // Enough for every problem one start can raise; a save that fails again and again repeats one text.
+    private const int Kept = 16;
+
+    private static readonly List<SaveNotice> _notices = [];
+    private static long _lastId;
+
+    /// <summary>Something was lost or could not be saved.</summary>
+    public static void Failure(string text) => Raise(text, failure: true);
+
+    /// <summary>Something went wrong and was mended (a save restored from its backup).</summary>
+    public static void Mended(string text) => Raise(text, failure: false);
+
+    /// <summary>The notices raised after the one with <paramref name="lastShownId"/>, oldest first.</summary>
+    public static IReadOnlyList<SaveNotice> After(long lastShownId) =>
+        _notices.Count == 0 || _notices[^1].id <= lastShownId ? [] : _notices.FindAll(n => n.id > lastShownId);
+
+    /// <summary>Forgets the notices raised so far, for tests; ids go on increasing.</summary>
+    internal static void Clear() => _notices.Clear();
+
+    private static void Raise(string text, bool failure)
+    {
+        // A failing disk fails every save the same way: one notice waiting to be shown says it.
+        if (_notices.Count > 0 && _notices[^1].text == text)
+            _notices.RemoveAt(_notices.Count - 1);
+        _notices.Add(new SaveNotice(++_lastId, text, failure));
+        if (_notices.Count > Kept)
+            _notices.RemoveAt(0);
+    }
+}
