@@ -17,7 +17,12 @@ public static class NoticeBannerLayout
     // Above every screen's canvas and its dialogs.
     private const int SortingOrder = 1000;
 
-    private const float AccentWidth = 8f;
+    // Two lines of text: a notice says what happened and what the game did about it.
+    private const float Height = 76f;
+
+    private const float AccentWidth = 6f;
+
+    private const float AccentInset = 14f;
 
     /// <summary>Adds the banner to <paramref name="world"/> unless it has one; runs after every scene's builder.</summary>
     public static void AddTo(World world)
@@ -26,14 +31,15 @@ public static class NoticeBannerLayout
             return;
         var canvas = Ui.Canvas(world, Name, SortingOrder);
         var panel = Ui.Panel(canvas.transform, "Panel");
-        panel.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -24f), new Vector2(1000f, 96f));
+        panel.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -16f), new Vector2(1040f, Height));
         var background = panel.gameObject.RequireComponent<Image>();
         background.raycastTarget = false;
         var accent = Ui.Image(panel.transform, "Accent", UiStyle.Refusal);
-        accent.rectTransform.Place(Anchor.Left, Vector2.Zero, new Vector2(AccentWidth, 96f));
+        accent.rectTransform.Place(Anchor.Left, new Vector2(AccentInset, 0f), new Vector2(AccentWidth, Height - 2f * AccentInset));
+        accent.cornerRadius = AccentWidth / 2f;
         accent.raycastTarget = false;
-        var message = Ui.Label(panel.transform, "Message", "", UiStyle.SmallSize, TextAnchor.MiddleLeft);
-        message.rectTransform.Stretch(left: AccentWidth + 20f, top: 8f, right: 20f, bottom: 8f);
+        var message = Ui.Label(panel.transform, "Message", "", 20f, TextAnchor.MiddleLeft);
+        message.rectTransform.Stretch(left: AccentInset + AccentWidth + 16f, top: 6f, right: 20f, bottom: 6f);
         message.color = UiStyle.TextColor;
         message.raycastTarget = false;
         canvas.gameObject.AddComponent(new NoticeBanner { panel = panel.gameObject, message = message, accent = accent });

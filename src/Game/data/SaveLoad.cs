@@ -162,7 +162,7 @@ public static class SaveLoad
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"it cannot be read ({e.Message})";
+            problem = $"it cannot be read ({Sentence(e.Message)})";
             return null;
         }
     }
@@ -186,7 +186,7 @@ public static class SaveLoad
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log($"The saved {identify} could not be used: {reason}. It could not be kept aside either ({e.Message}); " +
+            Log($"The saved {identify} could not be used: {reason}. It could not be kept aside either ({Sentence(e.Message)}); " +
                 $"copy {path} somewhere safe before the game saves again.");
             return null;
         }
@@ -214,7 +214,7 @@ public static class SaveLoad
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log($"Could not keep a copy of {path}: {e.Message}.");
+            Log($"Could not keep a copy of {path}: {Sentence(e.Message)}.");
             return null;
         }
     }
@@ -234,7 +234,7 @@ public static class SaveLoad
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DeleteQuietly(path + TemporarySuffix);
-            TellNotSaved(identify, path, e.Message);
+            TellNotSaved(identify, path, Sentence(e.Message));
             return false;
         }
     }
@@ -261,6 +261,9 @@ public static class SaveLoad
         SaveNotices.Failure($"Could not save the {RecordNames.Describe(identify)}: {reason}. The earlier save is kept; " +
             "the game tries again at the next save.");
     }
+
+    // System messages end in a full stop; ours go on after them.
+    private static string Sentence(string message) => message.TrimEnd('.');
 
     private static string FreeStampedPath(string path, string kind)
     {
@@ -298,7 +301,7 @@ public static class SaveLoad
         {
             DeleteQuietly(temporary);
             DeleteQuietly(backupTemporary);
-            TellNotSaved(identify, path, e.Message);
+            TellNotSaved(identify, path, Sentence(e.Message));
         }
     }
 
