@@ -34,9 +34,6 @@ public sealed class NoticeBanner : Behaviour
     [NotCopied]
     private SaveNotice? _shown;
 
-    /// <summary>The notice on screen, or null.</summary>
-    public SaveNotice? shown => _shown;
-
     /// <summary>The banner kept in <paramref name="world"/>, or null before one is made.</summary>
     public static NoticeBanner? In(World world) => world.FindAll<NoticeBanner>().Find(b => b._kept && Exists(b));
 

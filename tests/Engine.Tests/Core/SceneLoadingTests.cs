@@ -48,4 +48,19 @@ public class SceneLoadingTests
         Assert.Contains("Nowhere", error.Message);
         Assert.Contains("Main", error.Message);
     }
+
+    [Fact]
+    public void A_step_added_to_every_scene_runs_after_each_scene_builder_including_scenes_registered_later()
+    {
+        var scenes = new SceneRegistry();
+        var built = new List<string>();
+        scenes.Register("Main", w => built.Add("Main"));
+        scenes.AddToEveryScene(w => built.Add("overlay after " + w.SceneName));
+        scenes.Register("CampaignGame", w => built.Add("CampaignGame"));
+        var host = new HeadlessHost(new World(scenes: scenes)).Load("Main");
+
+        host.Load("CampaignGame");
+
+        Assert.Equal(["Main", "overlay after Main", "CampaignGame", "overlay after CampaignGame"], built);
+    }
 }
