@@ -107,7 +107,7 @@ public static class DO
             var when = SavedWhen(path, record);
             if (writeBack && SaveLoad.RestoreBackup(name, number))
                 SaveLoad.Log($"{path} ({when}) is restored as {SaveLoad.GetFilePath(name)}.");
-            SaveNotices.Mended($"the save of the {describe} could not be read; the {describe} from {when} is restored");
+            SaveNotices.Mended($"The save of the {describe} could not be read; the {describe} from {when} is restored");
             return WithKnownItems(name, record);
         }
         return null;

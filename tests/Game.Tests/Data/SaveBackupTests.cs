@@ -91,7 +91,7 @@ public sealed class SaveBackupTests : RecordsTestBase
         Assert.Single(Directory.GetFiles(Folder, "Campaign.data.bad-*"));
         var notice = Assert.Single(SaveNotices.After(0));
         Assert.False(notice.failure);
-        Assert.Matches($@"^the save of the campaign could not be read; the campaign from day {restoredDay}, saved \d{{1,2}} \w{{3}} \d{{4}} \d\d:\d\d is restored$", notice.text);
+        Assert.Matches($@"^The save of the campaign could not be read; the campaign from day {restoredDay}, saved \d{{1,2}} \w{{3}} \d{{4}} \d\d:\d\d is restored$", notice.text);
         Assert.Contains(Messages, m => m.Contains(Path.Combine(Folder, restoredFrom)) && m.Contains("is restored as"));
         Restart();
         Assert.Equal(restoredDay, DO.Campaign.day);
@@ -132,7 +132,7 @@ public sealed class SaveBackupTests : RecordsTestBase
         Assert.Equal(2, Notices().Count);
         Assert.Contains(PathOf("Campaign") + ".1", Notices()[0]);
         Assert.Contains("belongs to another player", Notices()[0]);
-        Assert.StartsWith("the save of the campaign could not be read; the campaign from day 2", Notices()[1]);
+        Assert.StartsWith("The save of the campaign could not be read; the campaign from day 2", Notices()[1]);
     }
 
     [Fact]
