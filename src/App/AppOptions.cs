@@ -17,7 +17,7 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
     /// <summary>Judge a screenshot (not blank, drawn everywhere) and exit 0 when it passes.</summary>
     public string? CheckScreenshotPath { get; init; }
 
-    /// <summary>Run the frames without a window or sound (needs --frames).</summary>
+    /// <summary>Run the frames without a window or sound (needs --frames or --to-end).</summary>
     public bool Headless { get; init; }
 
     /// <summary>Run the scene for exactly as many frames as its script takes to play out, then close.</summary>
