@@ -4,12 +4,12 @@ namespace StreetHold.App;
 
 /// <summary>
 /// The command line: --scene NAME, --frames N, --screenshot PATH, --data-dir DIR, --list-scenes,
-/// --check-screenshot PATH and --headless.
+/// --check-screenshot PATH, --headless and --to-end.
 /// </summary>
 public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPath, string? DataDir)
 {
     public const string Usage =
-        "Use --scene NAME, --frames N, --screenshot PATH, --data-dir DIR, --list-scenes, --check-screenshot PATH, --headless.";
+        "Use --scene NAME, --frames N, --screenshot PATH, --data-dir DIR, --list-scenes, --check-screenshot PATH, --headless, --to-end.";
 
     /// <summary>Print the registered scene names, one per line, and exit.</summary>
     public bool ListScenes { get; init; }
@@ -17,14 +17,17 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
     /// <summary>Judge a screenshot (not blank, drawn everywhere) and exit 0 when it passes.</summary>
     public string? CheckScreenshotPath { get; init; }
 
-    /// <summary>Run the frames without a window or sound (needs --frames).</summary>
+    /// <summary>Run the frames without a window or sound (needs --frames or --to-end).</summary>
     public bool Headless { get; init; }
+
+    /// <summary>Run the scene for exactly as many frames as its script takes to play out, then close.</summary>
+    public bool ToEnd { get; init; }
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         string? scene = null, screenshot = null, dataDir = null, check = null;
         int? frames = null;
-        bool list = false, headless = false;
+        bool list = false, headless = false, toEnd = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -55,14 +58,19 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
                 case "--headless":
                     headless = true;
                     break;
+                case "--to-end":
+                    toEnd = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{arg}'. {Usage}");
             }
         }
-        if (headless && frames == null)
+        if (toEnd && frames != null)
+            throw new ArgumentException("--to-end sets the frames itself: give it or --frames N, not both.");
+        if (headless && frames == null && !toEnd)
             throw new ArgumentException("--headless needs --frames N: there is no window to close.");
         if (headless && screenshot != null)
             throw new ArgumentException("--headless draws nothing, so it cannot take a --screenshot.");
-        return new AppOptions(scene, frames, screenshot, dataDir) { ListScenes = list, CheckScreenshotPath = check, Headless = headless };
+        return new AppOptions(scene, frames, screenshot, dataDir) { ListScenes = list, CheckScreenshotPath = check, Headless = headless, ToEnd = toEnd };
     }
 }

@@ -1,4 +1,5 @@
 using StreetHold.Content;
+using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Raylib;
@@ -35,18 +36,19 @@ public static class AppRunner
             Console.Error.WriteLine($"No scene is called '{scene}'. Known: {string.Join(", ", scenes.Names)}.");
             return 2;
         }
+        var frames = options.ToEnd ? SceneScripts.FramesOf(scene, resources, HeadlessHost.DefaultFrameSeconds) : options.Frames;
         // Seeded from the clock only for play; a run with a frame budget repeats exactly.
-        var world = new World(seed: options.Frames != null ? 1 : Environment.TickCount, resources, scenes);
+        var world = new World(seed: frames != null ? 1 : Environment.TickCount, resources, scenes);
         world.LoadScene(scene);
         if (options.Headless)
-            new HeadlessHost(world).StepFrames(options.Frames!.Value);
+            new HeadlessHost(world).StepFrames(frames!.Value);
         else
             new WindowHost(world, new WindowHostOptions
             {
                 title = $"StreetHold {AppVersion.Text}",
-                frames = options.Frames,
+                frames = frames,
                 screenshotPath = options.ScreenshotPath,
-                fixedFrameTime = options.Frames != null,
+                fixedFrameTime = frames != null,
             }).Run();
         return 0;
     }

@@ -6,7 +6,7 @@ namespace StreetHold.Engine.Raylib;
 /// One font atlas per pixel size drawn, holding only the characters drawn at that size so far. Text is drawn at
 /// exactly the size of its atlas, so glyphs are never scaled and stay sharp. A character not yet in an atlas makes
 /// that size's atlas again with it added (together with every other new character of the same text); the
-/// printable ASCII range is there from the start.
+/// printable ASCII range is there from the start. <see cref="FontAtlas"/> lays each out so every glyph is on it.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -53,7 +53,7 @@ internal sealed class FontCache : IDisposable
         if (atlas.loaded)
             Raylib_cs.Raylib.UnloadFont(atlas.font);
         var codepoints = atlas.codepoints.ToArray();
-        atlas.font = Raylib_cs.Raylib.LoadFontFromMemory(".otf", GameFont.Bytes, size, codepoints, codepoints.Length);
+        atlas.font = FontAtlas.Load(size, codepoints);
         Raylib_cs.Raylib.SetTextureFilter(atlas.font.Texture, TextureFilter.Bilinear);
         atlas.loaded = true;
         RebuildCount++;

@@ -14,7 +14,8 @@ namespace StreetHold.Content.Scenes;
 /// <summary>
 /// A player for scenes that show zombies before the real one exists: a solid figure tagged "Player" that zombies
 /// chase and bite, a suit body with armour and a "Body" collider, and a "KickCollider" trigger parked out of the
-/// way until a kick moves it onto a zombie.
+/// way until a kick moves it onto a zombie. The silhouette draws no arms, but the body has both arm joints at the
+/// shoulders, as every player body does: a melee swing's end puts the arms back to rest.
 /// </summary>
 public static class StandInPlayer
 {
@@ -39,7 +40,10 @@ public static class StandInPlayer
         var torso = Child(body, "ChestRb", new Vector2(0f, 1.1f), Layers.FirstBodyLayer + 4);
         torso.tag = "Body";
         torso.AddComponent(new BoxCollider { isTrigger = true, size = new Vector2(0.4f, 0.6f) });
-        player.body = body.AddComponent(new PlayerBody { armor = armor });
+        var playerBody = body.AddComponent(new PlayerBody { armor = armor });
+        playerBody.leftArm = Child(torso, "LeftArmRb", new Vector2(-0.18f, 0.3f), Layers.FirstBodyLayer + 4);
+        playerBody.rightArm = Child(torso, "RightArmRb", new Vector2(0.18f, 0.3f), Layers.FirstBodyLayer + 4);
+        player.body = playerBody;
         world.Add(root);
         Kick(world, root);
         return player;

@@ -45,6 +45,12 @@ public sealed class StreetDemoScript : Behaviour
     /// <summary>The kick waits for a zombie this long at most.</summary>
     private const float KickWaitsUntil = 10f;
 
+    /// <summary>The swap back to the firearm comes this long after the kick.</summary>
+    private const float SwapAfterKick = 1.5f;
+
+    /// <summary>The whole demo: the kick at the latest, the swap after it, and a moment to see it.</summary>
+    public const float Seconds = KickWaitsUntil + SwapAfterKick + 0.5f;
+
     [NotCopied]
     private bool _waitingToKick;
 
@@ -57,7 +63,7 @@ public sealed class StreetDemoScript : Behaviour
         {
             _waitingToKick = false;
             Input.TapKey(Key.Space);
-            Schedule(() => Input.TapKey(Key.Q), 1.5f);
+            Schedule(() => Input.TapKey(Key.Q), SwapAfterKick);
         }
     }
 

@@ -42,16 +42,25 @@ public sealed class WeaponRangeScript : Behaviour
         holder.transform.SetParent(player.body.transform, keepWorld: false);
         holder.transform.localPosition = new Vector2(0.1f, 0.9f);
         player.body.magazineHolder = holder;
-        var all = World!.Resources.LoadAll<GameObject>(ItemCatalogue.Folder)
-            .Select(e => e.GetComponent<Item>()!)
-            .Where(i => i.type is ItemType.Weapon or ItemType.MeleeWeapon)
-            .Select(i => i.template!.name);
-        _weapons = Featured.Concat(all.Except(Featured)).ToList();
+        _weapons = Weapons(World!.Resources);
         for (var i = 0; i < crowd; i++)
             Spawn(1f + i * 1.4f);
         Schedule(KeepCrowd, 1f);
         NextWeapon();
     }
+
+    /// <summary>Every firearm and melee weapon of the catalogue, the featured ones first: one turn each.</summary>
+    public static List<string> Weapons(Resources resources)
+    {
+        var all = resources.LoadAll<GameObject>(ItemCatalogue.Folder)
+            .Select(e => e.GetComponent<Item>()!)
+            .Where(i => i.type is ItemType.Weapon or ItemType.MeleeWeapon)
+            .Select(i => i.template!.name);
+        return Featured.Concat(all.Except(Featured)).ToList();
+    }
+
+    /// <summary>The whole round: every weapon's turn once, the last one's reload or third swing included.</summary>
+    public static float Seconds(Resources resources) => Weapons(resources).Count * SecondsPerWeapon;
 
     private void Spawn(float x) => _zombies.Add(ZombieContent.Spawn(World!, "ZombieWalking", lane, x, player));
 

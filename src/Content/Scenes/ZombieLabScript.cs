@@ -15,6 +15,15 @@ namespace StreetHold.Content.Scenes;
 /// </summary>
 public sealed class ZombieLabScript : Behaviour
 {
+    /// <summary>
+    /// The whole programme: by then every step has run its course (the kicks end last, after at most 21 of them
+    /// 2.5 s apart from 8 s on); the kills and the crowd go on the same way after it.
+    /// </summary>
+    public const float Seconds = 60f;
+
+    /// <summary>Kicks after the first, each once a zombie has come close.</summary>
+    private const int MoreKicks = 20;
+
     public Player player = null!;
 
     public List<GameObject> lanes = new();
@@ -140,7 +149,7 @@ public sealed class ZombieLabScript : Behaviour
         player.kickCount = 0;
         kick.position = PartOf(target, BodyPart.ChestName)!.transform.position;
         Schedule(() => kick.position = player.transform.position + StandInPlayer.KickParking, 0.1f);
-        if (kicks < 20)
+        if (kicks < MoreKicks)
             Schedule(() => KickOver(kicks + 1), 2.5f);
     }
 
