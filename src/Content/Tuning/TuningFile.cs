@@ -31,7 +31,16 @@ public static class TuningFile
         var path = Path.Combine(DataFolder, fileName);
         if (!File.Exists(path))
             throw new TuningException(fileName, null, null, $"the file is missing (looked in {DataFolder}).");
-        return Parse<T>(fileName, File.ReadAllText(path));
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new TuningException(fileName, null, null, $"the file cannot be read: {e.Message}", e);
+        }
+        return Parse<T>(fileName, text);
     }
 
     /// <summary>Parses the text of a data file; <paramref name="fileName"/> is used in error messages.</summary>
@@ -90,10 +99,28 @@ public static class TuningFile
             foreach (var rule in member.GetCustomAttributes<ValidationAttribute>())
             {
                 context.MemberName = member.Name;
-                var result = rule.GetValidationResult(value, context);
+                var result = Check(rule, value, context, out var failure);
                 if (result != ValidationResult.Success)
-                    throw new TuningException(fileName, entryName, JsonName(member), $"{result?.ErrorMessage} (found {Show(value)}).");
+                    throw new TuningException(fileName, entryName, JsonName(member), $"{result?.ErrorMessage} (found {Show(value)}).", failure);
             }
+        }
+    }
+
+    /// <summary>
+    /// The rule's verdict; a value the rule cannot even compare (a [Range] of whole numbers converts a rate of 1e10
+    /// to an int and overflows) fails it with the rule's own message.
+    /// </summary>
+    private static ValidationResult? Check(ValidationAttribute rule, object? value, ValidationContext context, out Exception? failure)
+    {
+        failure = null;
+        try
+        {
+            return rule.GetValidationResult(value, context);
+        }
+        catch (Exception e) when (e is OverflowException or FormatException or InvalidCastException)
+        {
+            failure = e;
+            return new ValidationResult(rule.FormatErrorMessage(context.MemberName!));
         }
     }
 

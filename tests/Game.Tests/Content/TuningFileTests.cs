@@ -15,6 +15,10 @@ public class TuningFileTests
         public string? title;
 
         public int rounds = 6;
+
+        /// <summary>Rounds per minute; whole-number bounds, as the firearms file has them.</summary>
+        [Range(1, 3000)]
+        public float rpm = 600f;
     }
 
     [Fact]
@@ -36,6 +40,12 @@ public class TuningFileTests
     [InlineData("""{ "M686": { "damage": "lots", "title": "x" } }""", "M686", "damage")]
     [InlineData("""{ "M686": { "damage": 3 } }""", "M686", "title")]
     [InlineData("""{ "M686": { "damage": 3, "title": "a" }, "M686": { "damage": 3, "title": "b" } }""", "M686", null)]
+    [InlineData("""{ "M686": { "damage": 3, "title": "x", "rpm": 1e10 } }""", "M686", "rpm")]
+    [InlineData("""{ "M686": { "damage": 3, "title": "x", "rpm": -1e300 } }""", "M686", "rpm")]
+    [InlineData("""{ "M686": { "damage": 3, "title": "x", "rpm": 1e40 } }""", "M686", "rpm")]
+    [InlineData("""{ "M686": { "damage": 1e39, "title": "x" } }""", "M686", "damage")]
+    [InlineData("""{ "M686": { "damage": 3, "title": "x", "rounds": 1e10 } }""", "M686", "rounds")]
+    [InlineData("""{ "M686": { "damage": 3, "title": "x", "rounds": 99999999999999999999 } }""", "M686", "rounds")]
     public void A_broken_entry_is_reported_with_the_file_the_entry_and_the_field(string json, string entry, string? field)
     {
         var error = Assert.Throws<TuningException>(() => TuningFile.Parse<GunTuning>("guns.json", json));
