@@ -4,12 +4,26 @@ namespace StreetHold.App;
 
 /// <summary>
 /// The command line: --scene NAME, --frames N, --screenshot PATH, --data-dir DIR, --list-scenes,
-/// --check-screenshot PATH and --headless.
+/// --check-screenshot PATH, --headless and --help.
 /// </summary>
 public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPath, string? DataDir)
 {
-    public const string Usage =
-        "Use --scene NAME, --frames N, --screenshot PATH, --data-dir DIR, --list-scenes, --check-screenshot PATH, --headless.";
+    public const string Usage = """
+        Usage: StreetHold [options]
+          --scene NAME              open that scene (default: where the current campaign goes on)
+          --frames N                close after N frames of exactly 1/60 s each
+          --screenshot PATH         write the last frame as a 1280x720 PNG
+          --data-dir DIR            keep saves and settings in DIR, preferences in DIR/config
+          --list-scenes             print the scene names, one per line
+          --check-screenshot PATH   exit 0 when the PNG is a drawn scene
+          --headless                run the --frames without a window or sound
+          --help                    print this and exit
+        Exit status: 0 done, 1 screenshot rejected, 2 bad command line, 3 start refused (a broken data file or
+        setting, told on stderr and on screen), 4 no window could open.
+        """;
+
+    /// <summary>Print <see cref="Usage"/> and exit 0.</summary>
+    public bool Help { get; init; }
 
     /// <summary>Print the registered scene names, one per line, and exit.</summary>
     public bool ListScenes { get; init; }
@@ -24,7 +38,7 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
     {
         string? scene = null, screenshot = null, dataDir = null, check = null;
         int? frames = null;
-        bool list = false, headless = false;
+        bool list = false, headless = false, help = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -55,10 +69,15 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
                 case "--headless":
                     headless = true;
                     break;
+                case "--help" or "-h":
+                    help = true;
+                    break;
                 default:
-                    throw new ArgumentException($"Unknown argument '{arg}'. {Usage}");
+                    throw new ArgumentException($"Unknown argument '{arg}'.\n{Usage}");
             }
         }
+        if (help)
+            return new AppOptions(null, null, null, null) { Help = true };
         if (headless && frames == null)
             throw new ArgumentException("--headless needs --frames N: there is no window to close.");
         if (headless && screenshot != null)

@@ -1,14 +1,30 @@
 using StreetHold.Content;
+using StreetHold.Content.Tuning;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Raylib;
 using StreetHold.Engine.Services;
+using StreetHold.Game;
 
 namespace StreetHold.App;
 
 /// <summary>Does what the command line asks: lists scenes, checks a screenshot, or runs a scene in a window or headless.</summary>
 public static class AppRunner
 {
+    /// <summary>A screenshot failed its check.</summary>
+    public const int ScreenshotRejected = 1;
+
+    /// <summary>The command line is wrong: an unknown argument or scene.</summary>
+    public const int BadCommandLine = 2;
+
+    /// <summary>A data file or a setting the game cannot run on: the start was refused.</summary>
+    public const int StartRefused = 3;
+
+    /// <summary>No window could open (no display) for a run that needs one.</summary>
+    public const int NoWindow = 4;
+
+    public const string RefusalHeading = "StreetHold cannot start";
+
     public static int Run(AppOptions options)
     {
         if (options.CheckScreenshotPath is { } picture)
@@ -21,7 +37,16 @@ public static class AppRunner
         }
         var resources = new Resources();
         var scenes = new SceneRegistry();
-        GameContent.Register(resources, scenes);
+        try
+        {
+            foreach (var notice in GameStartup.Start(Settings.LoadForProcess()))
+                Console.Error.WriteLine(notice);
+            GameContent.Register(resources, scenes);
+        }
+        catch (Exception e) when (e is SettingsException or TuningException)
+        {
+            return Refuse(e.Message, options);
+        }
         if (options.ListScenes)
         {
             foreach (var name in scenes.Names)
@@ -32,23 +57,41 @@ public static class AppRunner
         if (!scenes.Contains(scene))
         {
             Console.Error.WriteLine($"No scene is called '{scene}'. Known: {string.Join(", ", scenes.Names)}.");
-            return 2;
+            return BadCommandLine;
         }
         // Seeded from the clock only for play; a run with a frame budget repeats exactly.
         var world = new World(seed: options.Frames != null ? 1 : Environment.TickCount, resources, scenes);
         world.LoadScene(scene);
         if (options.Headless)
+        {
             new HeadlessHost(world).StepFrames(options.Frames!.Value);
-        else
-            new WindowHost(world, new WindowHostOptions
-            {
-                title = $"StreetHold {AppVersion.Text}",
-                frames = options.Frames,
-                screenshotPath = options.ScreenshotPath,
-                fixedFrameTime = options.Frames != null,
-            }).Run();
-        return 0;
+            return 0;
+        }
+        if (new WindowHost(world, WindowOptions(options)).Run())
+            return 0;
+        Console.Error.WriteLine("No window could open (is there a display?). --headless --frames N runs without one.");
+        return NoWindow;
     }
+
+    /// <summary>
+    /// One plain line on the error stream, and the same on the error screen when a window can open for this run;
+    /// never a stack trace. The message names the file, entry or setting, never a setting's value.
+    /// </summary>
+    private static int Refuse(string message, AppOptions options)
+    {
+        Console.Error.WriteLine($"{RefusalHeading}: {message}");
+        if (!options.Headless && !options.ListScenes)
+            ErrorWindow.Show(RefusalHeading, message, WindowOptions(options));
+        return StartRefused;
+    }
+
+    private static WindowHostOptions WindowOptions(AppOptions options) => new()
+    {
+        title = $"StreetHold {AppVersion.Text}",
+        frames = options.Frames,
+        screenshotPath = options.ScreenshotPath,
+        fixedFrameTime = options.Frames != null,
+    };
 
     private static int CheckScreenshot(string path)
     {
@@ -56,7 +99,7 @@ public static class AppRunner
         if (problem != null)
         {
             Console.Error.WriteLine(problem);
-            return 1;
+            return ScreenshotRejected;
         }
         Console.WriteLine($"{path}: ok");
         return 0;
