@@ -68,7 +68,7 @@ public static class ErrorWindow
     /// The lines of <paramref name="text"/> no wider than <paramref name="width"/>, broken between words (a word
     /// wider than the line, such as a long path, gets a line of its own).
     /// </summary>
-    public static List<string> Wrap(string text, float width, Func<string, float> measure)
+    private static List<string> Wrap(string text, float width, Func<string, float> measure)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
