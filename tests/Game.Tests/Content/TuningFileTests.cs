@@ -55,6 +55,16 @@ public class TuningFileTests
         Assert.StartsWith("guns.json, entry 'M686'", error.Message);
     }
 
+    [Theory]
+    [InlineData("""{ "M686": { "damage": 3, "title": "x", "rounds": 1e10 } }""", "field 'rounds': expected a whole number from -2147483648 to 2147483647, found 1e10.")]
+    [InlineData("""{ "M686": { "damage": "lots", "title": "x" } }""", "field 'damage': expected a number no larger than 3.4e38 either way, found \"lots\".")]
+    [InlineData("""{ "M686": { "damage": 3, "title": 7 } }""", "field 'title': expected a text in double quotes, found 7.")]
+    public void A_value_of_the_wrong_kind_says_what_the_field_takes_and_what_was_found(string json, string expected)
+    {
+        var error = Assert.Throws<TuningException>(() => TuningFile.Parse<GunTuning>("guns.json", json));
+        Assert.Equal($"guns.json, entry 'M686', {expected}", error.Message);
+    }
+
     [Fact]
     public void Text_that_is_not_json_names_the_file_and_the_line()
     {
