@@ -82,7 +82,8 @@ public sealed class WindowHost
     /// </summary>
     internal static bool OpenWindow(string title)
     {
-        if (!DisplayProbe.CanOpenWindow())
+        using var display = DisplayConnection.Open();
+        if (display == null)
             return false;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
