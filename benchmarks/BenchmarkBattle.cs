@@ -5,6 +5,7 @@ using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Services;
+using StreetHold.Game;
 using StreetHold.Game.Actors;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
@@ -25,6 +26,7 @@ public static class BenchmarkBattle
         var days = args.Length > 0 ? args.Select(int.Parse).ToArray() : [1, 10, 20];
         var folder = Directory.CreateTempSubdirectory("streethold-bench-").FullName;
         DataFolder.SetOverride(folder);
+        GameStartup.StartWithDefaults(folder);
         try
         {
             Console.WriteLine($"battle: the campaign screen headless, {Frames} frames of 1/60 s from the start of the day's last wave, the player kept alive.");

@@ -4,12 +4,30 @@ namespace StreetHold.App;
 
 /// <summary>
 /// The command line: --scene NAME, --frames N, --screenshot PATH, --data-dir DIR, --list-scenes,
-/// --check-screenshot PATH, --headless and --to-end.
+/// --check-screenshot PATH, --headless, --to-end and --help.
 /// </summary>
 public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPath, string? DataDir)
 {
-    public const string Usage =
-        "Use --scene NAME, --frames N, --screenshot PATH, --data-dir DIR, --list-scenes, --check-screenshot PATH, --headless, --to-end.";
+    public const string Usage = """
+        Usage: StreetHold [options]
+          --scene NAME              open that scene (default: where the current campaign goes on)
+          --frames N                close after N frames of exactly 1/60 s each
+          --screenshot PATH         write the last frame as a 1280x720 PNG
+          --data-dir DIR            keep saves and settings in DIR, preferences in DIR/config
+          --list-scenes             print the scene names, one per line
+          --check-screenshot PATH   exit 0 when the PNG is a drawn scene
+          --headless                run the --frames (or --to-end) without a window or sound
+          --to-end                  run exactly as many frames as the scene's script takes, then close
+          --help                    print this and exit
+        Exit status: 0 done, 1 screenshot rejected, 2 bad command line, 3 start refused (a broken data file or
+        setting, told on stderr and on screen), 4 no window could open.
+        """;
+
+    /// <summary>Run the scene for exactly as many frames as its script takes to play out, then close.</summary>
+    public bool ToEnd { get; init; }
+
+    /// <summary>Print <see cref="Usage"/> and exit 0.</summary>
+    public bool Help { get; init; }
 
     /// <summary>Print the registered scene names, one per line, and exit.</summary>
     public bool ListScenes { get; init; }
@@ -20,14 +38,11 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
     /// <summary>Run the frames without a window or sound (needs --frames or --to-end).</summary>
     public bool Headless { get; init; }
 
-    /// <summary>Run the scene for exactly as many frames as its script takes to play out, then close.</summary>
-    public bool ToEnd { get; init; }
-
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         string? scene = null, screenshot = null, dataDir = null, check = null;
         int? frames = null;
-        bool list = false, headless = false, toEnd = false;
+        bool list = false, headless = false, toEnd = false, help = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -61,14 +76,19 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
                 case "--to-end":
                     toEnd = true;
                     break;
+                case "--help" or "-h":
+                    help = true;
+                    break;
                 default:
-                    throw new ArgumentException($"Unknown argument '{arg}'. {Usage}");
+                    throw new ArgumentException($"Unknown argument '{arg}'.\n{Usage}");
             }
         }
+        if (help)
+            return new AppOptions(null, null, null, null) { Help = true };
         if (toEnd && frames != null)
             throw new ArgumentException("--to-end sets the frames itself: give it or --frames N, not both.");
         if (headless && frames == null && !toEnd)
-            throw new ArgumentException("--headless needs --frames N: there is no window to close.");
+            throw new ArgumentException("--headless needs --frames N or --to-end: there is no window to close.");
         if (headless && screenshot != null)
             throw new ArgumentException("--headless draws nothing, so it cannot take a --screenshot.");
         return new AppOptions(scene, frames, screenshot, dataDir) { ListScenes = list, CheckScreenshotPath = check, Headless = headless, ToEnd = toEnd };

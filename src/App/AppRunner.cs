@@ -1,15 +1,33 @@
 using StreetHold.Content;
 using StreetHold.Content.Scenes;
+using StreetHold.Content.Tuning;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Raylib;
 using StreetHold.Engine.Services;
+using StreetHold.Game;
 
 namespace StreetHold.App;
 
 /// <summary>Does what the command line asks: lists scenes, checks a screenshot, or runs a scene in a window or headless.</summary>
 public static class AppRunner
 {
+    /// <summary>A screenshot failed its check.</summary>
+    public const int ScreenshotRejected = 1;
+
+    /// <summary>The command line is wrong: an unknown argument or scene.</summary>
+    public const int BadCommandLine = 2;
+
+    /// <summary>A data file or a setting the game cannot run on: the start was refused.</summary>
+    public const int StartRefused = 3;
+
+    /// <summary>No window could open (no display) for a run that needs one.</summary>
+    public const int NoWindow = 4;
+
+    public const string RefusalHeading = "StreetHold cannot start";
+
+    private const int RefusalFramesToEnd = 60;
+
     public static int Run(AppOptions options)
     {
         if (options.CheckScreenshotPath is { } picture)
@@ -22,7 +40,16 @@ public static class AppRunner
         }
         var resources = new Resources();
         var scenes = new SceneRegistry();
-        GameContent.Register(resources, scenes);
+        try
+        {
+            foreach (var notice in GameStartup.Start(Settings.LoadForProcess()))
+                Console.Error.WriteLine(notice);
+            GameContent.Register(resources, scenes);
+        }
+        catch (Exception e) when (e is SettingsException or TuningException)
+        {
+            return Refuse(e.Message, options);
+        }
         Game.Data.DO.UseCatalogue(Game.Data.ItemCatalogue.Names(resources));
         if (options.ListScenes)
         {
@@ -34,24 +61,43 @@ public static class AppRunner
         if (!scenes.Contains(scene))
         {
             Console.Error.WriteLine($"No scene is called '{scene}'. Known: {string.Join(", ", scenes.Names)}.");
-            return 2;
+            return BadCommandLine;
         }
         var frames = options.ToEnd ? SceneScripts.FramesOf(scene, resources, HeadlessHost.DefaultFrameSeconds) : options.Frames;
         // Seeded from the clock only for play; a run with a frame budget repeats exactly.
         var world = new World(seed: frames != null ? 1 : Environment.TickCount, resources, scenes);
         world.LoadScene(scene);
         if (options.Headless)
+        {
             new HeadlessHost(world).StepFrames(frames!.Value);
-        else
-            new WindowHost(world, new WindowHostOptions
-            {
-                title = $"StreetHold {AppVersion.Text}",
-                frames = frames,
-                screenshotPath = options.ScreenshotPath,
-                fixedFrameTime = frames != null,
-            }).Run();
-        return 0;
+            return 0;
+        }
+        if (new WindowHost(world, WindowOptions(options, frames)).Run())
+            return 0;
+        Console.Error.WriteLine("No window could open (is there a display?). --headless --frames N runs without one.");
+        return NoWindow;
     }
+
+    /// <summary>
+    /// One plain line on the error stream, and the same on the error screen when a window can open for this run;
+    /// never a stack trace. The message names the file, entry or setting, never a setting's value.
+    /// </summary>
+    private static int Refuse(string message, AppOptions options)
+    {
+        Console.Error.WriteLine($"{RefusalHeading}: {message}");
+        if (!options.Headless && !options.ListScenes)
+            // A run to a scene's end has no scene to measure: the refusal shows for a second and closes, never waits.
+            ErrorWindow.Show(RefusalHeading, message, WindowOptions(options, options.ToEnd ? RefusalFramesToEnd : options.Frames));
+        return StartRefused;
+    }
+
+    private static WindowHostOptions WindowOptions(AppOptions options, int? frames) => new()
+    {
+        title = $"StreetHold {AppVersion.Text}",
+        frames = frames,
+        screenshotPath = options.ScreenshotPath,
+        fixedFrameTime = frames != null,
+    };
 
     private static int CheckScreenshot(string path)
     {
@@ -59,7 +105,7 @@ public static class AppRunner
         if (problem != null)
         {
             Console.Error.WriteLine(problem);
-            return 1;
+            return ScreenshotRejected;
         }
         Console.WriteLine($"{path}: ok");
         return 0;

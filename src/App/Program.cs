@@ -8,6 +8,11 @@ try
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
-    return 2;
+    return AppRunner.BadCommandLine;
+}
+if (options.Help)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
 }
 return AppRunner.Run(options);

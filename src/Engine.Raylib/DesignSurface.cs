@@ -23,10 +23,13 @@ public sealed unsafe class DesignSurface : IDisposable
     public RaylibRenderBackend Backend { get; } = new();
 
     /// <summary>Draws the world's scene into the texture; every call is flushed when this returns.</summary>
-    public void Draw(World world)
+    public void Draw(World world) => Draw(world.GetSystem<RenderSystem>().Render);
+
+    /// <summary>Draws what <paramref name="paint"/> issues, a whole frame from BeginFrame to EndFrame, into the texture.</summary>
+    public void Draw(Action<IRenderBackend> paint)
     {
         RL.BeginTextureMode(_target);
-        world.GetSystem<RenderSystem>().Render(Backend);
+        paint(Backend);
         RL.EndTextureMode();
     }
 

@@ -29,13 +29,15 @@ public sealed class WindowHost
     /// <summary>Frames shown so far.</summary>
     public int FrameCount { get; private set; }
 
-    /// <summary>Opens the window, runs until closed, quit or out of frames, then closes everything it opened.</summary>
-    public void Run()
+    /// <summary>
+    /// Opens the window, runs until closed, quit or out of frames, then closes everything it opened. Returns false,
+    /// having run nothing, when no window can open (no display).
+    /// </summary>
+    public bool Run()
     {
         var render = _world.GetSystem<RenderSystem>();
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(DesignScreen.Width, DesignScreen.Height, _options.title);
+        if (!OpenWindow(_options.title))
+            return false;
         RL.SetWindowMinSize(DesignScreen.Width / 4, DesignScreen.Height / 4);
         RL.SetExitKey(KeyboardKey.Null);
         var frameRate = render.targetFrameRate;
@@ -71,6 +73,22 @@ public sealed class WindowHost
             sound?.Dispose();
             RL.CloseWindow();
         }
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the resizable design-sized window; false when there is no display or the platform refused the window,
+    /// and then no other Raylib call may follow (drawing without a window ends the process).
+    /// </summary>
+    internal static bool OpenWindow(string title)
+    {
+        using var display = DisplayConnection.Open();
+        if (display == null)
+            return false;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(DesignScreen.Width, DesignScreen.Height, title);
+        return RL.IsWindowReady();
     }
 
     private static void ShowCursor(bool visible)

@@ -31,7 +31,16 @@ public static class TuningFile
         var path = Path.Combine(DataFolder, fileName);
         if (!File.Exists(path))
             throw new TuningException(fileName, null, null, $"the file is missing (looked in {DataFolder}).");
-        return Parse<T>(fileName, File.ReadAllText(path));
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new TuningException(fileName, null, null, $"the file cannot be read: {e.Message}", e);
+        }
+        return Parse<T>(fileName, text);
     }
 
     /// <summary>Parses the text of a data file; <paramref name="fileName"/> is used in error messages.</summary>
@@ -75,9 +84,47 @@ public static class TuningFile
         }
         catch (JsonException e)
         {
-            throw new TuningException(fileName, member.Name, FieldFromPath(e.Path, e.Message), Simplify(e.Message), e);
+            var field = FieldFromPath(e.Path, e.Message);
+            throw new TuningException(fileName, member.Name, field, WrongValue<T>(member.Value, field) ?? Simplify(e.Message), e);
         }
     }
+
+    /// <summary>
+    /// What the field takes and what the file gave, when a value cannot be read as the field's type (a word where a
+    /// number goes, 1e10 for a whole number); null for other faults, whose own message says more.
+    /// </summary>
+    private static string? WrongValue<T>(JsonElement entry, string? field)
+    {
+        if (field == null || entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty(field, out var value))
+            return null;
+        var member = typeof(T).GetMembers(BindingFlags.Public | BindingFlags.Instance)
+            .FirstOrDefault(m => m is FieldInfo or PropertyInfo && JsonName(m) == field);
+        var type = member switch
+        {
+            FieldInfo f => f.FieldType,
+            PropertyInfo p => p.PropertyType,
+            _ => null,
+        };
+        var expected = type == null ? null : Expected(Nullable.GetUnderlyingType(type) ?? type);
+        return expected == null ? null : $"expected {expected}, found {Excerpt(value.GetRawText())}.";
+    }
+
+    private static string? Expected(Type type)
+    {
+        if (type.IsEnum)
+            return $"one of the texts \"{string.Join("\", \"", Enum.GetNames(type))}\"";
+        return Type.GetTypeCode(type) switch
+        {
+            TypeCode.Int32 => $"a whole number from {int.MinValue} to {int.MaxValue}",
+            TypeCode.Single => "a number no larger than 3.4e38 either way",
+            TypeCode.Double => "a number",
+            TypeCode.String => "a text in double quotes",
+            TypeCode.Boolean => "true or false",
+            _ => null,
+        };
+    }
+
+    private static string Excerpt(string rawText) => rawText.Length <= 40 ? rawText : rawText[..40] + "...";
 
     private static void Validate(string fileName, string entryName, object entry)
     {
@@ -90,10 +137,28 @@ public static class TuningFile
             foreach (var rule in member.GetCustomAttributes<ValidationAttribute>())
             {
                 context.MemberName = member.Name;
-                var result = rule.GetValidationResult(value, context);
+                var result = Check(rule, value, context, out var failure);
                 if (result != ValidationResult.Success)
-                    throw new TuningException(fileName, entryName, JsonName(member), $"{result?.ErrorMessage} (found {Show(value)}).");
+                    throw new TuningException(fileName, entryName, JsonName(member), $"{result?.ErrorMessage} (found {Show(value)}).", failure);
             }
+        }
+    }
+
+    /// <summary>
+    /// The rule's verdict; a value the rule cannot even compare (a [Range] of whole numbers converts a rate of 1e10
+    /// to an int and overflows) fails it with the rule's own message.
+    /// </summary>
+    private static ValidationResult? Check(ValidationAttribute rule, object? value, ValidationContext context, out Exception? failure)
+    {
+        failure = null;
+        try
+        {
+            return rule.GetValidationResult(value, context);
+        }
+        catch (Exception e) when (e is OverflowException or FormatException or InvalidCastException)
+        {
+            failure = e;
+            return new ValidationResult(rule.FormatErrorMessage(context.MemberName!));
         }
     }
 

@@ -21,7 +21,7 @@ public static class ZombieContent
     public static void Register(Resources resources, SceneRegistry scenes)
     {
         var builder = new ZombieTemplateBuilder(ZombieSounds.Shared, CheckParts(TuningFile.Load<ZombiePartTuning>(PartsFile)), resources);
-        foreach (var (name, tuning) in TuningFile.Load<ZombieKindTuning>(KindsFile))
+        foreach (var (name, tuning) in CheckKinds(TuningFile.Load<ZombieKindTuning>(KindsFile)))
             resources.Register(Folder + name, builder.Build(name, tuning));
         scenes.Register(ZombieLabScene.Name, ZombieLabScene.Build);
     }
@@ -58,6 +58,17 @@ public static class ZombieContent
     /// <summary>Reads the text of a body part file: every segment of the skeleton needs an entry, and nothing else may have one.</summary>
     public static IReadOnlyDictionary<string, ZombiePartTuning> ReadParts(string json) =>
         CheckParts(TuningFile.Parse<ZombiePartTuning>(PartsFile, json));
+
+    /// <summary>Reads the text of a kinds file: every kind needs its look in <see cref="ZombieStyles"/>.</summary>
+    public static IReadOnlyList<(string name, ZombieKindTuning entry)> ReadKinds(string json) =>
+        CheckKinds(TuningFile.Parse<ZombieKindTuning>(KindsFile, json));
+
+    private static List<(string name, ZombieKindTuning entry)> CheckKinds(List<(string name, ZombieKindTuning entry)> entries)
+    {
+        foreach (var (name, _) in entries.Where(e => !ZombieStyles.Has(e.name)))
+            throw new TuningException(KindsFile, name, null, $"no look is drawn for a kind of this name. Kinds with a look: {string.Join(", ", ZombieStyles.Kinds)}.");
+        return entries;
+    }
 
     private static Dictionary<string, ZombiePartTuning> CheckParts(List<(string name, ZombiePartTuning entry)> entries)
     {

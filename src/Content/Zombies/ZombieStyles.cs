@@ -25,6 +25,11 @@ public static class ZombieStyles
             new ZombiePosture(Lean: 18f, HeadTilt: 14f, ArmReach: -40f, ForearmBend: -25f, Stride: 16f, Bob: 0.07f, Limp: 0f)),
     };
 
+    /// <summary>The kinds that have a style.</summary>
+    public static IEnumerable<string> Kinds => ByKind.Keys;
+
+    public static bool Has(string kind) => ByKind.ContainsKey(kind);
+
     /// <summary>The style of a kind; a kind without one is a content error.</summary>
     public static ZombieStyle For(string kind) =>
         ByKind.TryGetValue(kind, out var style)

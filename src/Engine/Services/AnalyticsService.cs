@@ -26,7 +26,6 @@ public sealed class AnalyticsService
 
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
-    private static readonly Lazy<AnalyticsService> ProcessService = new(FromSettings);
 
     private readonly Func<string> _folder;
     private readonly Uri? _address;
@@ -47,12 +46,6 @@ public sealed class AnalyticsService
         _http = http;
         _clock = clock ?? (() => DateTime.UtcNow);
     }
-
-    /// <summary>
-    /// The game's service: the events file in <see cref="DataFolder.Current"/>, posts to <see cref="AddressSetting"/>.
-    /// A broken address turns the posts off with one message; the file is kept regardless.
-    /// </summary>
-    public static AnalyticsService Shared => ProcessService.Value;
 
     /// <summary>Done once every event recorded so far is written and its post has ended, however it ended.</summary>
     public Task Pending
@@ -128,19 +121,5 @@ public sealed class AnalyticsService
         {
             Console.Error.WriteLine($"An analytics event could not be written to {path}: {e.Message}");
         }
-    }
-
-    private static AnalyticsService FromSettings()
-    {
-        Uri? address = null;
-        try
-        {
-            address = Settings.Current.GetAddress(AddressSetting);
-        }
-        catch (SettingsException e)
-        {
-            Console.Error.WriteLine($"Analytics posts are off: {e.Message}");
-        }
-        return new AnalyticsService(() => DataFolder.Current, address, HttpService.Shared);
     }
 }

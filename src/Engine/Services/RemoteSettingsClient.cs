@@ -42,10 +42,6 @@ public sealed class RemoteSettingsClient
     /// <summary>Raised on the main thread with each fetch's answer.</summary>
     public event Action<RemoteSettingsResponse>? FetchCompleted;
 
-    /// <summary>The client of the configured address, keeping its answers in <paramref name="dataFolder"/>.</summary>
-    public static RemoteSettingsClient FromSettings(Settings settings, string dataFolder) =>
-        new(settings.GetAddress(AddressSetting), Path.Combine(dataFolder, CacheFileName));
-
     /// <summary>
     /// Starts a fetch and returns at once. The returned task ends once the answer has been posted to the main thread,
     /// not when the handlers have run; the game need not wait for it.

@@ -4,15 +4,22 @@ namespace StreetHold.Game.Data;
 
 /// <summary>
 /// The game's tuning constants, its two deployment settings and the two values the remote settings may override.
-/// Screens create an instance only to call <see cref="Init"/>; every value is static.
+/// Screens create an instance only to call <see cref="Init"/>; every value is static. The settings arrive from the
+/// start-up step (<see cref="GameStartup"/>) before anything reads them.
 /// </summary>
 public sealed class Config
 {
     /// <summary>The remote settings have been requested in this process.</summary>
     public static bool initialized;
 
+    private static string? _encryptionKey;
+
+    private static Uri? _remoteSettingsAddress;
+
     /// <summary>Passphrase of the save files and of the posted campaign record. Never log or show it.</summary>
-    public static readonly string encryptionKey;
+    /// <exception cref="InvalidOperationException">Read before the start-up step: a save with no passphrase must never be written.</exception>
+    public static string encryptionKey =>
+        _encryptionKey ?? throw new InvalidOperationException("The settings are not read yet: GameStartup.Start comes before any save.");
 
     public static readonly float playerMaxHealth = 100;
     public static readonly float playerMaxStrength = 5;
@@ -30,19 +37,19 @@ public sealed class Config
     /// <summary>The shop shows the rating prompt once the campaign day exceeds this. Remote key "showAskRatingAfterDay".</summary>
     public static int showAskRatingAfterDay = 10;
 
-    /// <summary>Opened by the main menu's how-to-play command. Remote key "urlHowToPlay".</summary>
-    public static string urlHowToPlay;
+    /// <summary>Opened by the main menu's how-to-play command; empty when there is none. Remote key "urlHowToPlay".</summary>
+    public static string urlHowToPlay = "";
 
     /// <summary>Builds the remote settings client of the first <see cref="Init"/>; tests point it at a loopback server.</summary>
     internal static Func<RemoteSettingsClient> remoteSettingsFactory =
-        () => RemoteSettingsClient.FromSettings(Settings.Current, DataFolder.Current);
+        () => new RemoteSettingsClient(_remoteSettingsAddress, Path.Combine(DataFolder.Current, RemoteSettingsClient.CacheFileName));
 
-    // An explicit static constructor makes the settings load exactly at first use, after the App has applied
-    // --data-dir, rather than whenever the runtime finds convenient.
-    static Config()
+    /// <summary>Takes the checked settings of the start-up step.</summary>
+    internal static void UseSettings(StartupSettings settings)
     {
-        encryptionKey = GameSettings.ReadEncryptionKey(Settings.Current);
-        urlHowToPlay = GameSettings.ReadUrlHowToPlay(Settings.Current);
+        _encryptionKey = settings.EncryptionKey;
+        urlHowToPlay = settings.UrlHowToPlay;
+        _remoteSettingsAddress = settings.RemoteSettingsAddress;
     }
 
     /// <summary>Requests the remote settings once per process; returns at once, the answer arrives on the main thread.</summary>
@@ -51,17 +58,7 @@ public sealed class Config
         if (initialized)
             return;
         initialized = true;
-        RemoteSettingsClient client;
-        try
-        {
-            client = remoteSettingsFactory();
-        }
-        catch (SettingsException e)
-        {
-            // The game plays on its start values; the message tells the deployer what to fix.
-            Console.Error.WriteLine($"Remote settings are off: {e.Message}");
-            return;
-        }
+        var client = remoteSettingsFactory();
         client.FetchCompleted += ApplyRemoteSettings;
         client.Fetch();
     }

@@ -4,7 +4,8 @@ namespace StreetHold.Game.Data;
 
 /// <summary>
 /// The game's deployment settings: the save passphrase and the how-to-play address. Each is read from the settings
-/// file or its environment variable (see <see cref="Settings"/>); the passphrase is never logged or shown.
+/// file or its environment variable (see <see cref="Settings"/>) by the start-up step (<see cref="GameStartup"/>);
+/// the passphrase is never logged or shown.
 /// </summary>
 public static class GameSettings
 {
@@ -21,12 +22,5 @@ public static class GameSettings
         if (key.Length != EncryptionKeyLength || key.Any(c => c < ' ' || c > '~'))
             throw new SettingsException($"{settings.Describe(EncryptionKey)} must be {EncryptionKeyLength} printable ASCII characters.");
         return key;
-    }
-
-    /// <summary>The how-to-play address as written: empty, or an absolute http or https address.</summary>
-    public static string ReadUrlHowToPlay(Settings settings)
-    {
-        settings.GetAddress(UrlHowToPlay);
-        return settings.Get(UrlHowToPlay);
     }
 }

@@ -16,7 +16,7 @@ public static class SaveLoad
     public static readonly string fileExt = ".data";
 
     /// <summary>The passphrase; never logged, not even by the debug log.</summary>
-    public static readonly string encryptionKey;
+    public static string encryptionKey => Config.encryptionKey;
 
     public static readonly bool encryption = true;
 
@@ -40,13 +40,6 @@ public static class SaveLoad
 
     private const string TemporarySuffix = ".tmp";
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
-
-    // Explicit, so the passphrase is read at first use, after the App has applied --data-dir (the settings file
-    // lives in the data folder), not at whatever earlier moment the runtime may pick for a plain initialiser.
-    static SaveLoad()
-    {
-        encryptionKey = Config.encryptionKey;
-    }
 
     /// <summary>
     /// Replaces the text stored under <paramref name="identify"/>; the file it replaces becomes the newest backup

@@ -23,18 +23,11 @@ public static class Api
     /// <summary>The form field that carries the posted text.</summary>
     public const string DataField = "data";
 
-    /// <summary>The base address; a request goes to this text followed directly by its path.</summary>
-    public static string endpoint;
+    /// <summary>The base address, set by the start-up step; a request goes to this text followed directly by its path.</summary>
+    public static string endpoint = "";
 
     /// <summary>The web client the requests go through; tests give it a short timeout.</summary>
     internal static HttpService http = HttpService.Shared;
-
-    // Explicit, so the setting is read at first use, after the App has applied --data-dir (the settings file lives
-    // in the data folder).
-    static Api()
-    {
-        endpoint = ReadEndpoint(Settings.Current);
-    }
 
     /// <summary>Takes the text of a successful answer.</summary>
     public delegate void CallbackDelegate(string text);
@@ -59,19 +52,5 @@ public static class Api
         return Uri.TryCreate(endpoint + path, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps)
             ? address
             : null;
-    }
-
-    private static string ReadEndpoint(Settings settings)
-    {
-        try
-        {
-            return settings.GetAddress(EndpointSetting) == null ? "" : settings.Get(EndpointSetting);
-        }
-        catch (SettingsException e)
-        {
-            // The game plays on without its web service; the message tells the deployer what to fix.
-            Console.Error.WriteLine($"The web service is off: {e.Message}");
-            return "";
-        }
     }
 }

@@ -6,8 +6,14 @@ namespace StreetHold.Game.Frontend;
 /// <summary>The game's analytics events, with their names and parameters as the battle, game over and shop send them.</summary>
 public static class GameAnalytics
 {
-    /// <summary>Where the events go; tests give it a folder and an address of their own.</summary>
-    internal static AnalyticsService service = AnalyticsService.Shared;
+    /// <summary>
+    /// Where the events go: the events file in the data folder, posted nowhere until the start-up step gives the
+    /// address; tests give it a folder and an address of their own.
+    /// </summary>
+    internal static AnalyticsService service = ServiceFor(null);
+
+    /// <summary>The game's service: the events file in the data folder in force at each event, posted to <paramref name="address"/> if any.</summary>
+    internal static AnalyticsService ServiceFor(Uri? address) => new(() => DataFolder.Current, address, HttpService.Shared);
 
     /// <summary>A campaign day begins.</summary>
     public static void CampaignGameStart(PlayerModel player, CampaignModel campaign) =>

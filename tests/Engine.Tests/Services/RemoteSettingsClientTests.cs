@@ -115,14 +115,4 @@ public sealed class RemoteSettingsClientTests : IDisposable
 
         Assert.Equal(RemoteSettingsOrigin.Cached, answer.Origin);
     }
-
-    [Fact]
-    public void The_client_from_settings_with_the_default_empty_address_makes_no_request()
-    {
-        var settings = Settings.Load(_folder, _ => null);
-
-        Assert.Equal("", settings.Get(RemoteSettingsClient.AddressSetting));
-        Assert.Null(settings.GetAddress(RemoteSettingsClient.AddressSetting));
-        Assert.NotNull(RemoteSettingsClient.FromSettings(settings, _folder));
-    }
 }

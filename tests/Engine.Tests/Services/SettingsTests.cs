@@ -47,7 +47,6 @@ public sealed class SettingsTests : IDisposable
     [Theory]
     [InlineData("""{ "colour": "secret-value" """, "is not valid JSON (line 1")]
     [InlineData("""["colour"]""", "must hold one JSON object")]
-    [InlineData("""{ "colour": 5 }""", "The setting colour in")]
     public void A_broken_settings_file_is_refused_with_a_message_that_names_the_file_but_not_the_value(string json, string expected)
     {
         WriteFile(json);
@@ -57,6 +56,17 @@ public sealed class SettingsTests : IDisposable
         Assert.Contains(expected, error.Message);
         Assert.Contains(Path.Combine(_folder, Settings.FileName), error.Message);
         Assert.DoesNotContain("secret-value", error.Message);
+    }
+
+    [Fact]
+    public void A_member_that_is_not_a_text_is_ignored_unless_its_setting_is_read()
+    {
+        WriteFile("""{ "other": 5, "tool": { "theme": "dark" }, "list": [1], "colour": 5 }""");
+        var settings = Load();
+
+        Assert.Equal("", settings.Get(Address));
+        var error = Assert.Throws<SettingsException>(() => settings.Get(Colour));
+        Assert.Contains($"The setting colour in {Path.Combine(_folder, Settings.FileName)} must be a JSON text", error.Message);
     }
 
     [Theory]

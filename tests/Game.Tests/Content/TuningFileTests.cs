@@ -15,6 +15,10 @@ public class TuningFileTests
         public string? title;
 
         public int rounds = 6;
+
+        /// <summary>Rounds per minute; whole-number bounds, as the firearms file has them.</summary>
+        [Range(1, 3000)]
+        public float rpm = 600f;
     }
 
     [Fact]
@@ -36,6 +40,12 @@ public class TuningFileTests
     [InlineData("""{ "M686": { "damage": "lots", "title": "x" } }""", "M686", "damage")]
     [InlineData("""{ "M686": { "damage": 3 } }""", "M686", "title")]
     [InlineData("""{ "M686": { "damage": 3, "title": "a" }, "M686": { "damage": 3, "title": "b" } }""", "M686", null)]
+    [InlineData("""{ "M686": { "damage": 3, "title": "x", "rpm": 1e10 } }""", "M686", "rpm")]
+    [InlineData("""{ "M686": { "damage": 3, "title": "x", "rpm": -1e300 } }""", "M686", "rpm")]
+    [InlineData("""{ "M686": { "damage": 3, "title": "x", "rpm": 1e40 } }""", "M686", "rpm")]
+    [InlineData("""{ "M686": { "damage": 1e39, "title": "x" } }""", "M686", "damage")]
+    [InlineData("""{ "M686": { "damage": 3, "title": "x", "rounds": 1e10 } }""", "M686", "rounds")]
+    [InlineData("""{ "M686": { "damage": 3, "title": "x", "rounds": 99999999999999999999 } }""", "M686", "rounds")]
     public void A_broken_entry_is_reported_with_the_file_the_entry_and_the_field(string json, string entry, string? field)
     {
         var error = Assert.Throws<TuningException>(() => TuningFile.Parse<GunTuning>("guns.json", json));
@@ -43,6 +53,16 @@ public class TuningFileTests
         Assert.Equal(entry, error.Entry);
         Assert.Equal(field, error.Field);
         Assert.StartsWith("guns.json, entry 'M686'", error.Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "M686": { "damage": 3, "title": "x", "rounds": 1e10 } }""", "field 'rounds': expected a whole number from -2147483648 to 2147483647, found 1e10.")]
+    [InlineData("""{ "M686": { "damage": "lots", "title": "x" } }""", "field 'damage': expected a number no larger than 3.4e38 either way, found \"lots\".")]
+    [InlineData("""{ "M686": { "damage": 3, "title": 7 } }""", "field 'title': expected a text in double quotes, found 7.")]
+    public void A_value_of_the_wrong_kind_says_what_the_field_takes_and_what_was_found(string json, string expected)
+    {
+        var error = Assert.Throws<TuningException>(() => TuningFile.Parse<GunTuning>("guns.json", json));
+        Assert.Equal($"guns.json, entry 'M686', {expected}", error.Message);
     }
 
     [Fact]

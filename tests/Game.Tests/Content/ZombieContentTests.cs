@@ -108,4 +108,14 @@ public class ZombieContentTests
         Assert.Equal(ZombieContent.PartsFile, error.File);
         Assert.Equal(entry, error.Entry);
     }
+
+    [Fact]
+    public void A_kind_without_a_drawn_look_is_refused_naming_the_file_and_the_entry()
+    {
+        var json = File.ReadAllText(Path.Combine(TuningFile.DataFolder, ZombieContent.KindsFile)).Replace("\"ZombieWorker\":", "\"ZombieWorkr\":");
+
+        var error = Assert.Throws<TuningException>(() => ZombieContent.ReadKinds(json));
+
+        Assert.Equal((ZombieContent.KindsFile, "ZombieWorkr"), (error.File, error.Entry));
+    }
 }

@@ -28,39 +28,6 @@ public sealed class ConfigTests : RecordsTestBase
     }
 
     [Fact]
-    public void The_documented_defaults_are_a_usable_passphrase_and_a_web_address()
-    {
-        var passphrase = GameSettings.EncryptionKey.DefaultValue;
-        var settings = Settings.Load(Folder, _ => null);
-
-        Assert.Equal(passphrase, GameSettings.ReadEncryptionKey(settings));
-        Assert.DoesNotContain(passphrase, c => c is '"' or '\\' or ' ');
-        Assert.StartsWith("https://", GameSettings.ReadUrlHowToPlay(settings));
-        Assert.Equal("", settings.Get(RemoteSettingsClient.AddressSetting));
-    }
-
-    [Fact]
-    public void A_broken_remote_settings_address_turns_the_service_off_with_a_message()
-    {
-        var settings = Settings.Load(Folder, name => name == "STREETHOLD_REMOTE_SETTINGS_URL" ? "settings.example/remote" : null);
-        Config.remoteSettingsFactory = () => RemoteSettingsClient.FromSettings(settings, Folder);
-        var errors = new StringWriter();
-        var standardError = Console.Error;
-        Console.SetError(errors);
-        try
-        {
-            new Config().Init();
-        }
-        finally
-        {
-            Console.SetError(standardError);
-        }
-
-        Assert.True(Config.initialized);
-        Assert.Contains("remoteSettingsUrl (from the environment variable STREETHOLD_REMOTE_SETTINGS_URL) must be", errors.ToString());
-    }
-
-    [Fact]
     public void A_remote_answer_sets_both_values_and_a_missing_key_gives_zero_or_empty()
     {
         Config.ApplyRemoteSettings(RemoteSettingsResponse.Parse(RemoteSettingsOrigin.Remote, """{"showAskRatingAfterDay":4,"urlHowToPlay":"https://example.test/v"}"""));
@@ -106,31 +73,6 @@ public sealed class ConfigTests : RecordsTestBase
 
         Assert.Equal(1, clientsMade);
         Assert.Equal((2, ""), (Config.showAskRatingAfterDay, Config.urlHowToPlay));
-    }
-
-    [Theory]
-    [InlineData("short")]
-    [InlineData("twenty-six characters long")]
-    [InlineData("twenty-five characters é!")]
-    [InlineData("twenty-five\tcharacters !!")]
-    public void A_passphrase_that_is_not_25_printable_ascii_characters_is_refused_without_showing_it(string passphrase)
-    {
-        var settings = Settings.Load(Folder, name => name == "STREETHOLD_ENCRYPTION_KEY" ? passphrase : null);
-
-        var error = Assert.Throws<SettingsException>(() => GameSettings.ReadEncryptionKey(settings));
-
-        Assert.Contains("STREETHOLD_ENCRYPTION_KEY", error.Message);
-        Assert.DoesNotContain(passphrase, error.Message);
-    }
-
-    [Fact]
-    public void The_settings_file_can_set_the_passphrase_and_the_how_to_play_address()
-    {
-        File.WriteAllText(Path.Combine(Folder, Settings.FileName), """{"encryptionKey":"0123456789abcdefghijklmno","urlHowToPlay":"https://example.test/how"}""");
-        var settings = Settings.Load(Folder, _ => null);
-
-        Assert.Equal("0123456789abcdefghijklmno", GameSettings.ReadEncryptionKey(settings));
-        Assert.Equal("https://example.test/how", GameSettings.ReadUrlHowToPlay(settings));
     }
 
     private static async Task AnswerOnce(HttpListener server, string body)

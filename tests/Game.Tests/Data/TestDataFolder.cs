@@ -3,7 +3,10 @@ using StreetHold.Engine.Services;
 
 namespace StreetHold.Game.Tests.Data;
 
-/// <summary>Points the data folder of the whole test run at a temporary folder before any test runs.</summary>
+/// <summary>
+/// Points the data folder of the whole test run at a temporary folder and runs the game's start-up step on the
+/// default settings there, before any test runs.
+/// </summary>
 internal static class TestDataFolder
 {
     public static readonly string Root = Directory.CreateTempSubdirectory("streethold-tests-").FullName;
@@ -14,6 +17,7 @@ internal static class TestDataFolder
     internal static void KeepTestsOutOfTheRealDataFolder()
     {
         DataFolder.SetOverride(Root);
+        GameStartup.StartWithDefaults(Root);
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Root, recursive: true);
     }
 }

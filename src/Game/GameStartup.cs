@@ -1,0 +1,64 @@
+using StreetHold.Engine.Services;
+using StreetHold.Game.Data;
+using StreetHold.Game.Frontend;
+
+namespace StreetHold.Game;
+
+/// <summary>
+/// The one step that reads the deployment settings, after the data folder is chosen and before anything saves,
+/// loads or sends: the App calls it first, tests and benchmarks through <see cref="StartWithDefaults"/>. A setting
+/// the game cannot run without (the passphrase, a broken settings file) refuses the start; a broken address of an
+/// optional service turns that service off with one line.
+/// </summary>
+public static class GameStartup
+{
+    /// <summary>
+    /// Reads and checks every setting and hands them to <see cref="Config"/>, <see cref="SaveLoad"/>, <see cref="Api"/>
+    /// and <see cref="GameAnalytics"/>; returns the lines to show at start. Throws <see cref="SettingsException"/>,
+    /// changing nothing, when the game must not start.
+    /// </summary>
+    public static IReadOnlyList<string> Start(Settings settings)
+    {
+        var checkedSettings = Read(settings);
+        Config.UseSettings(checkedSettings);
+        Api.endpoint = checkedSettings.ApiEndpoint;
+        GameAnalytics.service = GameAnalytics.ServiceFor(checkedSettings.AnalyticsAddress);
+        return checkedSettings.Notices;
+    }
+
+    /// <summary>The start of a test run or a benchmark: the defaults only, whatever the machine's environment says.</summary>
+    public static void StartWithDefaults(string dataFolder) => Start(Settings.Load(dataFolder, _ => null));
+
+    /// <summary>Every setting, checked; throws <see cref="SettingsException"/> when the game must not start on them.</summary>
+    public static StartupSettings Read(Settings settings)
+    {
+        var notices = new List<string>();
+        return new StartupSettings
+        {
+            EncryptionKey = GameSettings.ReadEncryptionKey(settings),
+            UrlHowToPlay = AddressText(settings, GameSettings.UrlHowToPlay, "The how-to-play video is off", notices),
+            ApiEndpoint = AddressText(settings, Api.EndpointSetting, "The web service is off", notices),
+            RemoteSettingsAddress = Address(settings, RemoteSettingsClient.AddressSetting, "Remote settings are off", notices),
+            AnalyticsAddress = Address(settings, AnalyticsService.AddressSetting, "Analytics posts are off", notices),
+            Notices = notices,
+        };
+    }
+
+    /// <summary>The address as written, for services that append their paths to it; empty when off.</summary>
+    private static string AddressText(Settings settings, SettingKey key, string whenOff, List<string> notices) =>
+        Address(settings, key, whenOff, notices) == null ? "" : settings.Get(key);
+
+    private static Uri? Address(Settings settings, SettingKey key, string whenOff, List<string> notices)
+    {
+        try
+        {
+            return settings.GetAddress(key);
+        }
+        catch (SettingsException e)
+        {
+            // The game plays on without the service; the line tells the deployer what to fix.
+            notices.Add($"{whenOff}: {e.Message}");
+            return null;
+        }
+    }
+}
