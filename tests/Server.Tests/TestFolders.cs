@@ -1,0 +1,21 @@
+using System.Runtime.CompilerServices;
+using StreetHold.Engine.Services;
+
+namespace StreetHold.Server.Tests;
+
+/// <summary>Keeps the whole run out of the real data folder: the game's records and the servers' files go to a temporary one.</summary>
+internal static class TestFolders
+{
+    public static readonly string Root = Directory.CreateTempSubdirectory("streethold-server-tests-").FullName;
+
+#pragma warning disable CA2255 // A test assembly is the one place that must set this before any test code runs.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void KeepTestsOutOfTheRealDataFolder()
+    {
+        DataFolder.SetOverride(Root);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Root, recursive: true);
+    }
+
+    public static string NewFolder() => Directory.CreateDirectory(Path.Combine(Root, Guid.NewGuid().ToString("N"))).FullName;
+}
