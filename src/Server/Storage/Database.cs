@@ -19,9 +19,16 @@ public sealed class Database : IAsyncDisposable
         Description = description;
         _sqliteConnectionString = sqliteConnectionString;
         _postgres = postgres;
+        WriteGate = kind == DatabaseKind.Sqlite ? new SemaphoreSlim(1, 1) : null;
     }
 
     public DatabaseKind Kind { get; }
+
+    /// <summary>
+    /// SQLite takes one writer at a time and makes the others sleep and retry, which shows as long waits under
+    /// load; writers of this process queue here instead. Null for PostgreSQL, which locks per row.
+    /// </summary>
+    public SemaphoreSlim? WriteGate { get; }
 
     /// <summary>Where the data lives, for the start-up log: never the password.</summary>
     public string Description { get; }

@@ -47,6 +47,21 @@ public sealed class RankingStore(Database database, TimeProvider time)
 
     public async Task<StoreOutcome> RecordAsync(Standing standing, CancellationToken cancel)
     {
+        if (database.WriteGate is not { } gate)
+            return await WriteAsync(standing, cancel);
+        await gate.WaitAsync(cancel);
+        try
+        {
+            return await WriteAsync(standing, cancel);
+        }
+        finally
+        {
+            gate.Release();
+        }
+    }
+
+    private async Task<StoreOutcome> WriteAsync(Standing standing, CancellationToken cancel)
+    {
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
         await using var connection = await database.OpenAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
