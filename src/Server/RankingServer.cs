@@ -10,7 +10,7 @@ namespace StreetHold.Server;
 
 /// <summary>
 /// The ranking service as one web application: built from the command line (ASP.NET's own options, --urls among
-/// them) and <see cref="ServerSettings"/>, its schema brought up to date before it listens. The App's entry point,
+/// them) and <see cref="ServerSettings"/>, its schema brought up to date before it listens. The entry point,
 /// the tests and the benchmark all start it here.
 /// </summary>
 public sealed class RankingServer : IAsyncDisposable

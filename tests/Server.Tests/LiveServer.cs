@@ -82,7 +82,4 @@ public sealed class LiveServer : IAsyncDisposable
     // The developer's own STREETHOLD_RANKING_* settings must not change what a test sees; the passphrase is the game's.
     private static string? GameOnlyEnvironment(string name) =>
         name == GameSettings.EncryptionKey.EnvironmentVariable ? Environment.GetEnvironmentVariable(name) : null;
-
-    /// <summary>The full address of a path and query sent by hand.</summary>
-    public string Address(string pathAndQuery) => Server.Addresses[0] + pathAndQuery;
 }

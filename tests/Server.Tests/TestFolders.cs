@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using StreetHold.Engine.Services;
+using StreetHold.Game.Data;
 
 namespace StreetHold.Server.Tests;
 
@@ -14,7 +15,21 @@ internal static class TestFolders
     internal static void KeepTestsOutOfTheRealDataFolder()
     {
         DataFolder.SetOverride(Root);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Root, recursive: true);
+        // One player record for the whole run, made before tests in parallel could each make their own.
+        _ = DO.Player;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteRoot();
+    }
+
+    private static void DeleteRoot()
+    {
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+            // The game's analytics may still be appending its last event: the temporary folder goes with the machine's own clean-up.
+        }
     }
 
     public static string NewFolder() => Directory.CreateDirectory(Path.Combine(Root, Guid.NewGuid().ToString("N"))).FullName;

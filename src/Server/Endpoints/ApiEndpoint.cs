@@ -36,7 +36,7 @@ public static class ApiEndpoint
         return next(context);
     }
 
-    public static async Task<IResult> Handle(HttpContext context, DayLogReader reader, RankingStore store, ILogger<DayLogReader> log)
+    public static async Task<IResult> Handle(HttpContext context, DayLogReader reader, RankingStore store, ILoggerFactory logs)
     {
         var request = context.Request;
         var action = request.Query["action"];
@@ -44,7 +44,7 @@ public static class ApiEndpoint
             return Problem(new Refusal(StatusCodes.Status404NotFound, "Name one action: action=AddLog or action=GetRanking."));
         return action[0] switch
         {
-            AddLogAction when HttpMethods.IsPost(request.Method) => await AddLog(context, reader, store, log),
+            AddLogAction when HttpMethods.IsPost(request.Method) => await AddLog(context, reader, store, logs.CreateLogger(typeof(ApiEndpoint).FullName!)),
             GetRankingAction when HttpMethods.IsGet(request.Method) || HttpMethods.IsHead(request.Method) => await GetRanking(context, store),
             AddLogAction or GetRankingAction => Problem(new Refusal(StatusCodes.Status405MethodNotAllowed,
                 $"{action[0]} takes {(action[0] == AddLogAction ? "POST" : "GET")}.")),

@@ -50,6 +50,7 @@ public sealed class DayLogReader(string passphrase, Plausibility plausibility)
         return OutOfRange("killCount", log.killCount, plausibility.MinKills(log.day), plausibility.MaxKills(log.day), log.day)
                ?? OutOfRange("dayIncome", log.dayIncome, 0, plausibility.MaxDayIncome(log.day), log.day)
                ?? OutOfRange("totalIncome", log.totalIncome, log.dayIncome, plausibility.MaxTotalIncome(log.day), log.day)
+               ?? OutOfRange("dayIncomeRewarded", log.dayIncomeRewarded, 0, int.MaxValue, log.day)
                ?? OutOfRange("goldUsed", log.goldUsed, 0, int.MaxValue, log.day)
                ?? OutOfRange("retryCount", log.retryCount, 0, int.MaxValue, log.day)
                ?? (float.IsFinite(log.playTime) && log.playTime >= 0
