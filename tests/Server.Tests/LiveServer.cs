@@ -46,9 +46,21 @@ public sealed class LiveServer : IAsyncDisposable
         var settings = ServerSettings.Read(Engine.Services.Settings.Load(folder, GameOnlyEnvironment), folder)
             .WithDatabase(connectionString)
             .WithRateLimits(100_000, 100_000);
-        settings = adjust?.Invoke(settings) ?? settings;
+        return await StartAsync(adjust?.Invoke(settings) ?? settings, time ?? TimeProvider.System, drop);
+    }
+
+    /// <summary>Stops this service and starts another over the same data, as a restart of the machine would.</summary>
+    public async Task<LiveServer> RestartAsync()
+    {
+        Client.Dispose();
+        await Server.DisposeAsync();
+        return await StartAsync(Settings, TimeProvider.System, _dropDatabase);
+    }
+
+    private static async Task<LiveServer> StartAsync(ServerSettings settings, TimeProvider time, Func<Task> drop)
+    {
         var log = new ConcurrentQueue<string>();
-        var server = await RankingServer.StartAsync(["--urls", "http://127.0.0.1:0"], settings, time ?? TimeProvider.System,
+        var server = await RankingServer.StartAsync(["--urls", "http://127.0.0.1:0"], settings, time,
             logging => logging.AddProvider(new QueueLoggerProvider(log)));
         var client = new HttpClient { BaseAddress = new Uri(server.Addresses[0] + "/game/rux/"), Timeout = TimeSpan.FromSeconds(20) };
         return new LiveServer(server, client, settings, log, drop);

@@ -83,6 +83,23 @@ public sealed class RankingStorageTests
 
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task Standings_and_the_replay_check_outlive_a_restart_of_the_service(string database)
+    {
+        var first = await LiveServer.StartAsync(database);
+        var player = NewGuid();
+        var campaign = NewGuid();
+        await Post(first, 4, 40, player, campaign);
+
+        await using var second = await first.RestartAsync();
+        using var replay = await second.PostRecord(WonDays.Record(4, WonDays.QuotaSum(4), 10, 40, player, campaign));
+
+        Assert.Equal(HttpStatusCode.Conflict, replay.StatusCode);
+        Assert.Equal(("4", 40), Top(await second.GetRanking("day")));
+        Assert.DoesNotContain(second.Log, line => line.Contains("schema steps applied now: 1", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task Instances_starting_together_apply_each_migration_once(string database)
     {
         var (connectionString, drop) = TestDatabases.Fresh(database);
