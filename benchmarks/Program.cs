@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["draw"] = BenchmarkDraw.Run,
     ["zombies"] = BenchmarkZombies.Run,
     ["battle"] = BenchmarkBattle.Run,
+    ["server"] = BenchmarkServer.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using StreetHold.Content;
+using StreetHold.Content.Scenes;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Hosting;
+using StreetHold.Engine.Services;
+using StreetHold.Game.Campaign;
+using StreetHold.Game.Data;
+using StreetHold.Game.Frontend;
+
+namespace StreetHold.Server.Tests;
+
+/// <summary>
+/// The game's real day scene wins day 1 and its own web client posts the day log to the real service on the
+/// loopback address; the ranking the board asks for then holds the player's row.
+/// </summary>
+public sealed class GameAgainstServerTests : IAsyncLifetime
+{
+    private const string ResultsMarker = "Loaded " + CampaignGame.FinishScene;
+    private static readonly TimeSpan Budget = TimeSpan.FromSeconds(20);
+
+    private readonly string _startEndpoint = Api.endpoint;
+    private LiveServer _server = null!;
+
+    public async Task InitializeAsync() => _server = await LiveServer.StartAsync();
+
+    public async Task DisposeAsync()
+    {
+        Api.endpoint = _startEndpoint;
+        await _server.DisposeAsync();
+    }
+
+    private sealed class Caller : Behaviour;
+
+    [Fact]
+    public async Task A_won_day_posted_by_the_game_comes_back_as_the_players_row_of_the_board()
+    {
+        Api.endpoint = _server.Endpoint;
+        DO.Player.playerName = "Tester";
+        DO.NewCampaign();
+        var host = DayScene();
+
+        WinTheDay(host);
+        await WaitFor("the day log to be stored", async () => (await _server.Rows()).players == 1);
+        var answer = AskForTheBoard(host, "income");
+
+        var row = Assert.Single(JsonFields.FromJson<RankingDataSet>(answer).data, r => r.playerGuid == DO.Player.playerGuid);
+        Assert.Equal(("Tester", "1", DO.Campaign.totalIncome), (row.playerName, row.day, row.totalIncome));
+        Assert.Equal(3, DO.Campaign.killCount);
+    }
+
+    private static HeadlessHost DayScene()
+    {
+        var resources = new Resources();
+        var scenes = new SceneRegistry();
+        GameContent.Register(resources, scenes);
+        scenes.Register(CampaignGame.FinishScene, world => world.CreateObject(ResultsMarker));
+        var host = new HeadlessHost(new World(seed: 5, resources, scenes));
+        host.Load(CampaignGameScene.Name).StepFrames(2);
+        return host;
+    }
+
+    /// <summary>Kills the day's quota as it rises (each kill paying a walker's money) and keeps the player alive.</summary>
+    private static void WinTheDay(HeadlessHost host)
+    {
+        var game = host.World.Find("Game")!.GetComponent<CampaignGame>()!;
+        host.StepUntil("the results of day 1", () =>
+        {
+            DO.Campaign.playerHealth = Config.playerMaxHealth;
+            if (CampaignGame.zombieKillCount < game.zombieCount)
+            {
+                CampaignGame.Income(2 * (game.zombieCount - CampaignGame.zombieKillCount));
+                CampaignGame.zombieKillCount = game.zombieCount;
+            }
+            return host.World.Find(ResultsMarker) != null;
+        }, maxFrames: 3000);
+    }
+
+    /// <summary>The board's request, through the game's client, run by a behaviour on the results screen.</summary>
+    private static string AskForTheBoard(HeadlessHost host, string type)
+    {
+        var answers = new List<string>();
+        var caller = host.World.CreateObject("Board").AddComponent<Caller>();
+        var call = Api.Get(Api.RankingPath + type, answers.Add).RunOn(caller);
+        var clock = Stopwatch.StartNew();
+        while (!call.isDone && clock.Elapsed < Budget)
+        {
+            host.StepFrames(1);
+            Thread.Sleep(2);
+        }
+        Assert.True(call.result?.Succeeded, call.result?.Problem ?? "the ranking request never finished");
+        return Assert.Single(answers);
+    }
+
+    private static async Task WaitFor(string what, Func<Task<bool>> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!await condition())
+        {
+            Assert.True(clock.Elapsed < Budget, $"Waited {Budget.TotalSeconds} s for {what}.");
+            await Task.Delay(20);
+        }
+    }
+}
