@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using StreetHold.Engine.Services;
+using StreetHold.Game;
 using StreetHold.Game.Data;
 
 namespace StreetHold.Server.Tests;
@@ -15,6 +16,7 @@ internal static class TestFolders
     internal static void KeepTestsOutOfTheRealDataFolder()
     {
         DataFolder.SetOverride(Root);
+        GameStartup.StartWithDefaults(Root);
         // One player record for the whole run, made before tests in parallel could each make their own.
         _ = DO.Player;
         AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteRoot();
