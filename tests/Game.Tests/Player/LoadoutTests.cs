@@ -158,15 +158,38 @@ public class LoadoutTests : RecordsTestBase
         player.SwapWeapon();
         var secondary = player.weapon!;
 
+        var tool = new Engine.Core.GameObject("Roadblock").AddComponent(new Game.Tools.Tool());
+
         player.isPlacingItem = true;
+        player.placingTool = tool;
         player.body.StartPlaceItem();
         Assert.Same(player.body.secondaryWeaponHolder.transform, secondary.transform.parent);
         Assert.False(secondary.enabled);
         player.body.EndPlaceItem();
 
+        Assert.True(tool.placed, "the tool is set down");
+        Assert.Null(player.placingTool);
         Assert.Same(secondary, player.weapon);
         Assert.True(secondary.enabled);
         Assert.False(player.isPlacingItem);
+    }
+
+    [Fact]
+    public void A_melee_weapon_in_hand_before_a_placement_is_in_hand_again_after_it()
+    {
+        var player = Carrying("Heavy", null, "Knife").Player;
+        player.SwapMeleeWeapon();
+        var knife = player.meleeWeapon!;
+
+        player.isPlacingItem = true;
+        player.body.StartPlaceItem();
+        Assert.Same(player.body.meleeWeaponHolder.transform, knife.transform.parent);
+        player.body.EndPlaceItem();
+
+        Assert.Same(knife, player.meleeWeapon);
+        Assert.Null(player.weapon);
+        Assert.Same(player.body.meleeWeaponPivot.transform, knife.transform.parent);
+        Assert.True(knife.enabled);
     }
 
     [Fact]
