@@ -484,6 +484,8 @@ public class Player : Behaviour
         var firearm = obj.GetComponent<Weapon>();
         if (firearm != null)
             firearm.player = this;
+        // A loadout built while the player stands in a lane sees no lane entry until the next one.
+        MoveDroppingsTo(firearm, groundLayer);
         return firearm;
     }
 
@@ -573,14 +575,22 @@ public class Player : Behaviour
         body.animator.SetFloat("speed", speed);
     }
 
+    /// <summary>Cases, the clip and the magazine of <paramref name="firearm"/> will fall onto the lane of <paramref name="bodyLayer"/>.</summary>
     private static void MoveDroppingsTo(Weapon? firearm, int bodyLayer)
     {
         if (firearm == null)
             return;
-        if (firearm.bulletShell != null)
-            firearm.bulletShell.gameObject.layer = Math.Clamp(bodyLayer + firearm.bulletShell.colliderLayer, Layers.FirstBodyLayer, Layers.LastBodyLayer);
+        MoveShellTo(firearm.bulletShell, bodyLayer);
+        MoveShellTo(firearm.bulletClip, bodyLayer);
         if (firearm.magazine != null)
             firearm.magazine.gameObject.layer = bodyLayer;
+    }
+
+    /// <summary>A case or clip lands a few lanes nearer the viewer than the shooter, in front of the feet.</summary>
+    private static void MoveShellTo(BulletShell? shell, int bodyLayer)
+    {
+        if (shell != null)
+            shell.gameObject.layer = Math.Clamp(bodyLayer + shell.colliderLayer, Layers.FirstBodyLayer, Layers.LastBodyLayer);
     }
 
     private static string StripClone(string name) =>
