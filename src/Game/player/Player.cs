@@ -294,9 +294,10 @@ public class Player : Behaviour
         speed = RecordSpeed + body.speed;
     }
 
-    /// <summary>Creates the record's carried items on their holders.</summary>
+    /// <summary>Creates the record's carried items on their holders, in place of any carried before.</summary>
     public void PickupWeapons()
     {
+        DropCarriedItems();
         primaryWeapon = CreateFirearm(RecordPrimary, body.primaryWeaponHolder);
         secondaryWeapon = CreateFirearm(RecordSecondary, body.secondaryWeaponHolder);
         meleeWeapon = CreateMelee(RecordMelee);
@@ -322,9 +323,8 @@ public class Player : Behaviour
     /// <summary>Draws the item hanging on <paramref name="holder"/>; an empty holder, or a placement under way, changes nothing.</summary>
     public void EquipWeaponByHolder(GameObject holder)
     {
-        if (placingTool != null || holder.transform.childCount == 0)
+        if (placingTool != null || FirstLiveChild(holder) is not { } item)
             return;
-        var item = holder.transform.GetChild(0).gameObject;
         PutBackWeapon();
         if (item.GetComponent<Weapon>() is { } firearm)
             DrawFirearm(firearm);
@@ -473,6 +473,32 @@ public class Player : Behaviour
         // Detached at once so the new suit is the root's first child before the removal takes effect.
         suit.transform.SetParent(null);
         World!.Remove(suit);
+    }
+
+    /// <summary>
+    /// The items of an earlier loadout go, and nothing refers to them any more: put back under the new suit's
+    /// holders, a removed firearm would be drawn again later.
+    /// </summary>
+    private void DropCarriedItems()
+    {
+        foreach (var item in new Behaviour?[] { primaryWeapon, secondaryWeapon, weapon, meleeWeapon })
+        {
+            if (item != null)
+                World!.Remove(item.gameObject);
+        }
+        primaryWeapon = secondaryWeapon = weapon = null;
+        meleeWeapon = null;
+    }
+
+    private static GameObject? FirstLiveChild(GameObject holder)
+    {
+        for (var i = 0; i < holder.transform.childCount; i++)
+        {
+            var child = holder.transform.GetChild(i).gameObject;
+            if (GameObject.Exists(child))
+                return child;
+        }
+        return null;
     }
 
     private Weapon? CreateFirearm(string? itemName, GameObject holder)

@@ -193,6 +193,41 @@ public class LoadoutTests : RecordsTestBase
     }
 
     [Fact]
+    public void A_loadout_rebuilt_with_a_firearm_in_hand_leaves_only_the_new_items_to_draw()
+    {
+        var street = Carrying("Heavy", "Medium", "Knife");
+        var player = street.Player;
+        var old = player.weapon!;
+
+        player.EquipAll();
+        street.Host.StepFrames(1);
+        var primary = player.primaryWeapon!;
+        Assert.NotSame(old, primary);
+        Assert.Same(primary, player.weapon);
+        player.SwapWeapon();
+        Assert.Equal([primary.transform], player.body.primaryWeaponHolder.transform.children);
+        player.SwapWeapon();
+
+        Assert.Same(primary, player.weapon);
+        Assert.True(Engine.Core.GameObject.Exists(player.weapon!.gameObject));
+        Assert.Same(player.body.gunPivot.transform, primary.transform.parent);
+        Assert.False(Engine.Core.GameObject.Exists(old.gameObject));
+    }
+
+    [Fact]
+    public void A_carried_item_on_its_way_out_is_never_drawn()
+    {
+        var street = Carrying("Heavy", "Medium", "Knife");
+        var player = street.Player;
+        var primary = player.weapon!;
+
+        street.World.Remove(player.secondaryWeapon!.gameObject);
+        player.SwapWeapon();
+
+        Assert.Same(primary, player.weapon);
+    }
+
+    [Fact]
     public void A_carried_item_name_loses_its_copy_suffix()
     {
         var player = Carrying("Heavy", "Medium", "Knife").Player;
