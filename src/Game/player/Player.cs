@@ -576,6 +576,7 @@ public class Player : Behaviour
     private void PutBackFirearm(Weapon firearm)
     {
         var holder = secondaryWeapon != null && firearm == secondaryWeapon ? body.secondaryWeaponHolder : body.primaryWeaponHolder;
+        firearm.CancelReload();
         firearm.transform.SetParent(holder.transform, keepWorld: false);
         firearm.transform.localPosition = PutbackOffset(firearm.gameObject);
         SetItemEnabled(firearm, firearm.animator, false);
