@@ -207,6 +207,29 @@ public class FiringTests : RecordsTestBase
         Assert.InRange(weak, strong + 2f, 10f - 0.5f);
     }
 
+    [Fact]
+    public void The_double_barrel_s_clip_lands_on_the_street_in_front_of_the_player_s_feet()
+    {
+        DO.Campaign.suit = "MercenarySuit";
+        DO.Campaign.primaryWeapon = "BrowningCitori";
+        DO.Campaign.secondaryWeapon = DO.Campaign.meleeWeapon = null;
+        var street = new PlayerController.PlayerStreet().Start();
+        var gun = street.Player.weapon!;
+        street.Run(1f);
+
+        for (var barrel = 0; barrel < gun.capacity; barrel++)
+        {
+            street.Player.StartAttack();
+            street.Run(0.5f);
+        }
+        street.Run(2f);
+
+        var clip = Assert.Single(street.World.FindAll<Engine.Rendering.SpriteRenderer>(), r => r.gameObject.name == "BulletClip(Clone)");
+        var lane = street.LaneY(5 + gun.bulletClip!.colliderLayer);
+        Assert.Null(clip.gameObject.GetComponent<Engine.Physics.RigidBody>());
+        Assert.InRange(clip.transform.position.Y, lane - 0.1f, lane + 0.3f);
+    }
+
     [Theory]
     [InlineData(0, false, true)]
     [InlineData(5, false, false)]
