@@ -162,14 +162,14 @@ public sealed class BodyPart : Behaviour
         foreach (var emitter in burst.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
             emitter.collisionMask = LaneMask;
         World.Remove(gameObject, 0.01f);
-        if (PartName == CalfName)
+        if (CarriesALeg)
             body.zombie!.CannotStandUp();
     }
 
     /// <summary>Tears the part off: a copy flies with <paramref name="force"/> and a spin and is gone after 5 seconds.</summary>
     public void Break(Vector2 force)
     {
-        if (PartName == CalfName)
+        if (CarriesALeg)
             body.zombie!.CannotStandUp();
         World!.Remove(hj);
         Staticlize();
@@ -242,8 +242,9 @@ public sealed class BodyPart : Behaviour
 
     /// <summary>
     /// The flying copy keeps the part's size and mirroring but not its turn. It leaves out the joint and the part
-    /// behaviour whose removal is pending; the parts hanging below it stay jointed to it, all of it falls, and none
-    /// of it is a spawning part that might arrive detached.
+    /// behaviour whose removal is pending; the parts hanging below it stay jointed to it and all of it falls onto
+    /// the lane. All of it is scenery: the copied parts below it would still answer to shots and kicks on behalf of
+    /// the living zombie, so they lose their part behaviour and their "Body" tag at once.
     /// </summary>
     private void ThrowCopy(Vector2 force)
     {
@@ -252,11 +253,18 @@ public sealed class BodyPart : Behaviour
         foreach (var copyBody in copy.GetComponentsInChildren<RigidBody>())
             copyBody.bodyType = BodyType.Dynamic;
         foreach (var copyPart in copy.GetComponentsInChildren<BodyPart>())
-            copyPart.brokenChance = 0f;
+            MakeScenery(copyPart);
         var thrown = copy.RequireComponent<RigidBody>();
         thrown.AddForce(force);
         thrown.AddTorque(10f);
         World.Remove(copy, 5f);
+    }
+
+    private void MakeScenery(BodyPart copyPart)
+    {
+        copyPart.brokenChance = 0f;
+        copyPart.gameObject.tag = "Ground";
+        World!.Remove(copyPart);
     }
 
     private void KickHeadOff(float strength)
@@ -283,6 +291,9 @@ public sealed class BodyPart : Behaviour
         }
         return Random.Range(0, 2) == 0 ? first : second;
     }
+
+    /// <summary>A calf, or a thigh that takes its calf with it: losing either leaves the zombie on one leg, so it crawls.</summary>
+    private bool CarriesALeg => PartName is CalfName or LeftThighName or RightThighName;
 
     private bool AnswersToKicks() => PartName is ChestName or HeadName or LeftThighName or RightThighName;
 }

@@ -294,9 +294,10 @@ public class Player : Behaviour
         speed = RecordSpeed + body.speed;
     }
 
-    /// <summary>Creates the record's carried items on their holders.</summary>
+    /// <summary>Creates the record's carried items on their holders, in place of any carried before.</summary>
     public void PickupWeapons()
     {
+        DropCarriedItems();
         primaryWeapon = CreateFirearm(RecordPrimary, body.primaryWeaponHolder);
         secondaryWeapon = CreateFirearm(RecordSecondary, body.secondaryWeaponHolder);
         meleeWeapon = CreateMelee(RecordMelee);
@@ -322,9 +323,8 @@ public class Player : Behaviour
     /// <summary>Draws the item hanging on <paramref name="holder"/>; an empty holder, or a placement under way, changes nothing.</summary>
     public void EquipWeaponByHolder(GameObject holder)
     {
-        if (placingTool != null || holder.transform.childCount == 0)
+        if (placingTool != null || FirstLiveChild(holder) is not { } item)
             return;
-        var item = holder.transform.GetChild(0).gameObject;
         PutBackWeapon();
         if (item.GetComponent<Weapon>() is { } firearm)
             DrawFirearm(firearm);
@@ -475,6 +475,32 @@ public class Player : Behaviour
         World!.Remove(suit);
     }
 
+    /// <summary>
+    /// The items of an earlier loadout go, and nothing refers to them any more: put back under the new suit's
+    /// holders, a removed firearm would be drawn again later.
+    /// </summary>
+    private void DropCarriedItems()
+    {
+        foreach (var item in new Behaviour?[] { primaryWeapon, secondaryWeapon, weapon, meleeWeapon })
+        {
+            if (item != null)
+                World!.Remove(item.gameObject);
+        }
+        primaryWeapon = secondaryWeapon = weapon = null;
+        meleeWeapon = null;
+    }
+
+    private static GameObject? FirstLiveChild(GameObject holder)
+    {
+        for (var i = 0; i < holder.transform.childCount; i++)
+        {
+            var child = holder.transform.GetChild(i).gameObject;
+            if (GameObject.Exists(child))
+                return child;
+        }
+        return null;
+    }
+
     private Weapon? CreateFirearm(string? itemName, GameObject holder)
     {
         var obj = CreateItem(itemName, holder);
@@ -484,6 +510,8 @@ public class Player : Behaviour
         var firearm = obj.GetComponent<Weapon>();
         if (firearm != null)
             firearm.player = this;
+        // A loadout built while the player stands in a lane sees no lane entry until the next one.
+        MoveDroppingsTo(firearm, groundLayer);
         return firearm;
     }
 
@@ -548,6 +576,7 @@ public class Player : Behaviour
     private void PutBackFirearm(Weapon firearm)
     {
         var holder = secondaryWeapon != null && firearm == secondaryWeapon ? body.secondaryWeaponHolder : body.primaryWeaponHolder;
+        firearm.CancelReload();
         firearm.transform.SetParent(holder.transform, keepWorld: false);
         firearm.transform.localPosition = PutbackOffset(firearm.gameObject);
         SetItemEnabled(firearm, firearm.animator, false);
@@ -573,14 +602,22 @@ public class Player : Behaviour
         body.animator.SetFloat("speed", speed);
     }
 
+    /// <summary>Cases, the clip and the magazine of <paramref name="firearm"/> will fall onto the lane of <paramref name="bodyLayer"/>.</summary>
     private static void MoveDroppingsTo(Weapon? firearm, int bodyLayer)
     {
         if (firearm == null)
             return;
-        if (firearm.bulletShell != null)
-            firearm.bulletShell.gameObject.layer = Math.Clamp(bodyLayer + firearm.bulletShell.colliderLayer, Layers.FirstBodyLayer, Layers.LastBodyLayer);
+        MoveShellTo(firearm.bulletShell, bodyLayer);
+        MoveShellTo(firearm.bulletClip, bodyLayer);
         if (firearm.magazine != null)
             firearm.magazine.gameObject.layer = bodyLayer;
+    }
+
+    /// <summary>A case or clip lands a few lanes nearer the viewer than the shooter, in front of the feet.</summary>
+    private static void MoveShellTo(BulletShell? shell, int bodyLayer)
+    {
+        if (shell != null)
+            shell.gameObject.layer = Math.Clamp(bodyLayer + shell.colliderLayer, Layers.FirstBodyLayer, Layers.LastBodyLayer);
     }
 
     private static string StripClone(string name) =>

@@ -97,7 +97,7 @@ public class PlayerBody : Behaviour
         player.releaseRightHand = false;
         if (player.placingTool != null)
         {
-            player.placingTool.gameObject.SendMessage("Placed");
+            player.placingTool.Placed();
             player.placingTool = null;
         }
         DrawAgain();

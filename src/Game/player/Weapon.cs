@@ -28,6 +28,9 @@ public class Weapon : Behaviour
     /// <summary>Within this distance of the spare magazine the left hand slows to an eighth, to take it cleanly.</summary>
     private const float HandSlowDown = 0.2f;
 
+    /// <summary>The animator's resting state, between cocking and reloading.</summary>
+    private const string IdleState = "Idle";
+
     /// <summary>The owner; none on a turret.</summary>
     public Player? player;
 
@@ -122,7 +125,11 @@ public class Weapon : Behaviour
 
     public Magazine? magazine;
 
+    /// <summary>The empty magazine of a reload under way until it has been let fall.</summary>
     [NotCopied] private Magazine? dropMagazine;
+
+    /// <summary>Where the left grip sits on the gun; the reload takes it away and brings it back here.</summary>
+    [NotCopied] private Vector2 _leftGripRest;
 
     /// <summary>A cartridge is chambered and the action is ready.</summary>
     [NotCopied] public bool cocked;
@@ -164,6 +171,8 @@ public class Weapon : Behaviour
             : null;
         var muzzle = bulletFire != null ? bulletFire.transform.localPosition : Vector2.Zero;
         offset = muzzle + (transform.Find("Body")?.localPosition ?? Vector2.Zero);
+        if (leftHandHandler != null)
+            _leftGripRest = leftHandHandler.transform.localPosition;
     }
 
     protected override void OnStart()
@@ -296,6 +305,7 @@ public class Weapon : Behaviour
         if (!Component.Exists(dropMagazine))
             return;
         var drop = dropMagazine!;
+        dropMagazine = null;
         drop.Release(Random.Range(5, 15));
         World!.Remove(drop.gameObject, 15f);
     }
@@ -305,20 +315,44 @@ public class Weapon : Behaviour
     {
         if (magazine == null || magazinePos == null)
             return;
-        magazine.transform.SetParent(magazinePos.transform, keepWorld: false);
-        magazine.transform.localPosition = Vector2.Zero;
-        magazine.transform.localRotation = 0f;
-        magazine.transform.localScale = Vector2.One;
+        SeatMagazine();
         ammo = capacity;
     }
 
     /// <summary>The action is closed on a cartridge: ready to fire, and firing resumes if the trigger is held.</summary>
     public void Cocked()
     {
+        if (onReload)
+            ReturnLeftGrip();
         cocked = true;
         onReload = false;
         if (onFire)
             OpenFire();
+    }
+
+    /// <summary>
+    /// The gun is put away in the middle of a reload: the reload is undone where it stands. The magazine goes back
+    /// on its seat with the cartridges it had, the empty one that has not yet fallen goes, the left grip returns,
+    /// and the animation rests, so drawing the gun again neither resumes the reload nor refills it for nothing.
+    /// </summary>
+    public void CancelReload()
+    {
+        if (!onReload)
+            return;
+        if (Component.Exists(dropMagazine))
+            World!.Remove(dropMagazine!.gameObject);
+        dropMagazine = null;
+        if (magazine != null && magazinePos != null)
+        {
+            SeatMagazine();
+            magazine.sr.enabled = true;
+        }
+        ReturnLeftGrip();
+        PlayState(IdleState);
+        onReload = false;
+        cocked = true;
+        newMagazinePickedUp = false;
+        newMagazineReady = false;
     }
 
     /// <summary>Holds the reload animation until the left hand has brought the new magazine.</summary>
@@ -335,6 +369,20 @@ public class Weapon : Behaviour
         audioSource.loop = false;
         audioSource.clip = clip;
         audioSource.Play();
+    }
+
+    private void SeatMagazine()
+    {
+        magazine!.transform.SetParent(magazinePos!.transform, keepWorld: false);
+        magazine.transform.localPosition = Vector2.Zero;
+        magazine.transform.localRotation = 0f;
+        magazine.transform.localScale = Vector2.One;
+    }
+
+    private void ReturnLeftGrip()
+    {
+        if (leftHandHandler != null)
+            leftHandHandler.transform.localPosition = _leftGripRest;
     }
 
     private bool TriggerGatesOpen()

@@ -16,6 +16,8 @@ public class ZombieBiteTests
     {
         var street = new ZombieStreet(playerX: -2f, armor: 1000f);
         var zombie = street.Spawn(x: 0f);
+        // Longer than a loop of the bite's clip, so the pause and not the clip sets the pace.
+        zombie.attackSleep = 2f;
         street.Host.StepUntil("the zombie reaches the player", () => zombie.isTouchPlayer, maxFrames: 64 * 4);
         Assert.Equal(1, street.Player.zombieContactCount);
         street.Host.StepUntil("the zombie bites", () => zombie.animator.GetCurrentState(0).name == ZombieAnimation.Attack, maxFrames: 32);
@@ -24,7 +26,24 @@ public class ZombieBiteTests
 
         var bites = (1000f - street.Player.body.armor) / zombie.damage;
         Assert.Equal(MathF.Round(bites), bites);
-        Assert.InRange(bites, 6f, 8f / zombie.attackSleep + 1f);
+        Assert.InRange(bites, 3f, 8f / zombie.attackSleep + 1f);
+    }
+
+    [Fact]
+    public void A_zombie_touching_the_player_when_the_player_dies_feeds_held_in_place()
+    {
+        var street = new ZombieStreet(playerX: -2f);
+        var zombie = street.Spawn(x: 0f);
+        street.Host.StepUntil("the zombie reaches the player", () => zombie.isTouchPlayer, maxFrames: 64 * 4);
+
+        street.Player.isDead = true;
+        street.Host.StepUntil("it feeds", () => zombie.animator.GetCurrentState(0).name == ZombieAnimation.Feed, maxFrames: 64 * 3);
+
+        Assert.True(zombie.animator.GetBool("isPlayerDead"));
+        Assert.Equal(Layers.ZombieHeld, zombie.gameObject.layer);
+        var at = zombie.transform.position;
+        street.Run(1f);
+        Assert.Equal(at.X, zombie.transform.position.X, 2);
     }
 
     [Fact]

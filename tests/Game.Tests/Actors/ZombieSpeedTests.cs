@@ -49,4 +49,18 @@ public class ZombieSpeedTests
         zombie.Knockback(1000f, "fallDownBack");
         Assert.False(zombie.isResting);
     }
+
+    [Theory]
+    [InlineData(-6f, 1f)]
+    [InlineData(6f, -1f)]
+    public void A_zombie_faces_the_player_on_either_side_and_walks_towards_it(float playerX, float facing)
+    {
+        var street = new ZombieStreet(playerX: playerX);
+        var zombie = street.Spawn(x: 0f);
+
+        street.Run(1f);
+
+        Assert.Equal(facing, zombie.transform.localScale.X);
+        Assert.Equal(MathF.Sign(playerX), MathF.Sign(zombie.transform.position.X));
+    }
 }

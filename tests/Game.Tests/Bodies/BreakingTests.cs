@@ -60,6 +60,43 @@ public class BreakingTests
     }
 
     [Fact]
+    public void A_torn_off_arm_flies_with_its_forearm_and_none_of_it_answers_for_the_zombie_any_more()
+    {
+        var street = new ZombieStreet();
+        var zombie = street.Spawn(chasing: false);
+        var arm = ZombieStreet.Part(zombie, ZombieSkeleton.LeftArm);
+        arm.knockbackChance = 0f;
+        arm.damageCount = zombie.health;
+
+        ZombieStreet.Shoot(arm, 1f, stoppingPower: 100f);
+        street.Host.StepFrames(1);
+
+        var thrown = street.World.Find(ZombieSkeleton.LeftArm + "(Clone)")!;
+        var forearm = thrown.transform.Find(ZombieSkeleton.LeftForearm)!.gameObject;
+        Assert.Empty(thrown.GetComponentsInChildren<BodyPart>(includeInactive: true));
+        Assert.All(new[] { thrown, forearm }, part => Assert.Equal("Ground", part.tag));
+        Assert.True(forearm.GetComponent<HingeJoint>()!.isHolding, "the forearm still hangs on the flying arm");
+    }
+
+    [Theory]
+    [InlineData(ZombieSkeleton.LeftThigh)]
+    [InlineData(ZombieSkeleton.RightThigh)]
+    [InlineData(ZombieSkeleton.Calf)]
+    public void A_zombie_that_loses_a_whole_leg_or_a_calf_crawls(string partName)
+    {
+        var street = new ZombieStreet();
+        var zombie = street.Spawn(chasing: false);
+        var leg = ZombieStreet.Part(zombie, partName);
+        leg.knockbackChance = 0f;
+        leg.damageCount = zombie.health;
+
+        ZombieStreet.Shoot(leg, 1f, stoppingPower: 100f);
+
+        Assert.False(Component.Exists(leg));
+        Assert.False(zombie.isStandable);
+    }
+
+    [Fact]
     public void A_zombie_that_cannot_move_loses_no_part_to_breaking()
     {
         var street = new ZombieStreet();

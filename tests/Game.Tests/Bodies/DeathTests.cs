@@ -34,4 +34,20 @@ public class DeathTests
 
         Assert.False(zombie.body.isDead);
     }
+
+    [Fact]
+    public void A_zombie_shot_dead_lets_its_carried_items_fall_onto_its_lane()
+    {
+        var street = new ZombieStreet();
+        var zombie = street.Spawn("ZombieWorker", chasing: false);
+        Assert.NotEmpty(zombie.dropWhenDown);
+
+        ZombieStreet.Shoot(ZombieStreet.Part(zombie, BodyPart.ChestName), 1000f);
+
+        Assert.All(zombie.dropWhenDown, item =>
+        {
+            Assert.Null(item.transform.parent);
+            Assert.Equal(zombie.body.chest.layer, item.layer);
+        });
+    }
 }

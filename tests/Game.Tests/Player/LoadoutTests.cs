@@ -158,15 +158,73 @@ public class LoadoutTests : RecordsTestBase
         player.SwapWeapon();
         var secondary = player.weapon!;
 
+        var tool = new Engine.Core.GameObject("Roadblock").AddComponent(new Game.Tools.Tool());
+
         player.isPlacingItem = true;
+        player.placingTool = tool;
         player.body.StartPlaceItem();
         Assert.Same(player.body.secondaryWeaponHolder.transform, secondary.transform.parent);
         Assert.False(secondary.enabled);
         player.body.EndPlaceItem();
 
+        Assert.True(tool.placed, "the tool is set down");
+        Assert.Null(player.placingTool);
         Assert.Same(secondary, player.weapon);
         Assert.True(secondary.enabled);
         Assert.False(player.isPlacingItem);
+    }
+
+    [Fact]
+    public void A_melee_weapon_in_hand_before_a_placement_is_in_hand_again_after_it()
+    {
+        var player = Carrying("Heavy", null, "Knife").Player;
+        player.SwapMeleeWeapon();
+        var knife = player.meleeWeapon!;
+
+        player.isPlacingItem = true;
+        player.body.StartPlaceItem();
+        Assert.Same(player.body.meleeWeaponHolder.transform, knife.transform.parent);
+        player.body.EndPlaceItem();
+
+        Assert.Same(knife, player.meleeWeapon);
+        Assert.Null(player.weapon);
+        Assert.Same(player.body.meleeWeaponPivot.transform, knife.transform.parent);
+        Assert.True(knife.enabled);
+    }
+
+    [Fact]
+    public void A_loadout_rebuilt_with_a_firearm_in_hand_leaves_only_the_new_items_to_draw()
+    {
+        var street = Carrying("Heavy", "Medium", "Knife");
+        var player = street.Player;
+        var old = player.weapon!;
+
+        player.EquipAll();
+        street.Host.StepFrames(1);
+        var primary = player.primaryWeapon!;
+        Assert.NotSame(old, primary);
+        Assert.Same(primary, player.weapon);
+        player.SwapWeapon();
+        Assert.Equal([primary.transform], player.body.primaryWeaponHolder.transform.children);
+        player.SwapWeapon();
+
+        Assert.Same(primary, player.weapon);
+        Assert.True(Engine.Core.GameObject.Exists(player.weapon!.gameObject));
+        Assert.Same(player.body.gunPivot.transform, primary.transform.parent);
+        Assert.False(Engine.Core.GameObject.Exists(old.gameObject));
+    }
+
+    [Fact]
+    public void A_carried_item_on_its_way_out_is_never_drawn()
+    {
+        var street = Carrying("Heavy", "Medium", "Knife");
+        var player = street.Player;
+        var primary = player.weapon!;
+
+        street.World.Remove(player.secondaryWeapon!.gameObject);
+        player.SwapWeapon();
+
+        Assert.Same(primary, player.weapon);
     }
 
     [Fact]

@@ -101,6 +101,35 @@ public class PlayerMovementTests : RecordsTestBase
     }
 
     [Fact]
+    public void The_cases_clip_and_magazine_of_both_firearms_fall_onto_the_player_s_lane_also_after_a_lane_change()
+    {
+        DO.Campaign.suit = "MercenarySuit";
+        DO.Campaign.primaryWeapon = "BrowningCitori";
+        DO.Campaign.secondaryWeapon = "Rifle2";
+        DO.Campaign.meleeWeapon = null;
+        var street = new PlayerStreet().Start();
+        var player = street.Player;
+
+        void AssertOnLane(int lane)
+        {
+            var bodyLayer = street.Lanes[lane - 1].layer + 8;
+            foreach (var gun in new[] { player.primaryWeapon!, player.secondaryWeapon! })
+            {
+                Assert.Equal(bodyLayer, gun.magazine!.gameObject.layer);
+                Assert.Equal(bodyLayer + gun.bulletShell!.colliderLayer, gun.bulletShell.gameObject.layer);
+            }
+            var clip = player.primaryWeapon!.bulletClip!;
+            Assert.Equal(bodyLayer + clip.colliderLayer, clip.gameObject.layer);
+        }
+
+        street.Run(0.1f);
+        AssertOnLane(5);
+        player.transform.position = new Vector2(player.transform.position.X, street.LaneY(2));
+        street.Run(0.1f);
+        AssertOnLane(2);
+    }
+
+    [Fact]
     public void The_camera_closes_in_on_the_target_plus_its_offset()
     {
         var street = Walking(0f, 0f);

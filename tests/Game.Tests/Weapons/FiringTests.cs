@@ -186,6 +186,69 @@ public class FiringTests : RecordsTestBase
     }
 
     [Fact]
+    public void A_stronger_shooter_takes_the_recoil_back_sooner()
+    {
+        float RotationLeft(float strength)
+        {
+            DO.Campaign.suit = "MercenarySuit";
+            DO.Campaign.primaryWeapon = "Rifle2";
+            DO.Campaign.secondaryWeapon = DO.Campaign.meleeWeapon = null;
+            var street = new PlayerController.PlayerStreet().Start();
+            var player = street.Player;
+            player.strength = strength;
+            player.changingWeapon = false;
+            player.weapon!.transform.localRotation = 10f;
+            street.Run(0.1f);
+            return player.weapon.transform.localRotation;
+        }
+
+        var strong = RotationLeft(8f);
+        var weak = RotationLeft(1f);
+        Assert.InRange(weak, strong + 2f, 10f - 0.5f);
+    }
+
+    [Fact]
+    public void The_double_barrel_s_clip_lands_on_the_street_in_front_of_the_player_s_feet()
+    {
+        DO.Campaign.suit = "MercenarySuit";
+        DO.Campaign.primaryWeapon = "BrowningCitori";
+        DO.Campaign.secondaryWeapon = DO.Campaign.meleeWeapon = null;
+        var street = new PlayerController.PlayerStreet().Start();
+        var gun = street.Player.weapon!;
+        street.Run(1f);
+
+        for (var barrel = 0; barrel < gun.capacity; barrel++)
+        {
+            street.Player.StartAttack();
+            street.Run(0.5f);
+        }
+        street.Run(2f);
+
+        var clip = Assert.Single(street.World.FindAll<Engine.Rendering.SpriteRenderer>(), r => r.gameObject.name == "BulletClip(Clone)");
+        var lane = street.LaneY(5 + gun.bulletClip!.colliderLayer);
+        Assert.Null(clip.gameObject.GetComponent<Engine.Physics.RigidBody>());
+        Assert.InRange(clip.transform.position.Y, lane - 0.1f, lane + 0.3f);
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(5, false, false)]
+    [InlineData(0, true, false)]
+    public void Pressing_fire_on_an_empty_gun_starts_a_reload_instead_of_a_shot(int ammo, bool reloading, bool startsReload)
+    {
+        var street = new WeaponStreet();
+        var gun = street.Gun("Rifle2");
+        gun.ammo = ammo;
+        gun.onReload = reloading;
+
+        street.Player.StartAttack();
+
+        Assert.Equal(startsReload, gun.animator!.GetCurrentState().name == "MagazineRifle2");
+        Assert.Equal(startsReload || reloading, gun.onReload);
+        Assert.Equal(!startsReload, gun.onFire);
+    }
+
+    [Fact]
     public void The_last_cartridge_of_a_clip_fed_gun_plays_the_clip_sound_and_throws_out_the_clip()
     {
         var street = new WeaponStreet();
@@ -219,4 +282,6 @@ public class FiringTests : RecordsTestBase
         Assert.Null(shell.gameObject.GetComponent<Engine.Physics.RigidBody>());
         Assert.InRange(shell.transform.position.Y, lane.transform.position.Y - 0.1f, lane.transform.position.Y + 0.3f);
     }
+
+    protected override void RestoreStatics() => Game.Campaign.CampaignGame.itemCache.Clear();
 }

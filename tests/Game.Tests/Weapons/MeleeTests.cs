@@ -85,6 +85,35 @@ public class MeleeTests : RecordsTestBase
         Assert.False(Engine.Core.Component.Exists(head.hj));
     }
 
+    [Theory]
+    [InlineData(50f, false)]
+    [InlineData(51f, true)]
+    public void A_cut_off_head_may_burst_only_from_a_weapon_that_pushes_harder_than_50(float knockbackPower, bool bursts)
+    {
+        var street = new WeaponStreet(playerX: -1f);
+        var axe = street.Melee("Axe");
+        axe.decapitationChance = 1f;
+        axe.knockbackPower = knockbackPower;
+        axe.hitMax = int.MaxValue;
+        var burst = 0;
+
+        for (var i = 0; i < 8; i++)
+        {
+            var zombie = street.Zombie(x: 0f);
+            zombie.body.health = 1000f;
+            var head = ZombieStreet.Part(zombie, BodyPart.HeadName);
+            street.StrikeWith(axe, head);
+            Assert.True(zombie.body.isDead);
+            if (!Engine.Core.GameObject.Exists(head.gameObject))
+                burst++;
+            street.World.Remove(zombie.gameObject);
+            street.Steps.StepFrames(1);
+        }
+
+        Assert.Equal(bursts, burst > 0);
+        Assert.True(burst < 8, "a fair coin decides each burst");
+    }
+
     [Fact]
     public void A_chest_strike_never_decapitates()
     {

@@ -24,11 +24,13 @@ public class ReloadTests : RecordsTestBase
     public void A_reload_drops_the_magazine_waits_for_the_hand_then_seats_the_new_one_and_cocks(string itemName, string[] order)
     {
         var (street, gun, log) = Emptied(itemName);
+        var grip = gun.leftHandHandler!.transform.localPosition;
 
         gun.Reload();
         street.Steps.StepUntil("the reload", () => !gun.onReload, maxFrames: 500);
 
         Assert.Equal(order, log.events);
+        Assert.Equal(grip, gun.leftHandHandler.transform.localPosition);
         Assert.Equal(gun.capacity, gun.ammo);
         Assert.True(gun.cocked && gun.newMagazinePickedUp && gun.newMagazineReady);
         Assert.Same(gun.magazinePos!.transform, gun.magazine!.transform.parent);
@@ -98,6 +100,36 @@ public class ReloadTests : RecordsTestBase
         Assert.Equal("Cocked", log.events[^1]);
     }
 
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.4f)]
+    public void A_swap_in_the_middle_of_a_reload_leaves_the_rifle_as_it_was_before_the_reload(float secondsIn)
+    {
+        DO.Campaign.suit = "MercenarySuit";
+        DO.Campaign.primaryWeapon = "Rifle2";
+        DO.Campaign.secondaryWeapon = "M686";
+        DO.Campaign.meleeWeapon = null;
+        var street = new PlayerController.PlayerStreet().Start();
+        var rifle = street.Player.weapon!;
+        var grip = rifle.leftHandHandler!.transform.localPosition;
+        rifle.ammo = 3;
+
+        street.Player.ReloadWeapon();
+        street.Run(secondsIn);
+        street.Player.SwapWeapon();
+        street.Player.SwapWeapon();
+        street.Run(2f);
+
+        Assert.Same(rifle, street.Player.weapon);
+        Assert.False(rifle.onReload);
+        Assert.True(rifle.cocked);
+        Assert.Equal(3, rifle.ammo);
+        Assert.Same(rifle.magazinePos!.transform, rifle.magazine!.transform.parent);
+        Assert.True(rifle.magazine.sr.enabled);
+        Assert.Equal(grip, rifle.leftHandHandler.transform.localPosition);
+        Assert.Single(rifle.magazinePos.transform.children);
+    }
+
     [Fact]
     public void A_gun_without_a_player_does_not_reload()
     {
@@ -121,4 +153,6 @@ public class ReloadTests : RecordsTestBase
 
         Assert.True(gun.onFire);
     }
+
+    protected override void RestoreStatics() => Game.Campaign.CampaignGame.itemCache.Clear();
 }

@@ -20,7 +20,7 @@ public sealed class Vomit : Behaviour
     public ParticleEmitter? ps;
 
     /// <summary>The vomiting zombie's body, set by the zombie; until then nothing hurts.</summary>
-    public Behaviour? body;
+    public Body? body;
 
     /// <summary>The particles that reached the player in this step.</summary>
     public List<Particle> enter = new();
@@ -30,34 +30,17 @@ public sealed class Vomit : Behaviour
 
     protected override void OnEnable() => ps = gameObject.RequireComponent<ParticleEmitter>();
 
+    /// <summary>The emitter's trigger colliders are the body colliders of the player its zombie chases.</summary>
     protected override void OnParticleTrigger(ParticleEmitter emitter, IReadOnlyList<Particle> entered)
     {
-        if (body == null)
-            return;
-        var player = PlayerOf(emitter);
-        if (player == null)
+        if (body?.zombie is not { player: { } player } zombie)
             return;
         enter.Clear();
         enter.AddRange(entered);
         foreach (var _ in enter)
         {
-            if (MathF.Abs(body.transform.position.Y - player.transform.position.Y) <= DepthReach)
-                player.SendMessage("Hurt", Damage);
+            if (MathF.Abs(zombie.transform.position.Y - player.transform.position.Y) <= DepthReach)
+                player.Hurt(Damage);
         }
-    }
-
-    // HACK: the player is reached through its tag and its "Hurt" operation until the player controller lands;
-    // then this becomes the zombie's typed player reference.
-    private static GameObject? PlayerOf(ParticleEmitter emitter)
-    {
-        foreach (var collider in emitter.triggerColliders)
-        {
-            for (var t = collider.transform; t != null; t = t.parent)
-            {
-                if (t.gameObject.CompareTag("Player"))
-                    return t.gameObject;
-            }
-        }
-        return null;
     }
 }
