@@ -4,12 +4,12 @@ namespace StreetHold.App;
 
 /// <summary>
 /// The command line: --scene NAME, --frames N, --screenshot PATH, --data-dir DIR, --list-scenes,
-/// --check-screenshot PATH and --headless.
+/// --check-screenshot PATH, --headless, --version and --export-icons DIR.
 /// </summary>
 public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPath, string? DataDir)
 {
     public const string Usage =
-        "Use --scene NAME, --frames N, --screenshot PATH, --data-dir DIR, --list-scenes, --check-screenshot PATH, --headless.";
+        "Use --scene NAME, --frames N, --screenshot PATH, --data-dir DIR, --list-scenes, --check-screenshot PATH, --headless, --version, --export-icons DIR.";
 
     /// <summary>Print the registered scene names, one per line, and exit.</summary>
     public bool ListScenes { get; init; }
@@ -20,11 +20,20 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
     /// <summary>Run the frames without a window or sound (needs --frames).</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Print the game's version and exit.</summary>
+    public bool PrintVersion { get; init; }
+
+    /// <summary>Write the game's icon as PNGs at the desktop sizes into this folder and exit.</summary>
+    public string? ExportIconsDir { get; init; }
+
+    /// <summary>Whether this run plays a scene (and so keeps a log), rather than answering and exiting.</summary>
+    public bool RunsGame => !ListScenes && CheckScreenshotPath == null && !PrintVersion && ExportIconsDir == null;
+
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
-        string? scene = null, screenshot = null, dataDir = null, check = null;
+        string? scene = null, screenshot = null, dataDir = null, check = null, icons = null;
         int? frames = null;
-        bool list = false, headless = false;
+        bool list = false, headless = false, version = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -55,6 +64,12 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
                 case "--headless":
                     headless = true;
                     break;
+                case "--version":
+                    version = true;
+                    break;
+                case "--export-icons":
+                    icons = Value();
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{arg}'. {Usage}");
             }
@@ -63,6 +78,8 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
             throw new ArgumentException("--headless needs --frames N: there is no window to close.");
         if (headless && screenshot != null)
             throw new ArgumentException("--headless draws nothing, so it cannot take a --screenshot.");
-        return new AppOptions(scene, frames, screenshot, dataDir) { ListScenes = list, CheckScreenshotPath = check, Headless = headless };
+        return new AppOptions(scene, frames, screenshot, dataDir) {
+            ListScenes = list, CheckScreenshotPath = check, Headless = headless, PrintVersion = version, ExportIconsDir = icons,
+        };
     }
 }

@@ -1,4 +1,5 @@
 using StreetHold.Content;
+using StreetHold.Content.Art;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Raylib;
@@ -9,8 +10,14 @@ namespace StreetHold.App;
 /// <summary>Does what the command line asks: lists scenes, checks a screenshot, or runs a scene in a window or headless.</summary>
 public static class AppRunner
 {
+    private const int WindowIconSize = 64;
+
     public static int Run(AppOptions options)
     {
+        if (options.PrintVersion)
+            return PrintVersion();
+        if (options.ExportIconsDir is { } iconFolder)
+            return IconExport.Write(iconFolder);
         if (options.CheckScreenshotPath is { } picture)
             return CheckScreenshot(picture);
         if (options.DataDir != null)
@@ -47,7 +54,14 @@ public static class AppRunner
                 frames = options.Frames,
                 screenshotPath = options.ScreenshotPath,
                 fixedFrameTime = options.Frames != null,
+                icon = GameIcon.Sprite(WindowIconSize),
             }).Run();
+        return 0;
+    }
+
+    private static int PrintVersion()
+    {
+        Console.WriteLine(AppVersion.Text);
         return 0;
     }
 

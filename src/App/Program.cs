@@ -1,4 +1,5 @@
 using StreetHold.App;
+using StreetHold.Engine.Services;
 
 AppOptions options;
 try
@@ -10,4 +11,6 @@ catch (ArgumentException e)
     Console.Error.WriteLine(e.Message);
     return 2;
 }
+if (options.RunsGame)
+    LogFile.Start(options.DataDir);
 return AppRunner.Run(options);

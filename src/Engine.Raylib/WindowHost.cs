@@ -37,6 +37,8 @@ public sealed class WindowHost
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(DesignScreen.Width, DesignScreen.Height, _options.title);
         RL.SetWindowMinSize(DesignScreen.Width / 4, DesignScreen.Height / 4);
+        if (_options.icon is { } icon)
+            WindowIcon.Set(icon);
         RL.SetExitKey(KeyboardKey.Null);
         var frameRate = render.targetFrameRate;
         RL.SetTargetFPS(frameRate);
