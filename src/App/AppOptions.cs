@@ -4,7 +4,7 @@ namespace StreetHold.App;
 
 /// <summary>
 /// The command line: --scene NAME, --frames N, --screenshot PATH, --data-dir DIR, --list-scenes,
-/// --check-screenshot PATH, --headless, --to-end and --help.
+/// --check-screenshot PATH, --headless, --to-end, --help, --version and --export-icons DIR.
 /// </summary>
 public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPath, string? DataDir)
 {
@@ -19,6 +19,8 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
           --headless                run the --frames (or --to-end) without a window or sound
           --to-end                  run exactly as many frames as the scene's script takes, then close
           --help                    print this and exit
+          --version                 print the game's version and exit
+          --export-icons DIR        write the game's icon as PNGs at the desktop sizes into DIR and exit
         Exit status: 0 done, 1 screenshot rejected, 2 bad command line, 3 start refused (a broken data file or
         setting, told on stderr and on screen), 4 no window could open.
         """;
@@ -38,11 +40,20 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
     /// <summary>Run the frames without a window or sound (needs --frames or --to-end).</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Print the game's version and exit.</summary>
+    public bool PrintVersion { get; init; }
+
+    /// <summary>Write the game's icon as PNGs at the desktop sizes into this folder and exit.</summary>
+    public string? ExportIconsDir { get; init; }
+
+    /// <summary>Whether this run plays a scene (and so keeps a log), rather than answering and exiting.</summary>
+    public bool RunsGame => !Help && !ListScenes && CheckScreenshotPath == null && !PrintVersion && ExportIconsDir == null;
+
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
-        string? scene = null, screenshot = null, dataDir = null, check = null;
+        string? scene = null, screenshot = null, dataDir = null, check = null, icons = null;
         int? frames = null;
-        bool list = false, headless = false, toEnd = false, help = false;
+        bool list = false, headless = false, toEnd = false, help = false, version = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -79,6 +90,12 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
                 case "--help" or "-h":
                     help = true;
                     break;
+                case "--version":
+                    version = true;
+                    break;
+                case "--export-icons":
+                    icons = Value();
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{arg}'.\n{Usage}");
             }
@@ -91,6 +108,10 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
             throw new ArgumentException("--headless needs --frames N or --to-end: there is no window to close.");
         if (headless && screenshot != null)
             throw new ArgumentException("--headless draws nothing, so it cannot take a --screenshot.");
-        return new AppOptions(scene, frames, screenshot, dataDir) { ListScenes = list, CheckScreenshotPath = check, Headless = headless, ToEnd = toEnd };
+        return new AppOptions(scene, frames, screenshot, dataDir)
+        {
+            ListScenes = list, CheckScreenshotPath = check, Headless = headless, ToEnd = toEnd, PrintVersion = version,
+            ExportIconsDir = icons,
+        };
     }
 }

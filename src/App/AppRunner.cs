@@ -1,6 +1,7 @@
 using StreetHold.Content;
 using StreetHold.Content.Scenes;
 using StreetHold.Content.Tuning;
+using StreetHold.Content.Art;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Raylib;
@@ -28,8 +29,14 @@ public static class AppRunner
 
     private const int RefusalFramesToEnd = 60;
 
+    private const int WindowIconSize = 64;
+
     public static int Run(AppOptions options)
     {
+        if (options.PrintVersion)
+            return PrintVersion();
+        if (options.ExportIconsDir is { } iconFolder)
+            return IconExport.Write(iconFolder);
         if (options.CheckScreenshotPath is { } picture)
             return CheckScreenshot(picture);
         if (options.DataDir != null)
@@ -97,7 +104,14 @@ public static class AppRunner
         frames = frames,
         screenshotPath = options.ScreenshotPath,
         fixedFrameTime = frames != null,
+        icon = GameIcon.Sprite(WindowIconSize),
     };
+
+    private static int PrintVersion()
+    {
+        Console.WriteLine(AppVersion.Text);
+        return 0;
+    }
 
     private static int CheckScreenshot(string path)
     {

@@ -1,4 +1,5 @@
 using StreetHold.App;
+using StreetHold.Engine.Services;
 
 AppOptions options;
 try
@@ -15,4 +16,6 @@ if (options.Help)
     Console.WriteLine(AppOptions.Usage);
     return 0;
 }
+if (options.RunsGame)
+    LogFile.Start(options.DataDir);
 return AppRunner.Run(options);

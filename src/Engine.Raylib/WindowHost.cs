@@ -39,6 +39,8 @@ public sealed class WindowHost
         if (!OpenWindow(_options.title))
             return false;
         RL.SetWindowMinSize(DesignScreen.Width / 4, DesignScreen.Height / 4);
+        if (_options.icon is { } icon)
+            WindowIcon.Set(icon);
         RL.SetExitKey(KeyboardKey.Null);
         var frameRate = render.targetFrameRate;
         RL.SetTargetFPS(frameRate);

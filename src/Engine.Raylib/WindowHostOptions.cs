@@ -16,4 +16,7 @@ public sealed record WindowHostOptions
     /// the same picture every time whatever the machine's speed.
     /// </summary>
     public bool fixedFrameTime { get; init; }
+
+    /// <summary>The window's icon where the desktop shows one; null keeps the system's default.</summary>
+    public Rendering.Sprite? icon { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetHold.Engine.Rendering;
+using StreetHold.Engine.Rendering.Painting;
 
 namespace StreetHold.Game.Tests.Art;
 

@@ -1,17 +1,20 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
-using StreetHold.Engine.Rendering;
+namespace StreetHold.Engine.Rendering.Painting;
 
-namespace StreetHold.Game.Tests.Art;
-
-/// <summary>Writes RGBA pixels as a PNG: enough of the format for previews (8-bit RGBA, no filtering).</summary>
+/// <summary>
+/// Writes RGBA pixels as a PNG: enough of the format for art previews and exported icons (8-bit RGBA, no filtering).
+/// Pixels are row-major, top row first, as <see cref="PixelCanvas.ToPixels"/> gives them.
+/// </summary>
 public static class PngFile
 {
     private static readonly uint[] CrcTable = BuildCrcTable();
 
     public static void Write(string path, int width, int height, Color[] pixels)
     {
+        if (pixels.Length != width * height)
+            throw new ArgumentException($"{pixels.Length} pixels do not make a {width}x{height} picture.", nameof(pixels));
         using var file = File.Create(path);
         file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
         var header = new byte[13];

@@ -1,0 +1,34 @@
+using Raylib_cs;
+using StreetHold.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace StreetHold.Engine.Raylib;
+
+/// <summary>Hands a painted sprite to the window as its icon (taskbar, title bar, window switcher).</summary>
+internal static unsafe class WindowIcon
+{
+    /// <summary>Needs the window open; raylib copies the pixels, so they need not outlive the call.</summary>
+    public static void Set(Sprite sprite)
+    {
+        var texels = new byte[sprite.width * sprite.height * 4];
+        for (var i = 0; i < sprite.pixels.Length; i++)
+        {
+            var c = RaylibConvert.ToRaylib(sprite.pixels[i]);
+            texels[i * 4] = c.R;
+            texels[i * 4 + 1] = c.G;
+            texels[i * 4 + 2] = c.B;
+            texels[i * 4 + 3] = c.A;
+        }
+        fixed (byte* data = texels)
+        {
+            RL.SetWindowIcon(new Image
+            {
+                Data = data,
+                Width = sprite.width,
+                Height = sprite.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+}
