@@ -275,9 +275,7 @@ public class CampaignGame : Behaviour
 
     protected override void OnStep()
     {
-        // Once the player has left for the menu the day stands still through the fade: a day's end falling due
-        // then would pay and save the day while the menu's fade swallowed the results screen and its bonus.
-        if (storyState > 0 || _left)
+        if (storyState > 0)
             return;
         // A death in the last two seconds still ends the day in game over: the campaign record has already been
         // replaced by then, and paying the day into the fresh one would hand it the lost campaign's income.
@@ -355,6 +353,8 @@ public class CampaignGame : Behaviour
     /// <summary>Pays the day's income into the campaign record, posts and saves it, and goes to the results.</summary>
     public void Finish()
     {
+        // A day's end falling due while the menu's fade runs would pay and save the day, and the fade would swallow
+        // the results screen and its bonus: leaving gives the pending end up with the rest of the day.
         if (isPlayground || _dayEnded || _left)
             return;
         _dayEnded = true;

@@ -353,21 +353,22 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
     {
         var game = Load(day: 2);
         var notice = Hud(CampaignGameScene.TimeScaleNoticeName).GetComponent<Text>()!;
-        foreach (var key in new[] { Key.KeypadMinus, Key.KeypadMinus, Key.KeypadMinus, Key.KeypadPlus, Key.KeypadPlus })
+        void Tap(params Key[] keys)
         {
-            World.Input.TapKey(key);
-            Host.StepFrames(2);
+            foreach (var key in keys)
+            {
+                World.Input.TapKey(key);
+                Host.StepFrames(2);
+            }
         }
-        Assert.Equal("Time ×0.9 · Num − / Num + to change, Num 0 stops", notice.text);
 
+        Tap(Key.KeypadMinus, Key.KeypadMinus, Key.KeypadMinus, Key.KeypadMinus, Key.KeypadPlus);
+        Assert.Equal("Time ×0.7 · Num − / Num + to change, Num 0 stops", notice.text);
         game.Pause();
         Host.StepFrames(1);
         Assert.False(notice.isActiveAndEnabled);
         game.Resume();
-        World.Input.TapKey(Key.KeypadMinus);
-        Host.StepFrames(2);
-        World.Input.TapKey(Key.KeypadPlus);
-        Host.StepFrames(2);
+        Tap(Key.KeypadMinus, Key.KeypadMinus, Key.KeypadMinus, Key.KeypadMinus, Key.KeypadPlus, Key.KeypadPlus, Key.KeypadPlus, Key.KeypadPlus);
 
         Assert.Equal(1f, World.Time.timeScale);
         Assert.False(notice.isActiveAndEnabled);
