@@ -97,15 +97,22 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
     }
 
     [Fact]
-    public void The_zombie_in_front_appears_within_the_band_that_widens_with_the_zombies_still_owed()
+    public void Zombies_appear_ahead_within_a_band_as_wide_as_the_zombies_still_owed()
     {
         var game = Load(day: 10);
         game.DeployNow();
         Host.StepFrames(12);
+        var firstWave = World.FindAll<Game.Actors.Zombie>().ToHashSet();
+        // The first wave counts as killed: the second owes its quota less those kills, 13 − 6.
+        CampaignGame.zombieKillCount = game.zombieTotal;
+        Host.StepFrames(2);
+        game.DeployNow();
+        Host.StepFrames(14);
 
-        var owed = CampaignGame.WaveQuotas(10)[0];
+        var quotas = CampaignGame.WaveQuotas(10);
+        var owed = quotas[1] - quotas[0];
         var near = game.player!.transform.position.X + game.zombieDeployDistance;
-        var xs = World.FindAll<Game.Actors.Zombie>().Select(z => z.transform.position.X).ToList();
+        var xs = World.FindAll<Game.Actors.Zombie>().Where(z => !firstWave.Contains(z)).Select(z => z.transform.position.X).ToList();
         Assert.Equal(owed, xs.Count);
         // Zombies only walk towards the player once made, so none can be beyond where the far edge put it.
         Assert.All(xs, x => Assert.InRange(x, near - 1f, near + owed));
@@ -115,6 +122,7 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
     public static TheoryData<int, string[]> ZombieMixes => new()
     {
         { 1, ["ZombieWalking×10"] },
+        { 5, ["ZombieWalking×10", "ZombieWorker×6"] },
         { 6, ["ZombieWalking×10", "ZombieWorker×6", "ZombieBloated×4"] },
         { 10, ["ZombieWalking×10", "ZombieWorker×6", "ZombieBloated×4", "ZombieRunner×5"] },
     };
@@ -348,6 +356,21 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
             Assert.Equal(TimeScaleNotice.Line(scale), notice.text);
     }
 
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData("true", true, false)]
+    [InlineData("False", false, false)]
+    [InlineData("yes please", false, true)]
+    public void The_debug_time_keys_setting_is_off_unless_true_and_a_bad_value_says_so(string? value, bool on, bool complains)
+    {
+        var settings = Settings.Load(Folder, name => name == DebugTimeKeys.Setting.EnvironmentVariable ? value : null);
+        var errors = new StringWriter();
+
+        Assert.Equal(on, DebugTimeKeys.Read(settings, errors));
+        Assert.Equal(complains, errors.ToString().Contains("debugTimeKeys (from the environment variable STREETHOLD_DEBUG_TIME_KEYS) must be true or false"));
+        Assert.DoesNotContain("yes please", errors.ToString());
+    }
+
     [Fact]
     public void Slowing_and_speeding_back_lands_on_the_normal_pace_and_a_pause_hides_the_notice()
     {
@@ -368,7 +391,8 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
         Host.StepFrames(1);
         Assert.False(notice.isActiveAndEnabled);
         game.Resume();
-        Tap(Key.KeypadMinus, Key.KeypadMinus, Key.KeypadMinus, Key.KeypadMinus, Key.KeypadPlus, Key.KeypadPlus, Key.KeypadPlus, Key.KeypadPlus);
+        // Down to a standstill and all the way back: ten tenths in single precision overshoot 1 without the rounding.
+        Tap([.. Enumerable.Repeat(Key.KeypadMinus, 10), .. Enumerable.Repeat(Key.KeypadPlus, 10)]);
 
         Assert.Equal(1f, World.Time.timeScale);
         Assert.False(notice.isActiveAndEnabled);
