@@ -28,22 +28,6 @@ public static class HudIcons
         return canvas.ToSprite("Heart", 1f, new Vector2(0.5f));
     });
 
-    /// <summary>
-    /// The hurt flash's picture: clear in the middle, white towards the edges and corners, for a full-screen image
-    /// tinted red; stretched over the screen its clear middle becomes an oval round the street.
-    /// </summary>
-    public static Sprite HurtVignette() => SpriteCache.Shared.Get("Hud/HurtVignette", () =>
-    {
-        const int size = 96;
-        var canvas = new PixelCanvas(size, size, supersample: 1);
-        var c = new Vector2(size / 2f);
-        var reach = size / 2f * 1.42f;
-        canvas.Fill(Shape.Rectangle(0f, 0f, size, size), Paint.Radial(c, reach, new Gradient(
-            new GradientKey(0f, Color.Clear), new GradientKey(0.5f, Color.Clear),
-            new GradientKey(0.8f, Color.White.WithAlpha(0.55f)), new GradientKey(1f, Color.White))));
-        return canvas.ToSprite("HurtVignette", 1f, new Vector2(0.5f));
-    });
-
     public static Sprite Coin() => SpriteCache.Shared.Get("Hud/Coin", () =>
     {
         var canvas = new PixelCanvas(Size, Size);

@@ -34,11 +34,11 @@ public static class BattleAnimations
 
     public const string HurtFlashName = "HurtFlash";
 
-    /// <summary>The state the player's hurt plays on the battle's animator: a red flash round the screen's edges.</summary>
+    /// <summary>The state the player's hurt plays on the battle's animator: a red flash over the street.</summary>
     public const string HurtPlayerState = "HurtPlayer";
 
     /// <summary>The hurt flash at its strongest.</summary>
-    public static readonly Color HurtColor = Color.FromBytes(0xA0, 0x10, 0x10, 0xD0);
+    public static readonly Color HurtColor = Color.FromBytes(0xA0, 0x10, 0x10, 0x60);
 
     /// <summary>The dark band behind the wave's banner at full strength.</summary>
     public static readonly Color BandColor = new(0f, 0f, 0f, 0.45f);

@@ -118,10 +118,10 @@ public static class CampaignGameScene
         });
     }
 
-    /// <summary>The red edge over the whole street that "HurtPlayer" flashes; under the rest of the HUD, never in the pointer's way.</summary>
+    /// <summary>The red over the whole street that "HurtPlayer" flashes; under the rest of the HUD, never in the pointer's way.</summary>
     private static void BuildHurtFlash(Transform hud)
     {
-        var flash = Ui.Image(hud, BattleAnimations.HurtFlashName, BattleAnimations.HurtColor.WithAlpha(0f), HudIcons.HurtVignette());
+        var flash = Ui.Image(hud, BattleAnimations.HurtFlashName, BattleAnimations.HurtColor.WithAlpha(0f));
         flash.raycastTarget = false;
         flash.rectTransform.Stretch();
         flash.gameObject.SetActive(false);
@@ -163,13 +163,16 @@ public static class CampaignGameScene
     /// <summary>"Time ×0.5" under the top middle while game time runs at another pace outside a pause.</summary>
     private static void BuildTimeScaleNotice(Transform hud, CampaignGame game)
     {
-        var line = Ui.Label(hud, TimeScaleNoticeName, "", UiStyle.SmallSize, TextAnchor.MiddleCenter);
+        var backing = Ui.Image(hud, TimeScaleNoticeName, UiStyle.PanelColor);
+        backing.cornerRadius = UiStyle.CornerRadius;
+        backing.raycastTarget = false;
+        backing.rectTransform.Place(Anchor.Top, new Vector2(0f, 124f), new Vector2(580f, 40f));
+        var line = Ui.Label(backing.transform, "Text", "", UiStyle.FontSize - 2f, TextAnchor.MiddleCenter);
         line.color = UiStyle.Accent;
         line.bold = true;
         line.wrap = false;
-        line.shadowColor = Color.Black.WithAlpha(0.75f);
-        line.rectTransform.Place(Anchor.Top, new Vector2(0f, 128f), new Vector2(720f, 30f));
-        line.gameObject.AddComponent(new TimeScaleNotice { game = game });
+        line.rectTransform.Stretch();
+        backing.gameObject.AddComponent(new TimeScaleNotice { game = game, text = line });
     }
 
     private static Text BannerText(Transform banner, string name, float size, float top, float height)

@@ -14,8 +14,11 @@ public sealed class TimeScaleNotice : Behaviour
 {
     public CampaignGame? game;
 
+    /// <summary>The notice's words, on a child of the backing this sits on.</summary>
+    public Text text = null!;
+
     [NotCopied]
-    private Text _text = null!;
+    private Image _backing = null!;
 
     [NotCopied]
     private float _shown = 1f;
@@ -27,18 +30,20 @@ public sealed class TimeScaleNotice : Behaviour
 
     protected override void OnCreate()
     {
-        _text = gameObject.RequireComponent<Text>();
-        _text.enabled = false;
+        _backing = gameObject.RequireComponent<Image>();
+        Show(false);
     }
 
     protected override void OnLateFrame()
     {
         var scale = Time.timeScale;
         var show = scale != 1f && game != null && !game.isPaused;
-        _text.enabled = show;
+        Show(show);
         if (!show || scale == _shown)
             return;
         _shown = scale;
-        _text.text = Line(scale);
+        text.text = Line(scale);
     }
+
+    private void Show(bool show) => _backing.enabled = text.enabled = show;
 }

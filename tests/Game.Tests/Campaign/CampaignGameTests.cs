@@ -278,7 +278,7 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
     }
 
     [Fact]
-    public void A_bite_flashes_the_screens_edges_red_without_cutting_the_days_title_short()
+    public void A_bite_flashes_the_screen_red_without_cutting_the_days_title_short()
     {
         var game = Load(day: 1);
         var flash = Hud(BattleAnimations.HurtFlashName);
@@ -289,7 +289,7 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
 
         Assert.True(game.animator!.GetCurrentState(0).IsName(BattleAnimations.HurtPlayerState));
         Assert.True(flash.activeInHierarchy);
-        Assert.InRange(flash.GetComponent<Image>()!.color.a, 0.3f, 1f);
+        Assert.InRange(flash.GetComponent<Image>()!.color.a, 0.25f, 1f);
         Assert.True(game.animator.GetCurrentState(DayLayer).IsName(CampaignGame.GameStartState));
         Host.StepSeconds(0.6f);
         Assert.False(flash.activeInHierarchy);
@@ -345,7 +345,7 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
     {
         var game = Load(day: 2);
         game.debugTimeKeys = debugTimeKeys;
-        var notice = Hud(CampaignGameScene.TimeScaleNoticeName).GetComponent<Text>()!;
+        var notice = Hud(CampaignGameScene.TimeScaleNoticeName + "/Text").GetComponent<Text>()!;
 
         World.Input.TapKey(key);
         Host.StepFrames(2);
@@ -375,7 +375,7 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
     public void Slowing_and_speeding_back_lands_on_the_normal_pace_and_a_pause_hides_the_notice()
     {
         var game = Load(day: 2);
-        var notice = Hud(CampaignGameScene.TimeScaleNoticeName).GetComponent<Text>()!;
+        var notice = Hud(CampaignGameScene.TimeScaleNoticeName + "/Text").GetComponent<Text>()!;
         void Tap(params Key[] keys)
         {
             foreach (var key in keys)
