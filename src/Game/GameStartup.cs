@@ -40,6 +40,7 @@ public static class GameStartup
             ApiEndpoint = AddressText(settings, Api.EndpointSetting, "The web service is off", notices),
             RemoteSettingsAddress = Address(settings, RemoteSettingsClient.AddressSetting, "Remote settings are off", notices),
             AnalyticsAddress = Address(settings, AnalyticsService.AddressSetting, "Analytics posts are off", notices),
+            DebugTimeKeys = Campaign.DebugTimeKeys.Read(settings, notices),
             Notices = notices,
         };
     }

@@ -19,6 +19,9 @@ public sealed class StartupSettings
 
     public required Uri? AnalyticsAddress { get; init; }
 
+    /// <summary>The main-row copies of the keypad's time keys work in battle (a developer's setting).</summary>
+    public required bool DebugTimeKeys { get; init; }
+
     /// <summary>One line for each optional service a broken setting turned off, for the error stream at start.</summary>
     public required IReadOnlyList<string> Notices { get; init; }
 }

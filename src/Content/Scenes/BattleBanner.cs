@@ -49,7 +49,7 @@ public sealed class BattleBanner : Behaviour
 
     private static string WavesText(int waves) => waves == 1 ? "1 wave" : Count(waves) + " waves";
 
-    private static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
+    internal static string Count(int value) => value.ToString("n0", CultureInfo.InvariantCulture);
 
     private static void Set(Text? text, string value)
     {

@@ -9,6 +9,7 @@ using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Text;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
+using StreetHold.Game.Data;
 using StreetHold.Game.Frontend;
 using StreetHold.Game.Players;
 
@@ -32,10 +33,17 @@ public static class CampaignGameScene
     /// <summary>The keys, under the pause panel.</summary>
     public const string ControlsHelp =
         "Mouse: aim, left button fires   ·   A D: walk   ·   W S: change lane   ·   Space: kick   ·   R: reload\n" +
-        "Q: swap firearm   ·   E: melee weapon   ·   Enter: next wave now   ·   C: on-screen stick   ·   Esc: pause   ·   F11: fullscreen";
+        "Q: swap firearm   ·   E: melee weapon   ·   Enter: next wave now   ·   C: on-screen stick   ·   Esc: pause   ·   F11: fullscreen\n" +
+        "Num 0: stop or restart time   ·   Num − / Num +: slower or faster by a tenth";
+
+    /// <summary>Added to the keys when the developer's setting lets the main row change the time scale too.</summary>
+    public const string DebugTimeKeysHelp = "   ·   0, −, =: the same on the main row";
 
     /// <summary>The button beside the rest's bar that starts the next wave at once.</summary>
     public const string DeployButtonName = "DeployNow";
+
+    /// <summary>The HUD's line that says game time runs at another pace.</summary>
+    public const string TimeScaleNoticeName = "TimeScaleNotice";
 
     /// <summary>
     /// Where a day starts when no checkpoint lies further on: the battle moves the player to the furthest
@@ -67,6 +75,7 @@ public static class CampaignGameScene
         gameObject.AddComponent<AudioSource>();
         var hud = Ui.Canvas(world, BattleAnimations.HudName, sortingOrder: 100);
         hud.transform.SetParent(gameObject.transform);
+        BuildHurtFlash(hud.transform);
         StatusBarLayout.Build(hud.transform, Margin);
         var dayBanner = BuildDayBanner(hud.transform);
         var waveBanner = BuildWaveBanner(hud.transform);
@@ -79,13 +88,18 @@ public static class CampaignGameScene
             zombieDeployDistance = ZombieDeployDistance,
             deployButtonProgressRect = restBar.transform.Find("Fill")!.gameObject.RequireComponent<RectTransform>(),
             envStyle = t => light.color = Color.Lerp(FirstDayLight, LateDayLight, t),
+            debugTimeKeys = Config.debugTimeKeys,
         });
+        if (game.debugTimeKeys)
+            pauseCanvas.transform.Find("Controls")!.gameObject.RequireComponent<Text>().text += DebugTimeKeysHelp;
         deploy.onClick.AddListener(game.DeployNow);
         BuildWaveStatus(hud.transform, game);
+        BuildTimeScaleNotice(hud.transform, game);
         gameObject.AddComponent(new BattleBanner { daySubtitle = dayBanner.subtitle, waveTitle = waveBanner.title, waveSubtitle = waveBanner.subtitle });
         game.animator = gameObject.AddComponent(new Animator { controller = BattleAnimations.Controller });
         var player = StreetScene.SpawnPlayer(world, game, new Vector2(PlayerStartX, lanes[StreetScene.StartLane].transform.position.Y));
         game.player = player;
+        player.gameAnimator = game.animator;
         var follow = camera.GetComponent<SmoothFollow>()!;
         follow.targetTransform = player.transform;
         // Framed on the player from the first frame, not swinging over from the street's own start.
@@ -102,6 +116,15 @@ public static class CampaignGameScene
             cursorPressTexture = CursorArt.CrosshairPressed(),
             offset = CursorArt.Hotspot,
         });
+    }
+
+    /// <summary>The red over the whole street that "HurtPlayer" flashes; under the rest of the HUD, never in the pointer's way.</summary>
+    private static void BuildHurtFlash(Transform hud)
+    {
+        var flash = Ui.Image(hud, BattleAnimations.HurtFlashName, BattleAnimations.HurtColor.WithAlpha(0f));
+        flash.raycastTarget = false;
+        flash.rectTransform.Stretch();
+        flash.gameObject.SetActive(false);
     }
 
     /// <summary>The day's title in the upper middle of the street, shown by "GameStart".</summary>
@@ -135,6 +158,21 @@ public static class CampaignGameScene
         line.rectTransform.Place(Anchor.Top, new Vector2(0f, 72f), new Vector2(520f, 40f));
         line.gameObject.AddComponent(new WaveStatus { game = game });
         line.gameObject.SetActive(false);
+    }
+
+    /// <summary>"Time ×0.5" under the top middle while game time runs at another pace outside a pause.</summary>
+    private static void BuildTimeScaleNotice(Transform hud, CampaignGame game)
+    {
+        var backing = Ui.Image(hud, TimeScaleNoticeName, UiStyle.PanelColor);
+        backing.cornerRadius = UiStyle.CornerRadius;
+        backing.raycastTarget = false;
+        backing.rectTransform.Place(Anchor.Top, new Vector2(0f, 124f), new Vector2(580f, 40f));
+        var line = Ui.Label(backing.transform, "Text", "", UiStyle.FontSize - 2f, TextAnchor.MiddleCenter);
+        line.color = UiStyle.Accent;
+        line.bold = true;
+        line.wrap = false;
+        line.rectTransform.Stretch();
+        backing.gameObject.AddComponent(new TimeScaleNotice { game = game, text = line });
     }
 
     private static Text BannerText(Transform banner, string name, float size, float top, float height)
@@ -191,7 +229,8 @@ public static class CampaignGameScene
         resume.onClick.AddListener(game.Resume);
         var settings = Ui.Button(panel, "Settings", "Settings");
         settings.rectTransform.Place(Anchor.Top, new Vector2(0f, 184f), new Vector2(300f, UiStyle.ButtonHeight));
-        settings.onClick.AddListener(AudioWidgets.SettingsPanel(world, sortingOrder: 250).Open);
+        game.settings = AudioWidgets.SettingsPanel(world, sortingOrder: 250);
+        settings.onClick.AddListener(game.settings.Open);
         var menu = Ui.Button(panel, "MainMenu", "Main Menu");
         menu.rectTransform.Place(Anchor.Top, new Vector2(0f, 264f), new Vector2(300f, UiStyle.ButtonHeight));
         menu.onClick.AddListener(game.GoToMainMenu);

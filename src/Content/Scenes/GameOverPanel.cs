@@ -1,11 +1,14 @@
 using System.Numerics;
 using StreetHold.Engine.Animation;
+using StreetHold.Content.Audio;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
+using StreetHold.Engine.Input;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Text;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
+using StreetHold.Game.Frontend;
 
 namespace StreetHold.Content.Scenes;
 
@@ -29,6 +32,9 @@ public static class GameOverPanel
         "Speed · Strength · Kick:  <color=#FFB200>{playerSpeed} · {playerStrength} · {playerKickLevel}</color>";
 
     public const string RetryLabel = "Retry · {gold} gold";
+
+    /// <summary>The canvas of the refusal that a gold retry the player cannot pay brings up.</summary>
+    public const string AlertCanvasName = "GameOverAlert";
 
     private const float PanelWidth = 760f;
 
@@ -56,6 +62,8 @@ public static class GameOverPanel
             retryButton = menu.retry.gameObject,
             animator = animator,
         });
+        gameOver.alert = BuildAlert(world, sortingOrder + 100);
+        gameOver.showRetryAffordable = affordable => ShowRetryAffordable(menu.retry, affordable);
         menu.retry.onClick.AddListener(gameOver.TryAgainByGold);
         menu.newGame.onClick.AddListener(gameOver.NewGame);
         clone.onClick.AddListener(gameOver.TryAgainByClone);
@@ -98,6 +106,34 @@ public static class GameOverPanel
         mainMenu.onClick.AddListener(goToMainMenu);
         panel.gameObject.SetActive(false);
         return use;
+    }
+
+    /// <summary>An affordable retry is the bright main choice; one the player cannot pay is a plain button with its price in red.</summary>
+    private static void ShowRetryAffordable(Button retry, bool affordable)
+    {
+        retry.gameObject.RequireComponent<Image>().color = affordable ? UiStyle.Accent : UiStyle.ButtonColor;
+        retry.transform.GetChild(0).gameObject.RequireComponent<Text>().color = affordable ? Color.FromBytes(0x1A, 0x12, 0x00) : UiStyle.Refusal;
+    }
+
+    /// <summary>The refusal panel over the game-over panel: the message, the refusal sound and "OK" (also Enter or Escape).</summary>
+    private static Alert BuildAlert(World world, int sortingOrder)
+    {
+        var canvas = Ui.Canvas(world, AlertCanvasName, sortingOrder);
+        Ui.Image(canvas.transform, "Shade", Color.FromBytes(0x05, 0x06, 0x10, 0x80)).rectTransform.Stretch();
+        var panel = Ui.Panel(canvas.transform, "Panel", modal: true);
+        panel.rectTransform.Place(Anchor.Center, Vector2.Zero, new Vector2(640f, 240f));
+        var message = Ui.Label(panel.transform, "Message", "", UiStyle.FontSize, TextAnchor.MiddleCenter);
+        message.rectTransform.StretchAcross(top: 32f, height: 110f, left: 40f, right: 40f);
+        var ok = Ui.Button(panel.transform, "OK", "OK", primary: true);
+        ok.shortcut = Key.Escape;
+        ok.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -28f), new Vector2(220f, UiStyle.ButtonHeight));
+        var sound = canvas.gameObject.AddComponent(new AudioSource { ignoreGlobalPause = true });
+        var alert = canvas.gameObject.AddComponent(new Alert
+        {
+            message = message, canvas = canvas, audioSource = sound, badAudio = world.Resources.Load<AudioClip>(AudioContent.RefusalPath),
+        });
+        ok.onClick.AddListener(alert.Close);
+        return alert;
     }
 
     private static void Heading(Transform panel, string text)

@@ -34,6 +34,8 @@ public static class StatusBarLayout
         var text = Ui.Label(parent, name, "", UiStyle.FontSize - 2f, TextAnchor.MiddleLeft);
         text.color = color;
         text.bold = true;
+        // One line whatever the number: a cell that wraps pushes its second line out of the bar.
+        text.wrap = false;
         if (icon == null)
             return text;
         var cell = Ui.Element(parent, name + "Cell");

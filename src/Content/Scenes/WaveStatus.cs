@@ -1,4 +1,3 @@
-using System.Globalization;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
@@ -22,7 +21,7 @@ public sealed class WaveStatus : Behaviour
 
     /// <summary>The line for a wave and the zombies left of its quota.</summary>
     public static string Line(CampaignGame game, int left) =>
-        BattleBanner.WaveTitle(game) + " · " + left.ToString(CultureInfo.InvariantCulture) + " left";
+        BattleBanner.WaveTitle(game) + " · " + BattleBanner.Count(left) + " left";
 
     protected override void OnCreate() => _text = gameObject.RequireComponent<Text>();
 

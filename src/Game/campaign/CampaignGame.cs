@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Audio;
@@ -92,6 +93,9 @@ public class CampaignGame : Behaviour
     /// <summary>The rest's progress bar: its right anchor follows the rest from 0 to 1.</summary>
     public RectTransform? deployButtonProgressRect;
 
+    /// <summary>The settings dialog the pause panel opens; Escape closes it before it resumes the game.</summary>
+    public Setting? settings;
+
     /// <summary>The game-over panel; without one the player's death only stops the loop.</summary>
     public GameOver? gameOver;
 
@@ -99,6 +103,12 @@ public class CampaignGame : Behaviour
     public Action<float>? envStyle;
 
     public int envStyleMaxDay = 2;
+
+    /// <summary>
+    /// The main row's 0, minus and equal also change the time scale, for a keyboard without a keypad
+    /// (<see cref="DebugTimeKeys"/>; off unless the developer's setting turns it on).
+    /// </summary>
+    public bool debugTimeKeys;
 
     public float startTime;
 
@@ -131,6 +141,9 @@ public class CampaignGame : Behaviour
 
     [NotCopied]
     private bool _dayEnded;
+
+    [NotCopied]
+    private bool _left;
 
     [NotCopied]
     private Vector2 _deployProgressAnchorMax;
@@ -201,7 +214,7 @@ public class CampaignGame : Behaviour
         dayIncome = 0;
         zombieKillCount = 0;
         if (dayText != null)
-            dayText.text = isPlayground ? "Playground" : "Day " + day;
+            dayText.text = isPlayground ? "Playground" : "Day " + day.ToString("n0", CultureInfo.InvariantCulture);
         if (!isPlayground)
             PlayState(GameStartState);
         itemCache = new OrderedDictionary<string, Item>(StringComparer.Ordinal);
@@ -340,7 +353,9 @@ public class CampaignGame : Behaviour
     /// <summary>Pays the day's income into the campaign record, posts and saves it, and goes to the results.</summary>
     public void Finish()
     {
-        if (isPlayground || _dayEnded)
+        // A day's end falling due while the menu's fade runs would pay and save the day, and the fade would swallow
+        // the results screen and its bonus: leaving gives the pending end up with the rest of the day.
+        if (isPlayground || _dayEnded || _left)
             return;
         _dayEnded = true;
         var campaign = DO.Campaign;
@@ -367,12 +382,7 @@ public class CampaignGame : Behaviour
             return;
         var input = World!.Input;
         if (input.GetKeyDown(Key.Escape))
-        {
-            if (isPaused)
-                Resume();
-            else
-                Pause();
-        }
+            Escape();
         // The keyboard's menu key stands for the device's menu key, which only ever pauses.
         if (input.GetKeyDown(Key.Menu) && !isPaused)
             Pause();
@@ -380,15 +390,36 @@ public class CampaignGame : Behaviour
             DeployNow();
         if (input.GetKeyDown(Key.C) && controllerCanvas != null)
             controllerCanvas.SetActive(!controllerCanvas.activeSelf);
-        // The debug time keys: the keypad's 0, minus and plus, and the same on the main row for keyboards without
-        // a keypad (0, minus and equal, which carries the plus).
-        if (input.GetKeyDown(Key.Keypad0) || input.GetKeyDown(Key.Digit0))
-            Time.timeScale = Time.timeScale != 0f ? 0f : 1f;
-        if (input.GetKeyDown(Key.KeypadMinus) || input.GetKeyDown(Key.Minus))
-            Time.timeScale = MathF.Max(0f, Time.timeScale - 0.1f);
-        if (input.GetKeyDown(Key.KeypadPlus) || input.GetKeyDown(Key.Equal))
-            Time.timeScale += 0.1f;
+        ReadTimeKeys(input);
     }
+
+    // Escape closes the topmost dialog first: the settings over the pause panel, then the pause panel itself. The
+    // game-over panel does not close, and a pause hidden beneath it would freeze time into the screen a retry loads.
+    private void Escape()
+    {
+        if (settings != null && settings.isOpen)
+            settings.Close();
+        else if (!isPlayground && player != null && player.isDead)
+            return;
+        else if (isPaused)
+            Resume();
+        else
+            Pause();
+    }
+
+    // The keypad's 0, minus and plus; with the debug setting also the main row's 0, minus and equal (which
+    // carries the plus). The scale keeps to tenths, so slowing and speeding back lands on exactly 1 again.
+    private void ReadTimeKeys(InputState input)
+    {
+        if (input.GetKeyDown(Key.Keypad0) || (debugTimeKeys && input.GetKeyDown(Key.Digit0)))
+            Time.timeScale = Time.timeScale != 0f ? 0f : 1f;
+        if (input.GetKeyDown(Key.KeypadMinus) || (debugTimeKeys && input.GetKeyDown(Key.Minus)))
+            Time.timeScale = MathF.Max(0f, TimeScaleTenths(Time.timeScale - 0.1f));
+        if (input.GetKeyDown(Key.KeypadPlus) || (debugTimeKeys && input.GetKeyDown(Key.Equal)))
+            Time.timeScale = TimeScaleTenths(Time.timeScale + 0.1f);
+    }
+
+    private static float TimeScaleTenths(float scale) => MathF.Round(scale * 10f) / 10f;
 
     /// <summary>Stops game time and all sound, and shows the pause panel.</summary>
     public void Pause()
@@ -405,10 +436,12 @@ public class CampaignGame : Behaviour
         SetAudioPaused(false);
     }
 
+    /// <summary>Leaves for the main menu. A day's end still pending is given up with the rest of the day.</summary>
     public void GoToMainMenu()
     {
         Time.timeScale = 1f;
         exited = true;
+        _left = true;
         SetAudioPaused(false);
         World!.GetSystem<SceneFader>().FadeToScene(MainScene);
     }

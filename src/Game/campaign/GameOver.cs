@@ -48,6 +48,15 @@ public sealed class GameOver : Behaviour
     /// <summary>The campaign record's JSON at the moment of death; lives only as long as the battle screen.</summary>
     public string campaignDataCacheJson = "";
 
+    /// <summary>Says why a gold retry is refused; without one the refusal is silent.</summary>
+    public Alert? alert;
+
+    /// <summary>
+    /// Shows the priced gold retry as affordable (true) or not (false) with the player's gold at death: a retry
+    /// the player cannot pay must not look like the panel's main choice.
+    /// </summary>
+    public Action<bool>? showRetryAffordable;
+
     /// <summary>Plays "GameOver", which shows the panel.</summary>
     public Animator? animator;
 
@@ -111,8 +120,13 @@ public sealed class GameOver : Behaviour
     {
         var player = DO.Player;
         // Nothing was kept unless a game over without a clone happened on this screen.
-        if (player.gold < retryGold || campaignDataCacheJson.Length == 0)
+        if (campaignDataCacheJson.Length == 0)
             return;
+        if (player.gold < retryGold)
+        {
+            alert?.Show(NotEnoughGoldText(retryGold, player.gold));
+            return;
+        }
         GameAnalytics.CampaignGameRetryByGold(player, JsonFields.FromJson<CampaignModel>(campaignDataCacheJson));
         if (gameOverCanvas != null)
             gameOverCanvas.enabled = false;
@@ -127,6 +141,10 @@ public sealed class GameOver : Behaviour
         SaveLoad.SaveString(RecordNames.Player, JsonFields.ToJson(player));
         World!.GetSystem<SceneFader>().FadeToScene(prepareScene);
     }
+
+    /// <summary>The refusal of a gold retry the player cannot pay.</summary>
+    public static string NotEnoughGoldText(int price, int gold) =>
+        "Not enough gold: this retry costs " + N0(price) + " gold and you have " + N0(gold) + ".";
 
     /// <summary>Fades to black and starts the fresh campaign's first day.</summary>
     public void NewGame() => World!.GetSystem<SceneFader>().FadeToScene(newGameScene);
@@ -167,6 +185,7 @@ public sealed class GameOver : Behaviour
         var label = RetryLabel();
         if (label != null)
             label.text = _retryTemplate.Replace(GoldMarker, N0(retryGold), StringComparison.Ordinal);
+        showRetryAffordable?.Invoke(DO.Player.gold >= retryGold);
     }
 
     private Text? RetryLabel() =>

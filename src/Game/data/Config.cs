@@ -50,7 +50,11 @@ public sealed class Config
         _encryptionKey = settings.EncryptionKey;
         urlHowToPlay = settings.UrlHowToPlay;
         _remoteSettingsAddress = settings.RemoteSettingsAddress;
+        debugTimeKeys = settings.DebugTimeKeys;
     }
+
+    /// <summary>The developer's setting "debugTimeKeys": the main-row 0, minus and equal keys change the battle's pace.</summary>
+    public static bool debugTimeKeys;
 
     /// <summary>Requests the remote settings once per process; returns at once, the answer arrives on the main thread.</summary>
     public void Init()

@@ -8,9 +8,10 @@ using StreetHold.Game.Data;
 namespace StreetHold.Game.Frontend;
 
 /// <summary>
-/// The sound on/off button. On creation the game's volume becomes the player record's <c>audioVolume</c>; each
-/// press mutes or restores it and saves the choice in the player record. A <see cref="Button"/> on the same
-/// object is bound to <see cref="Switch"/>.
+/// The sound on/off button. On creation the game's volume becomes the stored one (<see cref="GameVolume"/>); each
+/// press mutes or restores it, stores it and saves it in the player record's <c>audioVolume</c> too. Its picture
+/// follows the volume, also when the settings slider moves it. A <see cref="Button"/> on the same object is bound
+/// to <see cref="Switch"/>.
 /// </summary>
 public sealed class AudioControl : Behaviour
 {
@@ -25,6 +26,7 @@ public sealed class AudioControl : Behaviour
     public void Switch()
     {
         Audio.volume = Audio.volume != 0f ? 0f : 1f;
+        GameVolume.Store(Audio.volume);
         DO.Player.audioVolume = Audio.volume;
         SaveLoad.SaveString(RecordNames.Player, JsonFields.ToJson(DO.Player));
         UpdateImage();
@@ -36,7 +38,13 @@ public sealed class AudioControl : Behaviour
     {
         image ??= gameObject.RequireComponent<Image>();
         gameObject.GetComponent<Button>()?.onClick.AddListener(Switch);
-        Audio.volume = DO.Player.audioVolume;
+        GameVolume.Apply(World!);
         UpdateImage();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if ((image.sprite == onSprite) != (Audio.volume != 0f))
+            UpdateImage();
     }
 }

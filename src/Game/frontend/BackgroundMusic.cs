@@ -64,6 +64,9 @@ public sealed class BackgroundMusic : Behaviour
             transform.SetParent(null);
         gameObject.persistent = true;
         _kept = true;
+        // The process's first screen makes the one kept player: the stored volume is in force from there on, also on
+        // screens without a sound switch or settings.
+        GameVolume.Apply(World!);
         instance = gameObject;
     }
 

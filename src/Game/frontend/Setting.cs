@@ -1,19 +1,19 @@
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
-using StreetHold.Engine.Services;
 using StreetHold.Engine.UI;
 
 namespace StreetHold.Game.Frontend;
 
 /// <summary>
-/// The settings panel with its volume slider. The slider starts at the stored preference and sets the game's
-/// volume at once as it moves, with a sound; only <see cref="Apply"/> stores it. Put this on an object that is
-/// active from the start (not on the panel, which sleeps while closed).
+/// The settings panel with its volume slider. The slider shows the game's volume (<see cref="GameVolume"/>) and sets
+/// it at once as it moves, with a sound; <see cref="Apply"/> stores it, <see cref="Close"/> without it puts the
+/// stored volume back. Put this on an object that is active from the start (not on the panel, which sleeps while
+/// closed).
 /// </summary>
 public sealed class Setting : Behaviour
 {
     /// <summary>The preference that keeps the volume between runs, 0..1.</summary>
-    public const string VolumePreference = "audioListenerVolume";
+    public const string VolumePreference = GameVolume.Preference;
 
     /// <summary>Seconds the closed panel stays active before it is put to sleep.</summary>
     public const float SleepDelay = 1f;
@@ -34,10 +34,15 @@ public sealed class Setting : Behaviour
 
     private AudioSystem Audio => World!.GetSystem<AudioSystem>();
 
+    /// <summary>The panel shows: opened and not closed since.</summary>
+    public bool isOpen => canvas.enabled && canvas.gameObject.activeSelf;
+
     /// <summary>Wakes the panel and shows it.</summary>
     public void Open()
     {
         _sleep?.Cancel();
+        // The sound switch may have moved the volume since the slider last showed it.
+        audioSlider.SetValueWithoutNotify(Audio.volume * audioSlider.maxValue);
         canvas.gameObject.SetActive(true);
         canvas.enabled = true;
     }
@@ -45,13 +50,17 @@ public sealed class Setting : Behaviour
     /// <summary>Stores the game's volume as the preference, then closes.</summary>
     public void Apply()
     {
-        PreferenceStore.Shared.SetFloat(VolumePreference, Audio.volume);
+        GameVolume.Store(Audio.volume);
         Close();
     }
 
-    /// <summary>Hides the panel; a second of game time later it sleeps.</summary>
+    /// <summary>
+    /// Hides the panel, with the stored volume back in force (a volume tried on the slider and not applied would
+    /// otherwise play on until the next screen quietly dropped it); a second of game time later it sleeps.
+    /// </summary>
     public void Close()
     {
+        GameVolume.Apply(World!);
         canvas.enabled = false;
         _sleep?.Cancel();
         _sleep = Schedule(Sleep, SleepDelay);
@@ -68,7 +77,8 @@ public sealed class Setting : Behaviour
 
     protected override void OnStart()
     {
-        audioSlider.value = PreferenceStore.Shared.GetFloat(VolumePreference) * audioSlider.maxValue;
+        GameVolume.Apply(World!);
+        audioSlider.SetValueWithoutNotify(Audio.volume * audioSlider.maxValue);
         audioSlider.onValueChanged.AddListener(SliderChanged);
     }
 

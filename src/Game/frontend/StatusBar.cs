@@ -22,10 +22,14 @@ public sealed class StatusBar : Behaviour
     /// <summary>The bar's menu control: fades to black and loads the main menu.</summary>
     public void GoToMainMenu() => World!.GetSystem<SceneFader>().FadeToScene(MainScene);
 
-    public static string DayText(CampaignModel campaign) => "Day " + campaign.day.ToString(CultureInfo.InvariantCulture);
+    public static string DayText(CampaignModel campaign) => "Day " + campaign.day.ToString("n0", CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The share of the maximum in whole percent, like every number on screen: the fraction in single precision
+    /// came out as "60.000004%" after a few bites, too wide for its cell.
+    /// </summary>
     public static string HealthText(CampaignModel campaign) =>
-        (campaign.playerHealth / Config.playerMaxHealth * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+        (campaign.playerHealth / Config.playerMaxHealth * 100f).ToString("n0", CultureInfo.InvariantCulture) + "%";
 
     public static string BalanceText(CampaignModel campaign) => "$" + campaign.balance.ToString("n0", CultureInfo.InvariantCulture);
 

@@ -3,6 +3,7 @@ using StreetHold.Content;
 using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
+using StreetHold.Engine.Input;
 using StreetHold.Engine.Services;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
@@ -133,6 +134,7 @@ public sealed class GameOverTests : RecordsTestBase
         _host.StepSeconds(0.5f);
         Assert.False(Loaded(GameOver.PrepareScene));
         Assert.Equal((59, 1), (DO.Player.gold, DO.Campaign.day));
+        _gameOver.alert!.Close();
 
         DO.Player.gold = 60;
         _gameOver.TryAgainByGold();
@@ -145,6 +147,41 @@ public sealed class GameOverTests : RecordsTestBase
         Assert.Equal((guid, 7, 100f, 1, goldUsed + 60), (back.campaignGuid, back.day, back.playerHealth, back.retryCount, back.goldUsed));
         Assert.Equal(0, DO.Player.gold);
         Assert.Equal(["CampaignGameOver " + DayParameters(lost), "CampaignGameRetryByGold " + DayParameters(lost)], await RecordedEvents());
+    }
+
+    [Fact]
+    public void A_gold_retry_the_player_cannot_pay_looks_unaffordable_and_a_press_says_why_changing_nothing()
+    {
+        LosingCampaign(day: 7);
+        DO.Player.gold = 12;
+        Die();
+        _host.StepFrames(1);
+        var face = _gameOver.retryButton!.GetComponent<Image>()!;
+        Assert.NotEqual(UiStyle.Accent, face.color);
+
+        _gameOver.retryButton.GetComponent<Button>()!.Click();
+        _host.StepSeconds(0.5f);
+
+        Assert.True(_gameOver.alert!.isOpen);
+        Assert.Equal("Not enough gold: this retry costs 60 gold and you have 12.", _gameOver.alert.message.text);
+        Assert.False(Loaded(GameOver.PrepareScene));
+        Assert.Equal((12, 1), (DO.Player.gold, DO.Campaign.day));
+        Assert.True(_gameOver.gameOverCanvas!.enabled);
+
+        _world.Input.TapKey(Key.Escape);
+        _host.StepFrames(2);
+        Assert.False(_gameOver.alert.isOpen);
+    }
+
+    [Fact]
+    public void A_gold_retry_the_player_can_pay_is_the_panels_main_choice()
+    {
+        LosingCampaign(day: 7);
+        DO.Player.gold = 60;
+
+        Die();
+
+        Assert.Equal(UiStyle.Accent, _gameOver.retryButton!.GetComponent<Image>()!.color);
     }
 
     [Fact]

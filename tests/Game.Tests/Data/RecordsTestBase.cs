@@ -19,6 +19,8 @@ public abstract class RecordsTestBase : IDisposable
         DataFolder.SetOverride(Folder);
         DO.ForgetAll();
         SaveNotices.Clear();
+        // The stored volume is the game's one volume: a fresh machine has none.
+        PreferenceStore.Shared.DeleteKey(GameVolume.Preference);
         SaveLoad.Log = Messages.Add;
     }
 
@@ -32,6 +34,7 @@ public abstract class RecordsTestBase : IDisposable
         // folder goes, or deleting it races the last line.
         GameAnalytics.service.Pending.Wait(TimeSpan.FromSeconds(5));
         RestoreStatics();
+        PreferenceStore.Shared.DeleteKey(GameVolume.Preference);
         SaveLoad.debug = false;
         SaveLoad.Log = _originalLog;
         DO.ForgetAll();

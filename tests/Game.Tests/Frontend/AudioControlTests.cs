@@ -40,6 +40,20 @@ public sealed class AudioControlTests : RecordsTestBase
     }
 
     [Fact]
+    public void The_stored_volume_wins_over_the_player_record_and_the_picture_follows_the_volume()
+    {
+        PreferenceStore.Shared.SetFloat(Setting.VolumePreference, 0.4f);
+
+        var (control, _) = AddSoundButton();
+        Assert.Equal(0.4f, _world.GetSystem<AudioSystem>().volume);
+
+        _world.GetSystem<AudioSystem>().volume = 0f;
+        new Engine.Hosting.HeadlessHost(_world).StepFrames(1);
+
+        Assert.Same(Off, control.image.sprite);
+    }
+
+    [Fact]
     public void A_muted_player_starts_muted_and_one_press_restores_full_volume_and_saves_it()
     {
         DO.Player.audioVolume = 0f;

@@ -38,10 +38,10 @@ public sealed class SettingTests : RecordsTestBase
     private float Volume => _world.GetSystem<AudioSystem>().volume;
 
     [Fact]
-    public void On_a_first_run_the_slider_starts_at_zero_whatever_the_volume_and_moving_it_sets_the_volume_at_once()
+    public void On_a_first_run_the_slider_shows_the_full_volume_the_game_plays_at_and_moving_it_sets_the_volume_at_once()
     {
         _host.StepFrames(1);
-        Assert.Equal((0f, 1f), (_slider.value, Volume));
+        Assert.Equal((10f, 1f), (_slider.value, Volume));
 
         _slider.value = 4f;
 
@@ -61,7 +61,7 @@ public sealed class SettingTests : RecordsTestBase
     }
 
     [Fact]
-    public void Closing_without_apply_keeps_the_volume_but_stores_nothing()
+    public void Closing_without_apply_puts_the_stored_volume_back_and_stores_nothing()
     {
         _host.StepFrames(1);
         _setting.Open();
@@ -69,7 +69,7 @@ public sealed class SettingTests : RecordsTestBase
 
         _setting.Close();
 
-        Assert.Equal(0.3f, Volume, 4);
+        Assert.Equal(1f, Volume, 4);
         Assert.False(PreferenceStore.Shared.HasKey(Setting.VolumePreference));
         Assert.Equal(1f, DO.Player.audioVolume);
         Assert.Null(SaveLoad.LoadString(RecordNames.Player));
@@ -87,6 +87,39 @@ public sealed class SettingTests : RecordsTestBase
         Assert.Equal(0.6f, PreferenceStore.Shared.GetFloat(Setting.VolumePreference), 4);
         Assert.False(_panel.enabled);
         Assert.Equal(0.6f, new PreferenceStore(ConfigFolder.Current).GetFloat(Setting.VolumePreference), 4);
+    }
+
+    [Fact]
+    public void An_applied_volume_holds_on_the_next_screen_in_its_slider_and_its_sound_switch()
+    {
+        _host.StepFrames(1);
+        _setting.Open();
+        _slider.value = 4f;
+        _setting.Apply();
+
+        var next = new World();
+        var host = new HeadlessHost(next);
+        var canvas = Ui.Canvas(next, "Hud");
+        var slider = Ui.Slider(canvas.transform, "Volume", 0f, 10f, 0f);
+        var panel = Ui.Canvas(next, "SettingPanel", sortingOrder: 100);
+        canvas.gameObject.AddComponent(new Setting { canvas = panel, audioSlider = slider });
+        var sound = Ui.Button(canvas.transform, "Sound", "");
+        sound.gameObject.AddComponent(new AudioControl());
+        host.StepFrames(1);
+
+        Assert.Equal((0.4f, 4f), (next.GetSystem<AudioSystem>().volume, slider.value));
+    }
+
+    [Fact]
+    public void Opening_shows_a_volume_the_sound_switch_set_since()
+    {
+        _host.StepFrames(1);
+        Ui.Button(_panel.transform, "Sound", "").gameObject.AddComponent(new AudioControl()).Switch();
+
+        _setting.Open();
+
+        Assert.Equal(0f, _slider.value);
+        Assert.Equal(0f, PreferenceStore.Shared.GetFloat(Setting.VolumePreference, 1f));
     }
 
     [Fact]

@@ -32,14 +32,17 @@ public sealed class StatusBarTests : RecordsTestBase
     {
         { 100f, "100%" },
         { 45f, "45%" },
-        { 37.5f, "37.5%" },
+        { 37.5f, "38%" },
         { 0f, "0%" },
-        { 12.34f, "12.34%" },
+        { 12.34f, "12%" },
+        // What a few bites of 5.3 leave behind in single precision.
+        { 100f - 5.3f - 5.3f - 5.3f - 5.3f - 5.3f, "73%" },
+        { 60.000004f, "60%" },
     };
 
     [Theory]
     [MemberData(nameof(Healths))]
-    public void Health_shows_as_a_percentage_of_the_player_maximum_in_its_shortest_form(float health, string shown)
+    public void Health_shows_as_a_whole_percentage_of_the_player_maximum(float health, string shown)
     {
         DO.Campaign.playerHealth = health;
 
@@ -49,15 +52,15 @@ public sealed class StatusBarTests : RecordsTestBase
     }
 
     [Fact]
-    public void The_bar_shows_the_day_cash_with_a_dollar_sign_and_gold_without_one()
+    public void The_bar_shows_the_day_cash_with_a_dollar_sign_and_gold_without_one_all_with_group_separators()
     {
-        DO.Campaign.day = 12;
+        DO.Campaign.day = 1234;
         DO.Campaign.balance = 1500;
         DO.Player.gold = 1234567;
 
         _host.StepFrames(2);
 
-        Assert.Equal(("Day 12", "$1,500", "1,234,567"), (_bar.dayView!.text, _bar.balanceView!.text, _bar.goldView!.text));
+        Assert.Equal(("Day 1,234", "$1,500", "1,234,567"), (_bar.dayView!.text, _bar.balanceView!.text, _bar.goldView!.text));
     }
 
     [Fact]
