@@ -74,12 +74,8 @@ public static class AppRunner
         // Seeded from the clock only for play; a run with a frame budget repeats exactly.
         var world = new World(seed: frames != null ? 1 : Environment.TickCount, resources, scenes);
         world.LoadScene(scene);
-        if (options.Headless)
-        {
-            new HeadlessHost(world).StepFrames(frames!.Value);
-            return 0;
-        }
-        if (new WindowHost(world, WindowOptions(options, frames)).Run())
+        IGameHost host = options.Headless ? new HeadlessHost(world) : new WindowHost(world, WindowOptions(options, fixedFrameTime: frames != null));
+        if (host.Run(frames))
             return 0;
         Console.Error.WriteLine("No window could open (is there a display?). --headless --frames N runs without one.");
         return NoWindow;
@@ -94,16 +90,15 @@ public static class AppRunner
         Console.Error.WriteLine($"{RefusalHeading}: {message}");
         if (!options.Headless && !options.ListScenes)
             // A run to a scene's end has no scene to measure: the refusal shows for a second and closes, never waits.
-            ErrorWindow.Show(RefusalHeading, message, WindowOptions(options, options.ToEnd ? RefusalFramesToEnd : options.Frames));
+            ErrorWindow.Show(RefusalHeading, message, WindowOptions(options, fixedFrameTime: false), options.ToEnd ? RefusalFramesToEnd : options.Frames);
         return StartRefused;
     }
 
-    private static WindowHostOptions WindowOptions(AppOptions options, int? frames) => new()
+    private static WindowHostOptions WindowOptions(AppOptions options, bool fixedFrameTime) => new()
     {
         title = $"StreetHold {AppVersion.Text}",
-        frames = frames,
         screenshotPath = options.ScreenshotPath,
-        fixedFrameTime = frames != null,
+        fixedFrameTime = fixedFrameTime,
         icon = GameIcon.Sprite(WindowIconSize),
     };
 

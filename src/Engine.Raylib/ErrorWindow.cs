@@ -21,8 +21,11 @@ public static class ErrorWindow
     private static readonly Color Background = Color.FromBytes(0x10, 0x12, 0x1A);
     private static readonly Color Hint = Color.FromBytes(0x9A, 0xA3, 0xAD);
 
-    /// <summary>Shows the screen until it is closed or out of frames; false, showing nothing, when no window can open.</summary>
-    public static bool Show(string heading, string message, WindowHostOptions options)
+    /// <summary>
+    /// Shows the screen until it is closed or <paramref name="frames"/> have been shown (null: no budget); false,
+    /// showing nothing, when no window can open.
+    /// </summary>
+    public static bool Show(string heading, string message, WindowHostOptions options, int? frames = null)
     {
         if (!WindowHost.OpenWindow(options.title))
             return false;
@@ -34,7 +37,7 @@ public static class ErrorWindow
             {
                 surface.Draw(backend => Paint(backend, heading, message));
                 surface.Present(Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight()));
-                if (options.frames is { } budget && frame >= budget)
+                if (frames is { } budget && frame >= budget)
                     break;
             }
             if (options.screenshotPath is { } path)

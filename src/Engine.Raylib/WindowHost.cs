@@ -1,6 +1,7 @@
 using Raylib_cs;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
+using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
 
@@ -12,30 +13,31 @@ namespace StreetHold.Engine.Raylib;
 /// stall never spirals) handed to the world, whose clock runs the 0.02 s physics steps it owes. Sound plays
 /// when a device opens; without one everything runs silently.
 /// </summary>
-public sealed class WindowHost
+public sealed class WindowHost : IGameHost
 {
     /// <summary>The longest frame handed to the world.</summary>
     public const float LongestFrame = 0.25f;
 
-    private readonly World _world;
     private readonly WindowHostOptions _options;
 
     public WindowHost(World world, WindowHostOptions options)
     {
-        _world = world;
+        World = world;
         _options = options;
     }
+
+    public World World { get; }
 
     /// <summary>Frames shown so far.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>
-    /// Opens the window, runs until closed, quit or out of frames, then closes everything it opened. Returns false,
-    /// having run nothing, when no window can open (no display).
+    /// Opens the window, runs until closed, quit or out of <paramref name="frames"/>, then closes everything it opened.
+    /// Returns false, having run nothing, when no window can open (no display).
     /// </summary>
-    public bool Run()
+    public bool Run(int? frames = null)
     {
-        var render = _world.GetSystem<RenderSystem>();
+        var render = World.GetSystem<RenderSystem>();
         if (!OpenWindow(_options.title))
             return false;
         RL.SetWindowMinSize(DesignScreen.Width / 4, DesignScreen.Height / 4);
@@ -49,20 +51,20 @@ public sealed class WindowHost
         var input = new RaylibInput();
         try
         {
-            while (!RL.WindowShouldClose() && !_world.QuitRequested)
+            while (!RL.WindowShouldClose() && !World.QuitRequested)
             {
                 var letterbox = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
-                input.Poll(_world.Input, letterbox);
+                input.Poll(World.Input, letterbox);
                 if (input.WentDown(KeyboardKey.F11))
                     RL.ToggleBorderlessWindowed();
-                _world.Frame(_options.fixedFrameTime ? 1f / 60f : MathF.Min(RL.GetFrameTime(), LongestFrame));
-                surface.Draw(_world);
+                World.Frame(_options.fixedFrameTime ? 1f / 60f : MathF.Min(RL.GetFrameTime(), LongestFrame));
+                surface.Draw(World);
                 surface.Present(letterbox);
                 FrameCount++;
                 if (render.targetFrameRate != frameRate)
                     RL.SetTargetFPS(frameRate = render.targetFrameRate);
                 ShowCursor(render.systemCursorVisible);
-                if (_options.frames is { } budget && FrameCount >= budget)
+                if (frames is { } budget && FrameCount >= budget)
                     break;
             }
             if (_options.screenshotPath is { } path)
@@ -70,7 +72,7 @@ public sealed class WindowHost
         }
         finally
         {
-            _world.GetSystem<AudioSystem>().Backend = new HeadlessAudioBackend();
+            World.GetSystem<AudioSystem>().Backend = new HeadlessAudioBackend();
             surface.Dispose();
             sound?.Dispose();
             RL.CloseWindow();
@@ -112,7 +114,7 @@ public sealed class WindowHost
             return null;
         }
         var backend = new RaylibAudioBackend();
-        _world.GetSystem<AudioSystem>().Backend = backend;
+        World.GetSystem<AudioSystem>().Backend = backend;
         return new SoundDevice(backend);
     }
 

@@ -1,12 +1,9 @@
 namespace StreetHold.Engine.Raylib;
 
-/// <summary>How the window host runs: its title, an optional frame budget and a screenshot after the last frame.</summary>
+/// <summary>How a window runs: its title, its icon, the frame time and a screenshot after the last frame.</summary>
 public sealed record WindowHostOptions
 {
     public string title { get; init; } = "StreetHold";
-
-    /// <summary>Closes after this many frames; null runs until the window is closed or the game quits.</summary>
-    public int? frames { get; init; }
 
     /// <summary>Written from the design-resolution frame after the last frame.</summary>
     public string? screenshotPath { get; init; }

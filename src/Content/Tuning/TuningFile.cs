@@ -2,13 +2,15 @@ using System.ComponentModel.DataAnnotations;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace StreetHold.Content.Tuning;
 
 /// <summary>
 /// Reads a tuning data file: a JSON object whose members are named entries of one record type, in file order.
 /// Unknown fields, missing required fields, values of the wrong type and values outside a field's [Range] are
-/// errors that name the file, the entry and the field.
+/// errors that name the file, the entry and the field. A record's field marked [TunedFields] is not a key itself:
+/// the tuned fields of the object it holds are, with their own ranges.
 /// </summary>
 public static class TuningFile
 {
@@ -20,7 +22,11 @@ public static class TuningFile
         IncludeFields = true,
         RespectRequiredConstructorParameters = true,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { InlineTunedFields } },
     };
+
+    /// <summary>A key of an entry: a member of the record, or a tuned field of the object a record's field holds.</summary>
+    private readonly record struct Key(MemberInfo Member, FieldInfo? Holder);
 
     /// <summary>The folder the data files are copied to beside the program.</summary>
     public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "data");
@@ -97,8 +103,7 @@ public static class TuningFile
     {
         if (field == null || entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty(field, out var value))
             return null;
-        var member = typeof(T).GetMembers(BindingFlags.Public | BindingFlags.Instance)
-            .FirstOrDefault(m => m is FieldInfo or PropertyInfo && JsonName(m) == field);
+        var member = Keys(typeof(T)).Select(k => k.Member).FirstOrDefault(m => JsonName(m) == field);
         var type = member switch
         {
             FieldInfo f => f.FieldType,
@@ -128,18 +133,51 @@ public static class TuningFile
 
     private static void Validate(string fileName, string entryName, object entry)
     {
-        var context = new ValidationContext(entry);
-        foreach (var member in entry.GetType().GetMembers(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var (member, holder) in Keys(entry.GetType()))
         {
-            if (member is not (FieldInfo or PropertyInfo))
-                continue;
-            var value = member is FieldInfo f ? f.GetValue(entry) : ((PropertyInfo)member).GetValue(entry);
+            var owner = holder == null ? entry : holder.GetValue(entry)!;
+            var context = new ValidationContext(owner) { MemberName = member.Name };
+            var value = member is FieldInfo f ? f.GetValue(owner) : ((PropertyInfo)member).GetValue(owner);
             foreach (var rule in member.GetCustomAttributes<ValidationAttribute>())
             {
-                context.MemberName = member.Name;
                 var result = Check(rule, value, context, out var failure);
                 if (result != ValidationResult.Success)
                     throw new TuningException(fileName, entryName, JsonName(member), $"{result?.ErrorMessage} (found {Show(value)}).", failure);
+            }
+        }
+    }
+
+    private static IEnumerable<Key> Keys(Type record)
+    {
+        foreach (var member in record.GetMembers(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (member is not (FieldInfo or PropertyInfo))
+                continue;
+            if (member is FieldInfo holder && holder.IsDefined(typeof(TunedFieldsAttribute)))
+            {
+                foreach (var field in TunedFields.Of(holder.FieldType))
+                    yield return new Key(field, holder);
+            }
+            else
+                yield return new Key(member, null);
+        }
+    }
+
+    /// <summary>Replaces each [TunedFields] field of a record's contract by keys that read into the object it holds.</summary>
+    private static void InlineTunedFields(JsonTypeInfo contract)
+    {
+        if (contract.Kind != JsonTypeInfoKind.Object)
+            return;
+        foreach (var holder in contract.Type.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.IsDefined(typeof(TunedFieldsAttribute))))
+        {
+            var own = contract.Properties.Single(p => p.Name == JsonName(holder));
+            contract.Properties.Remove(own);
+            foreach (var field in TunedFields.Of(holder.FieldType))
+            {
+                var key = contract.CreateJsonPropertyInfo(field.FieldType, JsonName(field));
+                key.Get = record => field.GetValue(holder.GetValue(record));
+                key.Set = (record, value) => field.SetValue(holder.GetValue(record), value);
+                contract.Properties.Add(key);
             }
         }
     }

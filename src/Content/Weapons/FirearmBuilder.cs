@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetHold.Content.Items.Art;
+using StreetHold.Content.Tuning;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
@@ -28,7 +29,7 @@ public static class FirearmBuilder
         var body = root.transform.Find("Body")!;
         var sounds = WeaponSounds.Shared;
         var audio = root.AddComponent(new AudioSource());
-        var animator = root.AddComponent(new Animator { controller = FirearmAnimation.Build(itemName, tuning.isBulletStay) });
+        var animator = root.AddComponent(new Animator { controller = FirearmAnimation.Build(itemName, tuning.statistics.isBulletStay) });
         var seat = Point(body, "MagazinePos", FirearmPoints.MagazineSeat(design));
         Magazine(seat, itemName, design);
         var weapon = new Weapon
@@ -44,17 +45,6 @@ public static class FirearmBuilder
             magazinePos = seat.gameObject,
             audioSource = audio,
             fireAudio = sounds.ShotOf(tuning.sound!.Value),
-            autoCocking = tuning.autoCocking,
-            isBulletStay = tuning.isBulletStay,
-            damage = tuning.damage,
-            recoil = tuning.recoil,
-            shakePower = tuning.shakePower,
-            capacity = tuning.capacity,
-            automatic = tuning.automatic,
-            rpm = tuning.rpm,
-            penetration = tuning.penetration,
-            stoppingPower = tuning.stoppingPower,
-            burstCount = tuning.burstCount,
         };
         if (tuning.ejectsClip)
         {
@@ -67,6 +57,7 @@ public static class FirearmBuilder
             weapon.fireLoopAudio = sounds.fireLoop;
             weapon.sleepAudio = sounds.sleep;
         }
+        TunedFields.Copy(tuning.statistics, weapon);
         root.AddComponent(weapon);
     }
 

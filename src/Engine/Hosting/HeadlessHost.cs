@@ -6,7 +6,7 @@ namespace StreetHold.Engine.Hosting;
 /// Runs a world without a window or sound card, for tests and benchmarks. Time advances by whole frames of a fixed
 /// length, never by the wall clock, so a seeded run replays exactly.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IGameHost
 {
     /// <summary>Frame length used when none is given: the game's requested 60 frames per second.</summary>
     public const float DefaultFrameSeconds = 1f / 60f;
@@ -29,6 +29,15 @@ public sealed class HeadlessHost
         return this;
     }
 
+    /// <summary>Runs frames until the game quits or the budget is spent; without a budget, until the game quits. Always runs.</summary>
+    public bool Run(int? frames = null)
+    {
+        for (var i = 0; (frames == null || i < frames) && !World.QuitRequested; i++)
+            World.Frame(FrameSeconds);
+        return true;
+    }
+
+    /// <summary>Runs exactly this many frames, whatever the game asks.</summary>
     public void StepFrames(int frames)
     {
         for (var i = 0; i < frames; i++)

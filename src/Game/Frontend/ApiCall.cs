@@ -4,10 +4,10 @@ using StreetHold.Engine.Services;
 namespace StreetHold.Game.Frontend;
 
 /// <summary>
-/// One request of <see cref="Api"/>, as a continuation its caller runs on itself: <see cref="RunOn"/> sends it and
-/// looks at it once per frame, in real time (so also while the game is paused), until it is done. The callback
-/// then runs with the answer's text if the request succeeded and the owner still exists; a failed request ends
-/// quietly. Running it again does nothing.
+/// One request of <see cref="Api"/>, as a continuation its caller runs on itself: <see cref="RunOn"/> sends it, and
+/// the answer comes back through <see cref="MainThread"/>, like every other result of a background task, in the first
+/// frame after it arrived (so also while the game is paused). The callback then runs with the answer's text if the
+/// request succeeded and the owner still exists; a failed request ends quietly. Running it again does nothing.
 /// </summary>
 public sealed class ApiCall
 {
@@ -15,7 +15,6 @@ public sealed class ApiCall
     private readonly Func<Uri, Task<HttpResult>> _send;
     private readonly Api.CallbackDelegate? _callback;
     private Behaviour? _owner;
-    private Task<HttpResult>? _request;
 
     internal ApiCall(string path, Func<Uri, Task<HttpResult>> send, Api.CallbackDelegate? callback)
     {
@@ -30,7 +29,7 @@ public sealed class ApiCall
     /// <summary>How the request ended; null while it runs and when nothing was sent.</summary>
     public HttpResult? result { get; private set; }
 
-    /// <summary>Sends the request and keeps watching it on <paramref name="owner"/>; the watch ends with the owner.</summary>
+    /// <summary>Sends the request; its answer is handed back only while <paramref name="owner"/> exists.</summary>
     public ApiCall RunOn(Behaviour owner)
     {
         if (_owner != null)
@@ -42,21 +41,18 @@ public sealed class ApiCall
             isDone = true;
             return this;
         }
-        _request = _send(address);
-        owner.ScheduleUnscaled(Watch, 0f);
+        // The sender never faults: every trouble ends as a failed result.
+        _send(address).ContinueWith(request => MainThread.Post(() => Finish(request.Result)), TaskScheduler.Default);
         return this;
     }
 
-    private void Watch()
+    private void Finish(HttpResult answer)
     {
-        if (!_request!.IsCompleted)
-        {
-            _owner!.ScheduleUnscaled(Watch, 0f);
+        if (!Component.Exists(_owner))
             return;
-        }
         isDone = true;
-        result = _request.Result;
-        if (result.Succeeded)
-            _callback?.Invoke(result.Text);
+        result = answer;
+        if (answer.Succeeded)
+            _callback?.Invoke(answer.Text);
     }
 }

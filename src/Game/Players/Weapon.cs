@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Numerics;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Audio;
@@ -72,36 +73,48 @@ public class Weapon : Behaviour
 
     public ShakePreset shake = ShakePreset.Recoil();
 
-    /// <summary>The action cycles by itself; otherwise the "Cock" animation cycles it after every shot.</summary>
+    /// <summary>The action cycles itself after a shot; off: the "Cock" animation (pump, lever, bolt) cycles it by hand.</summary>
+    [Tuned]
     public bool autoCocking;
 
-    /// <summary>Spent cases stay in the gun until the reload throws them all out (a revolver).</summary>
+    /// <summary>Spent cases stay in the gun until the reload throws them all out (a revolver's cylinder).</summary>
+    [Tuned]
     public bool isBulletStay;
 
-    /// <summary>Health points per ray, before the body part's damage ratio.</summary>
+    /// <summary>Health points per ray, before the struck part's damage ratio.</summary>
+    [Tuned, Range(0.1, 1000)]
     public float damage = 33f;
 
-    /// <summary>Degrees the muzzle kicks up per shot at strength 1.</summary>
+    /// <summary>Degrees the muzzle kicks up per shot at strength 1 (divided by the player's strength).</summary>
+    [Tuned, Range(0, 45)]
     public float recoil = 2f;
 
+    /// <summary>Camera shake strength per shot; 1 is a light pistol jolt.</summary>
+    [Tuned, Range(0, 10)]
     public float shakePower = 1f;
 
     /// <summary>Cartridges per magazine.</summary>
+    [Tuned, Range(1, 500)]
     public int capacity = 30;
 
-    /// <summary>Keeps firing while the trigger is held.</summary>
+    /// <summary>Keeps firing while the trigger is held (needs autoCocking).</summary>
+    [Tuned]
     public bool automatic;
 
-    /// <summary>Shots per minute.</summary>
+    /// <summary>Rate of fire in shots per minute (bounded in play by 50 physics steps a second).</summary>
+    [Tuned, Range(1, 3000)]
     public float rpm = 666f;
 
-    /// <summary>Resistance a ray goes through before it stops; a body part takes 100 of it unless it says otherwise.</summary>
+    /// <summary>Resistance points a ray passes through; each body part costs its resistance (100 by default).</summary>
+    [Tuned, Range(1, 2000)]
     public float penetration = 100f;
 
-    /// <summary>How hard a hit pushes: knockback chance and force, the head burst above 50.</summary>
+    /// <summary>Knockback power of a hit: knockback chance and force; above 50 a killing head shot may burst the head.</summary>
+    [Tuned, Range(0, 1000)]
     public float stoppingPower = 50f;
 
-    /// <summary>Pellets per shot, fanned out; 0 fires one ray.</summary>
+    /// <summary>Pellets per shot, fanned about 2.9° apart; 0 fires a single ray.</summary>
+    [Tuned, Range(0, 32)]
     public int burstCount;
 
     /// <summary>Spin-up played on the press; the first shot leaves when it ends.</summary>

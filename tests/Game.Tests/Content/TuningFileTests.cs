@@ -1,5 +1,6 @@
 using System.ComponentModel.DataAnnotations;
 using StreetHold.Content.Tuning;
+using StreetHold.Game.Data;
 
 namespace StreetHold.Game.Tests.Content;
 
@@ -19,6 +20,50 @@ public class TuningFileTests
         /// <summary>Rounds per minute; whole-number bounds, as the firearms file has them.</summary>
         [Range(1, 3000)]
         public float rpm = 600f;
+    }
+
+    public sealed class Barrel
+    {
+        [Tuned, Range(1, 500)]
+        public int capacity = 30;
+
+        [Tuned]
+        public bool automatic;
+
+        /// <summary>Play state, never tuned: the file may not name it.</summary>
+        public int ammo;
+    }
+
+    public sealed class BarrelTuning
+    {
+        [Required]
+        public string? title;
+
+        [TunedFields]
+        public Barrel barrel = new();
+    }
+
+    [Fact]
+    public void A_held_objects_tuned_fields_are_keys_of_the_entry_with_their_own_defaults()
+    {
+        var entries = TuningFile.Parse<BarrelTuning>("guns.json", """
+            { "MAC11": { "title": "x", "capacity": 32, "automatic": true }, "M686": { "title": "y" } }
+            """);
+        Assert.Equal((32, true), (entries[0].entry.barrel.capacity, entries[0].entry.barrel.automatic));
+        Assert.Equal((30, false), (entries[1].entry.barrel.capacity, entries[1].entry.barrel.automatic));
+    }
+
+    [Theory]
+    [InlineData("""{ "M686": { "title": "x", "capacity": 0 } }""", "capacity", "The field capacity must be between 1 and 500. (found 0).")]
+    [InlineData("""{ "M686": { "title": "x", "capacity": "six" } }""", "capacity", "expected a whole number from -2147483648 to 2147483647, found \"six\".")]
+    [InlineData("""{ "M686": { "title": "x", "ammo": 3 } }""", "ammo", null)]
+    [InlineData("""{ "M686": { "title": "x", "barrel": {} } }""", "barrel", null)]
+    public void A_held_objects_fields_are_checked_like_the_records_own(string json, string field, string? message)
+    {
+        var error = Assert.Throws<TuningException>(() => TuningFile.Parse<BarrelTuning>("guns.json", json));
+        Assert.Equal(("M686", field), (error.Entry, error.Field));
+        if (message != null)
+            Assert.EndsWith(message, error.Message);
     }
 
     [Fact]

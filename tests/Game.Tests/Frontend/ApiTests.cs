@@ -90,6 +90,19 @@ public sealed class ApiTests : RecordsTestBase
     }
 
     [Fact]
+    public void A_paused_game_still_gets_its_answer()
+    {
+        using var server = new LoopbackServer("ranks");
+        Api.endpoint = Endpoint(server);
+        _host.World.Time.timeScale = 0f;
+
+        var call = Api.Get(Api.RankingPath + "Day", _answers.Add).RunOn(_caller);
+        StepUntilDone(call);
+
+        Assert.Equal(["ranks"], _answers);
+    }
+
+    [Fact]
     public void The_ranking_query_gets_its_type_as_written_and_passes_the_json_on()
     {
         const string ranking = """{"data":[{"playerGuid":"g-1","playerName":"Ann","day":"12","totalIncome":1234567}]}""";
