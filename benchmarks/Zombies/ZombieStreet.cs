@@ -1,4 +1,3 @@
-using System.Numerics;
 using StreetHold.Benchmarks.Physics;
 using StreetHold.Content.Effects;
 using StreetHold.Content.Scenes;
@@ -30,11 +29,16 @@ public sealed class ZombieStreet
         _world = new World(seed: 1);
         EffectsContent.Register(_world.Resources);
         ZombieContent.Register(_world.Resources, _world.Scenes);
-        ZombieContent.ConfigureLayers(_world);
+        var street = StreetBuilder.Build(_world, new StreetOptions
+        {
+            Game = new CampaignGame { isPlayground = true },
+            Player = StreetPlayer.StandIn,
+            PlayerX = -10_000f,
+            StandInArmor = 1f,
+        });
         _physics = _world.GetSystem<PhysicsWorld>();
-        var lanes = ZombieContent.BuildGround(_world, Vector2.Zero);
-        var game = _world.CreateObject("Game").AddComponent(new CampaignGame { isPlayground = true });
-        var player = StandInPlayer.Build(_world, new Vector2(-10_000f, lanes[4].transform.position.Y), game, armor: 1f);
+        var lanes = street.Lanes;
+        var player = street.Player!;
         for (var k = 0; k < zombies; k++)
         {
             var place = RagdollScene.Place(k, zombies);

@@ -31,17 +31,17 @@ public static class PlayerAnimation
     public static AnimatorController Build(string name)
     {
         var controller = AnimatorController.Create(name)
-            .Float("xInput").Float("yInput").Float("speed", 2f)
-            .Trigger("thrownItem").Trigger("placeItem");
+            .Float(PlayerAnimatorNames.XInput).Float(PlayerAnimatorNames.YInput).Float(PlayerAnimatorNames.Speed, 2f)
+            .Trigger(PlayerAnimatorNames.ThrownItem).Trigger(PlayerAnimatorNames.PlaceItem);
         controller.State(Idle, IdleClip(), s => s
-            .To(Walk, t => t.Greater("xInput", Still).Duration(0.1f))
-            .To(Walk, t => t.Less("xInput", -Still).Duration(0.1f))
-            .To(Walk, t => t.Greater("yInput", Still).Duration(0.1f))
-            .To(Walk, t => t.Less("yInput", -Still).Duration(0.1f)));
+            .To(Walk, t => t.Greater(PlayerAnimatorNames.XInput, Still).Duration(0.1f))
+            .To(Walk, t => t.Less(PlayerAnimatorNames.XInput, -Still).Duration(0.1f))
+            .To(Walk, t => t.Greater(PlayerAnimatorNames.YInput, Still).Duration(0.1f))
+            .To(Walk, t => t.Less(PlayerAnimatorNames.YInput, -Still).Duration(0.1f)));
         controller.State(Walk, WalkClip(), s => s
-            .SpeedParameter("speed")
-            .To(Idle, t => t.Less("xInput", Still).Greater("xInput", -Still).Less("yInput", Still).Greater("yInput", -Still).Duration(0.15f)));
-        controller.State(Player.KickState, KickClip(), s => s.To(Idle, t => t.ExitTime().Duration(0.1f)));
+            .SpeedParameter(PlayerAnimatorNames.Speed)
+            .To(Idle, t => t.Less(PlayerAnimatorNames.XInput, Still).Greater(PlayerAnimatorNames.XInput, -Still).Less(PlayerAnimatorNames.YInput, Still).Greater(PlayerAnimatorNames.YInput, -Still).Duration(0.15f)));
+        controller.State(PlayerAnimatorNames.KickState, KickClip(), s => s.To(Idle, t => t.ExitTime().Duration(0.1f)));
         controller.DefaultState(Idle);
         return controller.Build();
     }
@@ -83,7 +83,7 @@ public static class PlayerAnimation
 
     /// <summary>The near knee comes up, the foot snaps out at chest height of a zombie, and draws back.</summary>
     private static AnimationClip KickClip() =>
-        AnimationClip.Create(Player.KickState, 0.55f)
+        AnimationClip.Create(PlayerAnimatorNames.KickState, 0.55f)
             .Rotation(NearThigh, 0f, 0f).Rotation(NearThigh, 0.12f, 75f).Rotation(NearThigh, 0.24f, 88f).Rotation(NearThigh, 0.42f, 20f).Rotation(NearThigh, 0.55f, 0f)
             .Rotation(NearCalf, 0f, 0f).Rotation(NearCalf, 0.12f, -95f).Rotation(NearCalf, 0.24f, -8f).Rotation(NearCalf, 0.42f, -40f).Rotation(NearCalf, 0.55f, 0f)
             .Rotation(FarThigh, 0f, 0f).Rotation(FarThigh, 0.24f, -8f).Rotation(FarThigh, 0.55f, 0f)

@@ -2,6 +2,7 @@ using StreetHold.Engine.Animation;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
+using StreetHold.Game.Players;
 
 namespace StreetHold.Content.Scenes;
 
@@ -35,7 +36,7 @@ public static class BattleAnimations
     public const string HurtFlashName = "HurtFlash";
 
     /// <summary>The state the player's hurt plays on the battle's animator: a red flash over the street.</summary>
-    public const string HurtPlayerState = "HurtPlayer";
+    public const string HurtPlayerState = PlayerAnimatorNames.HurtState;
 
     /// <summary>The hurt flash at its strongest.</summary>
     public static readonly Color HurtColor = Color.FromBytes(0xA0, 0x10, 0x10, 0x60);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
-using StreetHold.Content.Zombies;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
@@ -65,10 +64,15 @@ public static class CampaignGameScene
 
     public static void Build(World world)
     {
-        ZombieContent.ConfigureLayers(world);
-        var camera = StreetScene.Camera(world);
-        ScrollingDuskStreet.Build(world, seed: 2406, StreetScene.GroundY);
-        var lanes = ZombieContent.BuildGround(world, new Vector2(0f, StreetScene.GroundY));
+        var street = StreetBuilder.Build(world, new StreetOptions
+        {
+            Backdrop = StreetBackdrop.Scrolling,
+            Seed = 2406,
+            GroundY = StreetScene.GroundY,
+            Camera = StreetScene.Camera,
+        });
+        var camera = street.Camera!;
+        var lanes = street.Lanes;
         var light = world.CreateObject("Day Light").AddComponent<GlobalLight>();
         AudioContent.AddBackgroundMusic(world);
         var gameObject = world.CreateObject("Game");

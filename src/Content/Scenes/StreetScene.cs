@@ -1,7 +1,6 @@
 using System.Numerics;
 using StreetHold.Content.Art;
 using StreetHold.Content.Players;
-using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.UI;
@@ -42,19 +41,22 @@ public static class StreetScene
     /// <summary>Builds the street; returns the player, not yet started (it builds its loadout on its first frame).</summary>
     public static Player Build(World world, bool demo)
     {
-        ZombieContent.ConfigureLayers(world);
-        CampaignGame.exited = false;
-        CampaignGame.BuildItemCache(world.Resources);
-        var camera = Camera(world);
-        ScrollingDuskStreet.Build(world, StreetSeed, GroundY);
-        var lanes = ZombieContent.BuildGround(world, new Vector2(0f, GroundY));
-        var gameObject = world.CreateObject("Game");
-        var game = gameObject.AddComponent(new CampaignGame());
-        var player = SpawnPlayer(world, game, new Vector2(PlayerX, lanes[StartLane].transform.position.Y));
-        camera.GetComponent<SmoothFollow>()!.targetTransform = player.transform;
+        var street = StreetBuilder.Build(world, new StreetOptions
+        {
+            Backdrop = StreetBackdrop.Scrolling,
+            Seed = StreetSeed,
+            GroundY = GroundY,
+            Camera = Camera,
+            Game = new CampaignGame(),
+            Player = StreetPlayer.Real,
+            PlayerLane = StartLane + 1,
+            PlayerX = PlayerX,
+        });
+        var player = street.Player!;
+        var gameObject = street.Game!.gameObject;
         player.joystick = Joystick(world);
         // The demo's zombies start closer, so the kick finds one soon.
-        gameObject.AddComponent(new StreetWaves { player = player, lanes = lanes.ToList(), distance = demo ? 6f : 14f });
+        gameObject.AddComponent(new StreetWaves { player = player, lanes = street.Lanes.ToList(), distance = demo ? 6f : 14f });
         if (demo)
             gameObject.AddComponent(new StreetDemoScript { player = player });
         return player;

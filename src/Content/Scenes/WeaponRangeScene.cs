@@ -1,6 +1,5 @@
 using System.Numerics;
 using StreetHold.Content.Art;
-using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
 using StreetHold.Game.Campaign;
@@ -28,19 +27,28 @@ public static class WeaponRangeScene
 
     public static void Build(World world)
     {
-        ZombieContent.ConfigureLayers(world);
+        var street = StreetBuilder.Build(world, new StreetOptions
+        {
+            Backdrop = StreetBackdrop.Scrolling,
+            Seed = StreetSeed,
+            Camera = Camera,
+            Game = new CampaignGame { isPlayground = true },
+            Player = StreetPlayer.StandIn,
+            PlayerLane = Lane + 1,
+            PlayerX = PlayerX,
+            StandInArmor = 1_000_000f,
+        });
+        street.Game!.gameObject.AddComponent(new WeaponRangeScript { player = street.Player!, lane = street.Lane(Lane + 1) });
+    }
+
+    private static GameObject Camera(World world)
+    {
         var camera = world.CreateObject("Main Camera");
         camera.tag = "MainCamera";
         // The stand-in's feet a quarter of the view above its bottom edge, as the battle frames its player.
         camera.transform.localPosition = new Vector2(-1f, -(Lane + 1) * StreetArt.LaneSpacing + 0.25f * 2f * ViewHalfHeight);
         camera.AddComponent(new Camera { orthographicSize = ViewHalfHeight });
         camera.AddComponent(new CameraShaker());
-        ScrollingDuskStreet.Build(world, StreetSeed, 0f);
-        var lanes = ZombieContent.BuildGround(world, Vector2.Zero);
-        var gameObject = world.CreateObject("Game");
-        var game = gameObject.AddComponent(new CampaignGame { isPlayground = true });
-        var lane = lanes[Lane];
-        var player = StandInPlayer.Build(world, new Vector2(PlayerX, lane.transform.position.Y), game, armor: 1_000_000f);
-        gameObject.AddComponent(new WeaponRangeScript { player = player, lane = lane });
+        return camera;
     }
 }

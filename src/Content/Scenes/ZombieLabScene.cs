@@ -1,5 +1,3 @@
-using System.Numerics;
-using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Game.Campaign;
 
@@ -20,12 +18,16 @@ public static class ZombieLabScene
 
     public static void Build(World world)
     {
-        ZombieContent.ConfigureLayers(world);
-        DuskBackdrop.Build(world, seed: 4111, GroundY);
-        var lanes = ZombieContent.BuildGround(world, new Vector2(0f, GroundY));
-        var gameObject = world.CreateObject("Game");
-        var game = gameObject.AddComponent(new CampaignGame { isPlayground = true });
-        var player = StandInPlayer.Build(world, new Vector2(PlayerX, lanes[4].transform.position.Y), game, armor: 1_000_000f);
-        gameObject.AddComponent(new ZombieLabScript { player = player, lanes = lanes.ToList() });
+        var street = StreetBuilder.Build(world, new StreetOptions
+        {
+            Backdrop = StreetBackdrop.Fixed,
+            Seed = 4111,
+            GroundY = GroundY,
+            Game = new CampaignGame { isPlayground = true },
+            Player = StreetPlayer.StandIn,
+            PlayerX = PlayerX,
+            StandInArmor = 1_000_000f,
+        });
+        street.Game!.gameObject.AddComponent(new ZombieLabScript { player = street.Player!, lanes = street.Lanes.ToList() });
     }
 }

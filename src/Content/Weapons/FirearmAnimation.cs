@@ -1,4 +1,5 @@
 using StreetHold.Engine.Animation;
+using StreetHold.Game.Players;
 
 namespace StreetHold.Content.Weapons;
 
@@ -13,7 +14,7 @@ namespace StreetHold.Content.Weapons;
 /// </remarks>
 public static class FirearmAnimation
 {
-    public const string Idle = "Idle";
+    public const string Idle = WeaponAnimatorNames.IdleState;
 
     /// <summary>Seconds of the "Cock" clip at speed 1; <c>Cocked</c> is its last event.</summary>
     public const float CockSeconds = 0.5f;
@@ -28,39 +29,39 @@ public static class FirearmAnimation
     {
         var sounds = WeaponSounds.Shared;
         return AnimatorController.Create("Firearm" + itemName)
-            .Float("speed", 1f)
+            .Float(WeaponAnimatorNames.Speed, 1f)
             .State(Idle)
-            .State("Cock" + itemName, Cock(itemName, sounds), s => s.SpeedParameter("speed").To(Idle, t => t.ExitTime()))
-            .State("Magazine" + itemName, Reload(itemName, keepsCases, sounds), s => s.SpeedParameter("speed").To(Idle, t => t.ExitTime()))
+            .State(WeaponAnimatorNames.CockState(itemName), Cock(itemName, sounds), s => s.SpeedParameter(WeaponAnimatorNames.Speed).To(Idle, t => t.ExitTime()))
+            .State(WeaponAnimatorNames.ReloadState(itemName), Reload(itemName, keepsCases, sounds), s => s.SpeedParameter(WeaponAnimatorNames.Speed).To(Idle, t => t.ExitTime()))
             .Build();
     }
 
     private static AnimationClip Cock(string itemName, WeaponSounds sounds) =>
-        AnimationClip.Create("Cock" + itemName, CockSeconds, loop: false)
+        AnimationClip.Create(WeaponAnimatorNames.CockState(itemName), CockSeconds, loop: false)
             .Rotation("Body", 0f, 0f)
             .Rotation("Body", 0.15f, -7f)
             .Rotation("Body", 0.4f, 0f)
-            .Event(0.05f, "PlayAudio", sounds.cock)
-            .Event(0.2f, "BulletOut")
-            .Event(0.45f, "Cocked")
+            .Event(0.05f, WeaponAnimatorNames.PlayAudio, sounds.cock)
+            .Event(0.2f, WeaponAnimatorNames.BulletOut)
+            .Event(0.45f, WeaponAnimatorNames.Cocked)
             .Build();
 
     private static AnimationClip Reload(string itemName, bool keepsCases, WeaponSounds sounds)
     {
-        var clip = AnimationClip.Create("Magazine" + itemName, ReloadSeconds, loop: false)
+        var clip = AnimationClip.Create(WeaponAnimatorNames.ReloadState(itemName), ReloadSeconds, loop: false)
             .Rotation("Body", 0f, 0f)
             .Rotation("Body", 0.08f, ReloadTilt)
             .Rotation("Body", 0.2f, ReloadTilt)
             .Rotation("Body", 0.5f, 0f)
-            .Event(0f, "PlayAudio", sounds.magazineOut)
-            .Event(0.05f, "MagazineReleased")
-            .Event(0.1f, "StopAnimator")
-            .Event(0.15f, "MagazineChanged")
-            .Event(0.16f, "PlayAudio", sounds.magazineIn)
-            .Event(0.4f, "PlayAudio", sounds.cock)
-            .Event(0.55f, "Cocked");
+            .Event(0f, WeaponAnimatorNames.PlayAudio, sounds.magazineOut)
+            .Event(0.05f, WeaponAnimatorNames.MagazineReleased)
+            .Event(0.1f, WeaponAnimatorNames.StopAnimator)
+            .Event(0.15f, WeaponAnimatorNames.MagazineChanged)
+            .Event(0.16f, WeaponAnimatorNames.PlayAudio, sounds.magazineIn)
+            .Event(0.4f, WeaponAnimatorNames.PlayAudio, sounds.cock)
+            .Event(0.55f, WeaponAnimatorNames.Cocked);
         if (keepsCases)
-            clip.Event(0.2f, "BulletOut");
+            clip.Event(0.2f, WeaponAnimatorNames.BulletOut);
         return clip.Build();
     }
 }

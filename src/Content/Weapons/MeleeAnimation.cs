@@ -1,4 +1,5 @@
 using StreetHold.Engine.Animation;
+using StreetHold.Game.Players;
 
 namespace StreetHold.Content.Weapons;
 
@@ -8,11 +9,11 @@ namespace StreetHold.Content.Weapons;
 /// </summary>
 public static class MeleeAnimation
 {
-    public const string Idle = "Idle";
+    public const string Idle = WeaponAnimatorNames.IdleState;
 
     public const string Swing = "Swing";
 
-    public const string Change = "Change";
+    public const string Change = WeaponAnimatorNames.ChangeState;
 
     /// <summary>Degrees below level the strike follows through to.</summary>
     private const float FollowThrough = -45f;
@@ -25,20 +26,20 @@ public static class MeleeAnimation
             .Rotation("", length * 0.4f, tuning.windUp)
             .Rotation("", length * 0.65f, FollowThrough)
             .Rotation("", length, 0f)
-            .Event(length * 0.42f, "PlayOneShot", WeaponSounds.Shared.swing)
-            .Event(length, "RestArm")
+            .Event(length * 0.42f, WeaponAnimatorNames.PlayOneShot, WeaponSounds.Shared.swing)
+            .Event(length, WeaponAnimatorNames.RestArm)
             .Build();
         var change = AnimationClip.Create(Change + itemName, 0.25f, loop: false)
             .Rotation("", 0f, -60f)
             .Rotation("", 0.25f, 0f)
             .Build();
         return AnimatorController.Create("Melee" + itemName)
-            .Float("speed", 1f)
-            .Trigger("attack")
+            .Float(WeaponAnimatorNames.Speed, 1f)
+            .Trigger(WeaponAnimatorNames.AttackTrigger)
             .State(Idle)
-            .State(Swing, swing, s => s.SpeedParameter("speed").To(Idle, t => t.ExitTime()))
+            .State(Swing, swing, s => s.SpeedParameter(WeaponAnimatorNames.Speed).To(Idle, t => t.ExitTime()))
             .State(Change, change, s => s.To(Idle, t => t.ExitTime()))
-            .FromAnyState(Swing, t => t.If("attack"))
+            .FromAnyState(Swing, t => t.If(WeaponAnimatorNames.AttackTrigger))
             .Build();
     }
 }

@@ -1,4 +1,5 @@
 using StreetHold.Engine.Animation;
+using StreetHold.Game.Actors;
 
 namespace StreetHold.Content.Zombies;
 
@@ -33,10 +34,10 @@ public static class ZombieAnimation
     /// <summary>The reaction triggers, the first that is set wins.</summary>
     private static readonly (string trigger, string state)[] Reactions =
     [
-        ("fallDownFront", FallFront),
-        ("fallDownBack", FallBack),
-        ("kneelDown", KneelDown),
-        ("knockback", Knockback),
+        (ZombieAnimatorNames.FallDownFront, FallFront),
+        (ZombieAnimatorNames.FallDownBack, FallBack),
+        (ZombieAnimatorNames.KneelDown, KneelDown),
+        (ZombieAnimatorNames.Knockback, Knockback),
     ];
 
     public static AnimatorController Build(string name, ZombieClips clips)
@@ -51,26 +52,26 @@ public static class ZombieAnimation
 
     private static void DeclareParameters(AnimatorControllerBuilder controller) =>
         controller
-            .Float("speed", 1f).Float("random").Float("randomSpeed", 1f).Float("velocity")
-            .Bool("isMoveable", true).Bool("isAttackable").Bool("isWeaponKnockbackable", true).Bool("isStandable", true)
-            .Bool("isResting").Bool("isTouchPlayer").Bool("isPlayerDead")
-            .Trigger("vomit").Trigger("protectHead").Trigger("protectChest")
-            .Trigger("knockback").Trigger("kneelDown").Trigger("fallDownBack").Trigger("fallDownFront");
+            .Float(ZombieAnimatorNames.Speed, 1f).Float(ZombieAnimatorNames.Random).Float(ZombieAnimatorNames.RandomSpeed, 1f).Float(ZombieAnimatorNames.Velocity)
+            .Bool(ZombieAnimatorNames.IsMoveable, true).Bool(ZombieAnimatorNames.IsAttackable).Bool(ZombieAnimatorNames.IsWeaponKnockbackable, true).Bool(ZombieAnimatorNames.IsStandable, true)
+            .Bool(ZombieAnimatorNames.IsResting).Bool(ZombieAnimatorNames.IsTouchPlayer).Bool(ZombieAnimatorNames.IsPlayerDead)
+            .Trigger(ZombieAnimatorNames.Vomit).Trigger(ZombieAnimatorNames.ProtectHead).Trigger(ZombieAnimatorNames.ProtectChest)
+            .Trigger(ZombieAnimatorNames.Knockback).Trigger(ZombieAnimatorNames.KneelDown).Trigger(ZombieAnimatorNames.FallDownBack).Trigger(ZombieAnimatorNames.FallDownFront);
 
     private static void StandingStates(AnimatorControllerBuilder controller, ZombieClips clips)
     {
         controller.State(Walk, clips.Walk(), s => React(s)
-            .SpeedParameter("speed")
-            .To(Feed, t => t.If("isPlayerDead").Duration(0.3f))
-            .To(Attack, t => t.If("isAttackable").Duration(Blend))
-            .To(Vomit, t => t.If("vomit").Duration(Blend)));
+            .SpeedParameter(ZombieAnimatorNames.Speed)
+            .To(Feed, t => t.If(ZombieAnimatorNames.IsPlayerDead).Duration(0.3f))
+            .To(Attack, t => t.If(ZombieAnimatorNames.IsAttackable).Duration(Blend))
+            .To(Vomit, t => t.If(ZombieAnimatorNames.Vomit).Duration(Blend)));
         controller.State(Attack, clips.Attack(), s => React(s)
-            .SpeedParameter("randomSpeed")
-            .To(Feed, t => t.If("isPlayerDead").Duration(0.3f))
-            .To(Vomit, t => t.If("vomit").Duration(Blend))
-            .To(Walk, t => t.IfNot("isAttackable").Duration(0.2f)));
+            .SpeedParameter(ZombieAnimatorNames.RandomSpeed)
+            .To(Feed, t => t.If(ZombieAnimatorNames.IsPlayerDead).Duration(0.3f))
+            .To(Vomit, t => t.If(ZombieAnimatorNames.Vomit).Duration(Blend))
+            .To(Walk, t => t.IfNot(ZombieAnimatorNames.IsAttackable).Duration(0.2f)));
         controller.State(Vomit, clips.Vomit(), s => React(s).To(Walk, t => t.ExitTime().Duration(0.2f)));
-        controller.State(Feed, clips.Feed(), s => React(s).SpeedParameter("randomSpeed"));
+        controller.State(Feed, clips.Feed(), s => React(s).SpeedParameter(ZombieAnimatorNames.RandomSpeed));
         controller.State(Knockback, clips.Knockback(), s => React(s).To(Walk, t => t.ExitTime().Duration(Blend)));
         controller.State(KneelUp, clips.KneelUp(), s => React(s).To(Walk, t => t.ExitTime().Duration(Blend)));
         controller.State(GetUpBack, clips.GetUpBack(), s => React(s).To(Walk, t => t.ExitTime().Duration(Blend)));
@@ -85,30 +86,30 @@ public static class ZombieAnimation
     private static void DownStates(AnimatorControllerBuilder controller, ZombieClips clips)
     {
         controller.State(KneelDown, clips.KneelDown(), s => s.To(Kneeling, t => t.ExitTime()));
-        controller.State(Kneeling, clips.Kneeling(), s => Absorb(s.To(FallFront, t => t.If("fallDownFront").Duration(Blend)), Kneeling)
-            .To(KneelUp, t => t.IfNot("isResting").If("isStandable").Duration(Blend)));
+        controller.State(Kneeling, clips.Kneeling(), s => Absorb(s.To(FallFront, t => t.If(ZombieAnimatorNames.FallDownFront).Duration(Blend)), Kneeling)
+            .To(KneelUp, t => t.IfNot(ZombieAnimatorNames.IsResting).If(ZombieAnimatorNames.IsStandable).Duration(Blend)));
         controller.State(FallBack, clips.FallBack(), s => s.To(LyingBack, t => t.ExitTime()));
         controller.State(LyingBack, clips.LyingBack(), s => Absorb(s, LyingBack)
-            .To(LyingFront, t => t.IfNot("isStandable").Duration(0.6f))
-            .To(GetUpBack, t => t.IfNot("isResting").Duration(Blend)));
+            .To(LyingFront, t => t.IfNot(ZombieAnimatorNames.IsStandable).Duration(0.6f))
+            .To(GetUpBack, t => t.IfNot(ZombieAnimatorNames.IsResting).Duration(Blend)));
         controller.State(FallFront, clips.FallFront(), s => s.To(LyingFront, t => t.ExitTime()));
         controller.State(LyingFront, clips.LyingFront(), s => Absorb(s, LyingFront)
-            .To(GetUpFront, t => t.IfNot("isResting").If("isStandable").Duration(Blend))
-            .To(Crawl, t => t.IfNot("isResting").IfNot("isStandable").Duration(0.25f)));
-        controller.State(Crawl, clips.Crawl(), s => Absorb(s, LyingFront).SpeedParameter("randomSpeed"));
+            .To(GetUpFront, t => t.IfNot(ZombieAnimatorNames.IsResting).If(ZombieAnimatorNames.IsStandable).Duration(Blend))
+            .To(Crawl, t => t.IfNot(ZombieAnimatorNames.IsResting).IfNot(ZombieAnimatorNames.IsStandable).Duration(0.25f)));
+        controller.State(Crawl, clips.Crawl(), s => Absorb(s, LyingFront).SpeedParameter(ZombieAnimatorNames.RandomSpeed));
     }
 
     private static void ArmStates(AnimatorLayerBuilder layer, ZombieClips clips)
     {
         layer.State(ArmsFree);
         layer.State(ProtectHead, clips.ProtectHead(), s => s
-            .To(ArmsFree, t => t.IfNot("isMoveable"))
+            .To(ArmsFree, t => t.IfNot(ZombieAnimatorNames.IsMoveable))
             .To(ArmsFree, t => t.ExitTime()));
         layer.State(ProtectChest, clips.ProtectChest(), s => s
-            .To(ArmsFree, t => t.IfNot("isMoveable"))
+            .To(ArmsFree, t => t.IfNot(ZombieAnimatorNames.IsMoveable))
             .To(ArmsFree, t => t.ExitTime()));
-        layer.FromAnyState(ProtectHead, t => t.If("protectHead").If("isStandable").Duration(0.1f));
-        layer.FromAnyState(ProtectChest, t => t.If("protectChest").If("isStandable").Duration(0.1f));
+        layer.FromAnyState(ProtectHead, t => t.If(ZombieAnimatorNames.ProtectHead).If(ZombieAnimatorNames.IsStandable).Duration(0.1f));
+        layer.FromAnyState(ProtectChest, t => t.If(ZombieAnimatorNames.ProtectChest).If(ZombieAnimatorNames.IsStandable).Duration(0.1f));
     }
 
     private static AnimationStateBuilder React(AnimationStateBuilder state)

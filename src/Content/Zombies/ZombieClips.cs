@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetHold.Engine.Animation;
+using StreetHold.Game.Actors;
 
 namespace StreetHold.Content.Zombies;
 
@@ -66,7 +67,7 @@ public sealed class ZombieClips
         lunge.KeyAt(clip, 0.35f);
         (lunge with { Head = 35f }).KeyAt(clip, 0.45f);
         reach.KeyAt(clip, 0.8f);
-        return clip.Event(0.45f, "Attack").Build();
+        return clip.Event(0.45f, ZombieAnimatorNames.Attack).Build();
     }
 
     /// <summary>Stops, bends over and spews: the vomit emitter under the head is switched on for the heave.</summary>
@@ -87,9 +88,9 @@ public sealed class ZombieClips
         return clip
             .Active(VomitPath, 0f, false)
             .Active(VomitPath, 0.35f, true)
-            .Event(0f, "CannotMove")
-            .Event(0.35f, "PlayAudio", _sounds.vomit)
-            .Event(1.7f, "CanMove")
+            .Event(0f, ZombieAnimatorNames.CannotMove)
+            .Event(0.35f, ZombieAnimatorNames.PlayAudio, _sounds.vomit)
+            .Event(1.7f, ZombieAnimatorNames.CanMove)
             .Build();
     }
 
@@ -105,9 +106,9 @@ public sealed class ZombieClips
         chew.KeyAt(clip, 1.5f);
         tear.KeyAt(clip, 2f);
         return clip
-            .Event(0f, "CannotMove")
-            .Event(0.6f, "PlayAudio", _sounds.chew)
-            .Event(1.5f, "PlayAudio", _sounds.chew)
+            .Event(0f, ZombieAnimatorNames.CannotMove)
+            .Event(0.6f, ZombieAnimatorNames.PlayAudio, _sounds.chew)
+            .Event(1.5f, ZombieAnimatorNames.PlayAudio, _sounds.chew)
             .Build();
     }
 
@@ -121,7 +122,7 @@ public sealed class ZombieClips
         reel.KeyAt(clip, 0.15f);
         recover.KeyAt(clip, 0.4f);
         Stand.KeyAt(clip, 0.7f);
-        return clip.Event(0.65f, "CanMove").Build();
+        return clip.Event(0.65f, ZombieAnimatorNames.CanMove).Build();
     }
 
     public AnimationClip KneelDown()
@@ -130,7 +131,7 @@ public sealed class ZombieClips
         Stand.KeyAt(clip, 0f);
         (Crouch with { Chest = _posture.Lean + 15f }).KeyAt(clip, 0.25f);
         Kneel.KeyAt(clip, 0.5f);
-        return clip.Event(0f, "CannotWeaponKnockBack").Event(0.5f, "SetRest").Build();
+        return clip.Event(0f, ZombieAnimatorNames.CannotWeaponKnockBack).Event(0.5f, ZombieAnimatorNames.SetRest).Build();
     }
 
     public AnimationClip Kneeling() => Hold("Kneeling", Kneel, Kneel with { Chest = Kneel.Chest + 4f, Head = Kneel.Head + 6f });
@@ -162,7 +163,7 @@ public sealed class ZombieClips
         sitUp.KeyAt(clip, 0.4f);
         Crouch.KeyAt(clip, 0.85f);
         Stand.KeyAt(clip, 1.3f);
-        return GettingUp(clip.Event(0.3f, "Speak", _sounds.growl), 1.25f);
+        return GettingUp(clip.Event(0.3f, ZombieAnimatorNames.Speak, _sounds.growl), 1.25f);
     }
 
     /// <summary>Drops to the knees and pitches forward onto its face.</summary>
@@ -185,7 +186,7 @@ public sealed class ZombieClips
         kneelUp.KeyAt(clip, 0.65f);
         Crouch.KeyAt(clip, 0.9f);
         Stand.KeyAt(clip, 1.2f);
-        return GettingUp(clip.Event(0.3f, "Speak", _sounds.growl), 1.15f);
+        return GettingUp(clip.Event(0.3f, ZombieAnimatorNames.Speak, _sounds.growl), 1.15f);
     }
 
     /// <summary>Face down, pulling itself along with alternate arms, the legs dragging.</summary>
@@ -300,9 +301,9 @@ public sealed class ZombieClips
         second.pose.KeyAt(clip, second.time);
         lying.KeyAt(clip, 0.75f);
         lying.KeyAt(clip, 0.8f);
-        return clip.Event(0f, "CannotWeaponKnockBack")
-            .Event(landing, "PlayAudio", _sounds.thud)
-            .Event(landing, "SetRest")
+        return clip.Event(0f, ZombieAnimatorNames.CannotWeaponKnockBack)
+            .Event(landing, ZombieAnimatorNames.PlayAudio, _sounds.thud)
+            .Event(landing, ZombieAnimatorNames.SetRest)
             .Build();
     }
 
@@ -311,9 +312,9 @@ public sealed class ZombieClips
     /// touches (a tool it leaned on while down).
     /// </summary>
     private static AnimationClip GettingUp(AnimationClipBuilder clip, float time) =>
-        clip.Event(time, "CanMove")
-            .Event(time, "CanWeaponKnockBack")
-            .Event(time, "CanAttack")
+        clip.Event(time, ZombieAnimatorNames.CanMove)
+            .Event(time, ZombieAnimatorNames.CanWeaponKnockBack)
+            .Event(time, ZombieAnimatorNames.CanAttack)
             .Build();
 
     private AnimationClip Reaction(string name, float length, ZombiePose cover)

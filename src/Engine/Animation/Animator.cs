@@ -12,8 +12,10 @@ namespace StreetHold.Engine.Animation;
 /// <remarks>
 /// Paths are resolved on the first update and again by <see cref="Rebind"/>, not on every frame: rename or replace
 /// a child, then rebind. A copy of an animated template starts fresh in the default states with default values.
-/// Parameters a controller does not declare are ignored when set and read as their default, so templates need not
-/// share every parameter; a parameter of another type is a programming error and throws.
+/// A parameter the controller does not declare is a misspelt name: reported to <see cref="UnknownAnimatorNames"/>
+/// (a warning once in the game, an error in tests), then ignored when set and read as its default; ask
+/// <see cref="HasParameter"/> first where templates differ. A parameter of another type is a programming error and
+/// throws.
 /// </remarks>
 public sealed class Animator : Component
 {
@@ -146,6 +148,11 @@ public sealed class Animator : Component
     {
         playback = Playback();
         index = -1;
-        return playback != null && playback.TryFind(name, type, out index);
+        if (playback == null)
+            return false;
+        if (playback.TryFind(name, type, out index))
+            return true;
+        UnknownAnimatorNames.Shared.UnknownParameter(playback.Controller, name);
+        return false;
     }
 }

@@ -34,8 +34,8 @@ internal sealed class AnimatorPlayback
     public AnimatorBindings Bindings { get; }
 
     /// <summary>
-    /// The index of a parameter of the given type; false when the controller has no such parameter (animators of
-    /// different templates need not share every parameter). A parameter of another type is a programming error.
+    /// The index of a parameter of the given type; false when the controller has no such parameter. A parameter of
+    /// another type is a programming error.
     /// </summary>
     public bool TryFind(string name, AnimatorParameterType type, out int index)
     {

@@ -89,7 +89,9 @@ internal sealed class LayerPlayback
             var e = events[_nextEvent];
             _nextEvent++;
             _time = at;
-            animator.gameObject.SendMessage(e.functionName, e.argument);
+            // Asking who could have taken it costs only when nobody did.
+            if (!animator.gameObject.TrySendMessage(e.functionName, e.argument) && !animator.gameObject.CanReceive(e.functionName))
+                UnknownAnimatorNames.Shared.UnknownEvent(playback.Controller, state.clip, e.functionName);
             if (!animator.CanAnimate)
                 return false;
             if (version != Version)

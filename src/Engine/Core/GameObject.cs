@@ -163,15 +163,34 @@ public sealed class GameObject
     /// Calls every public or private method of this object's live behaviours with the given name that takes no
     /// argument or one argument. Animation events and controls call operations this way.
     /// </summary>
-    public void SendMessage(string method, object? argument = null)
+    public void SendMessage(string method, object? argument = null) => TrySendMessage(method, argument);
+
+    /// <summary><see cref="SendMessage"/>, telling whether any behaviour took the call.</summary>
+    internal bool TrySendMessage(string method, object? argument)
     {
+        var taken = false;
         for (var i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
             if (c.IsRemoved || !c.enabled)
                 continue;
-            MessageTable.Invoke(c, method, argument);
+            taken |= MessageTable.Invoke(c, method, argument);
         }
+        return taken;
+    }
+
+    /// <summary>
+    /// Whether a behaviour of this object, enabled or not, has an operation <paramref name="method"/> that
+    /// <see cref="SendMessage"/> can call: a message nobody here can take is a misspelt name.
+    /// </summary>
+    public bool CanReceive(string method)
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (!_components[i].IsRemoved && MessageTable.Has(_components[i].GetType(), method))
+                return true;
+        }
+        return false;
     }
 
     internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class

@@ -9,9 +9,12 @@ internal static class MessageTable
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
 
+    /// <summary>Whether a component of this type has an operation of the name that a message can call.</summary>
+    public static bool Has(Type type, string method) => Candidates(type, method).Length > 0;
+
     public static bool Invoke(Component target, string method, object? argument)
     {
-        var candidates = Cache.GetOrAdd((target.GetType(), method), static key => Find(key.Item1, key.Item2));
+        var candidates = Candidates(target.GetType(), method);
         if (candidates.Length == 0)
             return false;
         var chosen = Choose(candidates, argument);
@@ -26,6 +29,9 @@ internal static class MessageTable
         }
         return true;
     }
+
+    private static MethodInfo[] Candidates(Type type, string method) =>
+        Cache.GetOrAdd((type, method), static key => Find(key.Item1, key.Item2));
 
     private static MethodInfo Choose(MethodInfo[] candidates, object? argument)
     {

@@ -109,8 +109,8 @@ public sealed class Zombie : Behaviour
     private const float HeavyHealth = 500f;
 
     private static readonly Vector2 WorldRight = Vector2.UnitX;
-    private static readonly string[] ChestFalls = ["kneelDown", "knockback", "fallDownBack"];
-    private static readonly string[] HeadFalls = ["kneelDown", "fallDownBack"];
+    private static readonly string[] ChestFalls = [ZombieAnimatorNames.KneelDown, ZombieAnimatorNames.Knockback, ZombieAnimatorNames.FallDownBack];
+    private static readonly string[] HeadFalls = [ZombieAnimatorNames.KneelDown, ZombieAnimatorNames.FallDownBack];
 
     /// <summary>The vomit check as a delegate, made once: it schedules itself again every few seconds.</summary>
     [NotCopied]
@@ -130,7 +130,7 @@ public sealed class Zombie : Behaviour
         body.speed += LateDaySpeedBonus();
         realSpeed = body.speed;
         SetAnimatorRandomSeed();
-        animator.SetFloat("speed", body.speed);
+        animator.SetFloat(ZombieAnimatorNames.Speed, body.speed);
         if (player != null)
             body.audioSource.volume = 0f;
         SetVomit();
@@ -141,7 +141,7 @@ public sealed class Zombie : Behaviour
         if (body.isDead)
             return;
         var horizontalSpeed = MathF.Abs(rb.velocity.X);
-        animator.SetFloat("velocity", horizontalSpeed);
+        animator.SetFloat(ZombieAnimatorNames.Velocity, horizontalSpeed);
         if (player != null)
         {
             FollowPlayerDistance();
@@ -152,7 +152,7 @@ public sealed class Zombie : Behaviour
         }
         if (isTouchPlayer && player!.isDead)
         {
-            animator.SetBool("isPlayerDead", true);
+            animator.SetBool(ZombieAnimatorNames.IsPlayerDead, true);
             gameObject.layer = Layers.ZombieHeld;
         }
         PickNextTarget();
@@ -165,7 +165,7 @@ public sealed class Zombie : Behaviour
     {
         gameObject.layer = Layers.ZombieWalking;
         isMoveable = true;
-        animator.SetBool("isMoveable", true);
+        animator.SetBool(ZombieAnimatorNames.IsMoveable, true);
     }
 
     /// <summary>Clip entry point, also used by knockbacks: it is held in place (layer 12).</summary>
@@ -173,31 +173,31 @@ public sealed class Zombie : Behaviour
     {
         gameObject.layer = Layers.ZombieHeld;
         isMoveable = false;
-        animator.SetBool("isMoveable", false);
+        animator.SetBool(ZombieAnimatorNames.IsMoveable, false);
     }
 
     public void CanAttack()
     {
         isAttackable = true;
-        animator.SetBool("isAttackable", true);
+        animator.SetBool(ZombieAnimatorNames.IsAttackable, true);
     }
 
     public void CannotAttack()
     {
         isAttackable = false;
-        animator.SetBool("isAttackable", false);
+        animator.SetBool(ZombieAnimatorNames.IsAttackable, false);
     }
 
     public void CanWeaponKnockBack()
     {
         isWeaponKnockbackable = true;
-        animator.SetBool("isWeaponKnockbackable", true);
+        animator.SetBool(ZombieAnimatorNames.IsWeaponKnockbackable, true);
     }
 
     public void CannotWeaponKnockBack()
     {
         isWeaponKnockbackable = false;
-        animator.SetBool("isWeaponKnockbackable", false);
+        animator.SetBool(ZombieAnimatorNames.IsWeaponKnockbackable, false);
     }
 
     /// <summary>Clip entry point: says <paramref name="clip"/> on the body's voice, cutting off what it was saying.</summary>
@@ -225,7 +225,7 @@ public sealed class Zombie : Behaviour
         if (body.isDead)
             return;
         isResting = false;
-        animator.SetBool("isResting", false);
+        animator.SetBool(ZombieAnimatorNames.IsResting, false);
     }
 
     /// <summary>The reaction to a weapon hit on <paramref name="bodyPart"/>, before its damage is taken.</summary>
@@ -270,9 +270,9 @@ public sealed class Zombie : Behaviour
         DropItem();
         body.speed = MathF.Min(realSpeed * 0.5f, 1f);
         realSpeed = body.speed;
-        animator.SetTrigger("fallDownFront");
+        animator.SetTrigger(ZombieAnimatorNames.FallDownFront);
         isStandable = false;
-        animator.SetBool("isStandable", false);
+        animator.SetBool(ZombieAnimatorNames.IsStandable, false);
     }
 
     /// <summary>
@@ -318,7 +318,7 @@ public sealed class Zombie : Behaviour
         if (body.isDead || !isStandable)
             return;
         if (playerDistance < VomitDistance)
-            animator.SetTrigger("vomit");
+            animator.SetTrigger(ZombieAnimatorNames.Vomit);
         Schedule(_vomit ??= Vomit, 2f + Random.Range(0f, 1f / vomitChance));
     }
 
@@ -341,8 +341,8 @@ public sealed class Zombie : Behaviour
     /// <summary>Draws the per-zombie numbers the clips vary by: "random" in [0, 1] and "randomSpeed" in [0.8, 1].</summary>
     public void SetAnimatorRandomSeed()
     {
-        animator.SetFloat("random", Random.value);
-        animator.SetFloat("randomSpeed", Random.Range(0.8f, 1f));
+        animator.SetFloat(ZombieAnimatorNames.Random, Random.value);
+        animator.SetFloat(ZombieAnimatorNames.RandomSpeed, Random.Range(0.8f, 1f));
     }
 
     protected override void OnContactBegin(Contact contact)
@@ -358,7 +358,7 @@ public sealed class Zombie : Behaviour
         Wakeup();
         isTouchPlayer = true;
         player.zombieContactCount++;
-        animator.SetBool("isTouchPlayer", true);
+        animator.SetBool(ZombieAnimatorNames.IsTouchPlayer, true);
     }
 
     protected override void OnContactEnd(Contact contact)
@@ -373,7 +373,7 @@ public sealed class Zombie : Behaviour
             return;
         isTouchPlayer = false;
         player.zombieContactCount--;
-        animator.SetBool("isTouchPlayer", false);
+        animator.SetBool(ZombieAnimatorNames.IsTouchPlayer, false);
     }
 
     /// <summary>From day 26 of a campaign on: 0.2 faster, growing by 0.1 a day, at most 4.</summary>
@@ -418,9 +418,9 @@ public sealed class Zombie : Behaviour
     private void Protect(string partName)
     {
         if (partName == BodyPart.HeadName && Random.value > 0.3f)
-            animator.SetTrigger("protectHead");
+            animator.SetTrigger(ZombieAnimatorNames.ProtectHead);
         else if (partName == BodyPart.ChestName && Random.value > 0.5f)
-            animator.SetTrigger("protectChest");
+            animator.SetTrigger(ZombieAnimatorNames.ProtectChest);
     }
 
     /// <summary>The hit knocks it over when stopping power / 700 + the part's damage share + its knockback chance beats a roll in [0, 2].</summary>
@@ -430,19 +430,19 @@ public sealed class Zombie : Behaviour
         if (!(stoppingPower / 700f + share + bodyPart.knockbackChance > roll))
             return null;
         if (health > HeavyHealth)
-            return "knockback";
+            return ZombieAnimatorNames.Knockback;
         switch (bodyPart.gameObject.name)
         {
             case BodyPart.CalfName:
                 if (share > 0.1f)
                     CannotStandUp();
-                return "fallDownFront";
+                return ZombieAnimatorNames.FallDownFront;
             case BodyPart.ChestName:
                 return Random.Pick(ChestFalls);
             case BodyPart.HeadName:
                 return Random.Pick(HeadFalls);
             default:
-                return "kneelDown";
+                return ZombieAnimatorNames.KneelDown;
         }
     }
 
@@ -451,11 +451,11 @@ public sealed class Zombie : Behaviour
         knockbackRestTime = Time.time + 0.3f;
         animator.SetTrigger(animation);
         isResting = true;
-        animator.SetBool("isResting", true);
+        animator.SetBool(ZombieAnimatorNames.IsResting, true);
         Schedule(Wakeup, Random.Range(1f, 5f) * Random.Range(0, 2));
         CannotMove();
         Speak(Random.Pick(body.hurtAudios));
-        if (animation != "knockback")
+        if (animation != ZombieAnimatorNames.Knockback)
             DropItem();
     }
 

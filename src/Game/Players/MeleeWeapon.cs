@@ -72,7 +72,7 @@ public class MeleeWeapon : Behaviour
     public void Attack()
     {
         hitCount = 0;
-        animator?.SetTrigger("attack");
+        animator?.SetTrigger(WeaponAnimatorNames.AttackTrigger);
     }
 
     public void PlayOneShot(AudioClip clip)

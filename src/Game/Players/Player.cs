@@ -20,7 +20,6 @@ namespace StreetHold.Game.Players;
 /// </summary>
 public class Player : Behaviour
 {
-    public const string KickState = "PlayerKick";
     public const string HeadName = "HeadRb";
     public const string ChestName = "ChestRb";
     public const string SuitFolder = "Suits/";
@@ -199,10 +198,10 @@ public class Player : Behaviour
         if (isDead || isPlacingItem || IsKicking)
             return;
         kickCount = 0;
-        body.animator.Play(KickState);
+        body.animator.Play(PlayerAnimatorNames.KickState);
     }
 
-    public bool IsKicking => body.animator.GetCurrentState().IsName(KickState);
+    public bool IsKicking => body.animator.GetCurrentState().IsName(PlayerAnimatorNames.KickState);
 
     // ---- hurt and death ----
 
@@ -221,7 +220,7 @@ public class Player : Behaviour
         CameraShaker.ShakeMain(World!, shake);
         if (DO.Campaign.playerHealth < HurtCryBelow && hurtAudios.Count > 0)
             audioSource.PlayOneShot(Random.Pick(hurtAudios));
-        gameAnimator?.Play("HurtPlayer");
+        gameAnimator?.Play(PlayerAnimatorNames.HurtState);
     }
 
     /// <summary>One of the kick impact sounds, at half volume over whatever plays.</summary>
@@ -333,7 +332,7 @@ public class Player : Behaviour
         else
             return;
         ApplyWeight(item.name);
-        body.animator.SetFloat("speed", speed);
+        body.animator.SetFloat(PlayerAnimatorNames.Speed, speed);
         changingWeapon = true;
         body.RestArm();
     }
@@ -391,8 +390,8 @@ public class Player : Behaviour
     {
         if (IsKicking)
         {
-            body.animator.SetFloat("xInput", 0f);
-            body.animator.SetFloat("yInput", 0f);
+            body.animator.SetFloat(PlayerAnimatorNames.XInput, 0f);
+            body.animator.SetFloat(PlayerAnimatorNames.YInput, 0f);
             return;
         }
         if (isPlacingItem)
@@ -401,8 +400,8 @@ public class Player : Behaviour
             ReadInput();
         if (transform.position.X > MaxMoveX && xInput > 0f)
             xInput = 0f;
-        body.animator.SetFloat("xInput", xInput);
-        body.animator.SetFloat("yInput", yInput);
+        body.animator.SetFloat(PlayerAnimatorNames.XInput, xInput);
+        body.animator.SetFloat(PlayerAnimatorNames.YInput, yInput);
         var c = xInput < 0f ? speed * 0.8f : speed;
         if (zombieContactCount >= 1)
             c = MathF.Max(c - zombieContactCount, 0.1f);
@@ -569,8 +568,8 @@ public class Player : Behaviour
         SetItemEnabled(melee, melee.animator, true);
         weapon = null;
         melee.Weakup();
-        if (melee.animator != null && melee.animator.HasState("Change"))
-            melee.animator.Play("Change");
+        if (melee.animator != null && melee.animator.HasState(WeaponAnimatorNames.ChangeState))
+            melee.animator.Play(WeaponAnimatorNames.ChangeState);
     }
 
     private void PutBackFirearm(Weapon firearm)
@@ -599,7 +598,7 @@ public class Player : Behaviour
         if (!CampaignGame.itemCache.TryGetValue(itemName, out var entry) || entry.weight <= 0f)
             return;
         speed = MathF.Max(1f, RecordSpeed + body.speed - entry.weight / 10f);
-        body.animator.SetFloat("speed", speed);
+        body.animator.SetFloat(PlayerAnimatorNames.Speed, speed);
     }
 
     /// <summary>Cases, the clip and the magazine of <paramref name="firearm"/> will fall onto the lane of <paramref name="bodyLayer"/>.</summary>

@@ -30,8 +30,6 @@ public class Weapon : Behaviour
     private const float HandSlowDown = 0.2f;
 
     /// <summary>The animator's resting state, between cocking and reloading.</summary>
-    private const string IdleState = "Idle";
-
     /// <summary>The owner; none on a turret.</summary>
     public Player? player;
 
@@ -192,7 +190,7 @@ public class Weapon : Behaviour
     {
         if (isTools || player == null)
             return;
-        animator?.SetFloat("speed", player.speed * 0.25f + 0.5f);
+        animator?.SetFloat(WeaponAnimatorNames.Speed, player.speed * 0.25f + 0.5f);
     }
 
     protected override void OnStep()
@@ -289,7 +287,7 @@ public class Weapon : Behaviour
         magazine.transform.SetParent(player.body.magazineHolder.transform, keepWorld: false);
         magazine.transform.localPosition = Vector2.Zero;
         magazine.sr.enabled = false;
-        PlayState("Magazine" + ItemName);
+        PlayState(WeaponAnimatorNames.ReloadState(ItemName));
         cocked = false;
         newMagazinePickedUp = false;
         newMagazineReady = false;
@@ -361,7 +359,7 @@ public class Weapon : Behaviour
             magazine.sr.enabled = true;
         }
         ReturnLeftGrip();
-        PlayState(IdleState);
+        PlayState(WeaponAnimatorNames.IdleState);
         onReload = false;
         cocked = true;
         newMagazinePickedUp = false;
@@ -476,7 +474,7 @@ public class Weapon : Behaviour
         else if (ammo >= 1)
         {
             cocked = false;
-            PlayState("Cock" + ItemName);
+            PlayState(WeaponAnimatorNames.CockState(ItemName));
         }
     }
 

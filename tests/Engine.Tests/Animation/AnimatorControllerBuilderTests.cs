@@ -46,14 +46,34 @@ public class AnimatorControllerBuilderTests
         Assert.Throws<ArgumentOutOfRangeException>(() => AnimationClip.Create("Empty", 0f));
     }
 
-    [Fact]
-    public void Setting_a_parameter_the_controller_lacks_does_nothing_but_one_of_another_type_throws()
+    [Theory]
+    [InlineData("SetTrigger")]
+    [InlineData("ResetTrigger")]
+    [InlineData("SetBool")]
+    [InlineData("GetBool")]
+    [InlineData("SetFloat")]
+    [InlineData("GetFloat")]
+    [InlineData("SetInteger")]
+    [InlineData("GetInteger")]
+    public void A_parameter_the_controller_lacks_is_an_unknown_name_and_one_of_another_type_throws(string call)
     {
         var controller = AnimatorController.Create("Lean").Bool("isMoveable").State("A", Clip).Build();
         var animator = new StreetHold.Engine.Core.GameObject("Zombie").AddComponent(new Animator { controller = controller });
+        Action<string> use = call switch
+        {
+            "SetTrigger" => animator.SetTrigger,
+            "ResetTrigger" => animator.ResetTrigger,
+            "SetBool" => n => animator.SetBool(n, true),
+            "GetBool" => n => animator.GetBool(n),
+            "SetFloat" => n => animator.SetFloat(n, 1f),
+            "GetFloat" => n => animator.GetFloat(n),
+            "SetInteger" => n => animator.SetInteger(n, 1),
+            _ => n => animator.GetInteger(n),
+        };
 
-        animator.SetTrigger("vomit");
-        Assert.False(animator.GetBool("vomit"));
+        var unknown = Assert.Throws<InvalidOperationException>(() => use("vomit"));
+        Assert.Equal("Controller 'Lean' has no parameter 'vomit'.", unknown.Message);
+        Assert.False(animator.HasParameter("vomit"));
         var error = Assert.Throws<InvalidOperationException>(() => animator.SetFloat("isMoveable", 1f));
         Assert.Contains("'isMoveable'", error.Message);
     }

@@ -28,10 +28,17 @@ internal sealed class ZombieStreet
         World = new World(seed);
         EffectsContent.Register(World.Resources);
         ZombieContent.Register(World.Resources, World.Scenes);
-        ZombieContent.ConfigureLayers(World);
-        Lanes = ZombieContent.BuildGround(World, Vector2.Zero);
-        Game = World.CreateObject("Game").AddComponent(new CampaignGame { isPlayground = playground, day = day });
-        Player = StandInPlayer.Build(World, new Vector2(playerX, LaneY(playerLane)), Game, armor);
+        var street = StreetBuilder.Build(World, new StreetOptions
+        {
+            Game = new CampaignGame { isPlayground = playground, day = day },
+            Player = StreetPlayer.StandIn,
+            PlayerLane = playerLane,
+            PlayerX = playerX,
+            StandInArmor = armor,
+        });
+        Lanes = street.Lanes;
+        Game = street.Game!;
+        Player = street.Player!;
         Host = new HeadlessHost(World, FrameSeconds);
     }
 

@@ -32,12 +32,15 @@ internal sealed class PlayerStreet
         ItemsContent.Register(World.Resources);
         ZombieContent.Register(World.Resources, World.Scenes);
         PlayerContent.Register(World.Resources);
-        ZombieContent.ConfigureLayers(World);
-        CampaignGame.exited = false;
-        CampaignGame.BuildItemCache(World.Resources);
-        Lanes = ZombieContent.BuildGround(World, Vector2.Zero);
-        Game = World.CreateObject("Game").AddComponent(new CampaignGame { isPlayground = playground });
-        Player = StreetScene.SpawnPlayer(World, Game, new Vector2(playerX, LaneY(5)));
+        var street = StreetBuilder.Build(World, new StreetOptions
+        {
+            Game = new CampaignGame { isPlayground = playground },
+            Player = StreetPlayer.Real,
+            PlayerX = playerX,
+        });
+        Lanes = street.Lanes;
+        Game = street.Game!;
+        Player = street.Player!;
         Host = new HeadlessHost(World, FrameSeconds);
     }
 
