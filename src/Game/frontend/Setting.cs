@@ -1,6 +1,5 @@
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
-using StreetHold.Engine.Services;
 using StreetHold.Engine.UI;
 
 namespace StreetHold.Game.Frontend;
@@ -45,7 +44,7 @@ public sealed class Setting : Behaviour
     /// <summary>Stores the game's volume as the preference, then closes.</summary>
     public void Apply()
     {
-        PreferenceStore.Shared.SetFloat(VolumePreference, Audio.volume);
+        GameState.Current.preferences.SetFloat(VolumePreference, Audio.volume);
         Close();
     }
 
@@ -68,7 +67,7 @@ public sealed class Setting : Behaviour
 
     protected override void OnStart()
     {
-        audioSlider.value = PreferenceStore.Shared.GetFloat(VolumePreference) * audioSlider.maxValue;
+        audioSlider.value = GameState.Current.preferences.GetFloat(VolumePreference) * audioSlider.maxValue;
         audioSlider.onValueChanged.AddListener(SliderChanged);
     }
 

@@ -8,7 +8,6 @@ using StreetHold.Game.Data;
 namespace StreetHold.Game.Tests.Campaign;
 
 /// <summary>The real "CampaignGame" scene on a campaign record, with the results screen stubbed out.</summary>
-[Collection("records")]
 public sealed class CampaignGameTests : CampaignScreenTestBase
 {
     private CampaignGame Load(int day)

@@ -9,14 +9,11 @@ using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Frontend;
 
-[Collection("records")]
 public sealed class ApiTests : RecordsTestBase
 {
     private const string ServicePath = "/game/rux/";
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(15);
 
-    private readonly string _startEndpoint = Api.endpoint;
-    private readonly HttpService _startHttp = Api.http;
     private readonly HeadlessHost _host = new(new World());
     private readonly Caller _caller;
     private readonly List<string> _answers = [];
@@ -25,12 +22,6 @@ public sealed class ApiTests : RecordsTestBase
     {
         Api.http = new HttpService(TimeSpan.FromSeconds(5));
         _caller = _host.World.CreateObject("Game").AddComponent<Caller>();
-    }
-
-    protected override void RestoreStatics()
-    {
-        Api.endpoint = _startEndpoint;
-        Api.http = _startHttp;
     }
 
     private sealed class Caller : Behaviour;

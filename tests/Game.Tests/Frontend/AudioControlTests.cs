@@ -9,7 +9,6 @@ using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Frontend;
 
-[Collection("records")]
 public sealed class AudioControlTests : RecordsTestBase
 {
     private static readonly Sprite On = new("On", 1, 1, [Color.White], 1f, default);
