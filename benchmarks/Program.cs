@@ -1,4 +1,5 @@
 using StreetHold.Benchmarks;
+using StreetHold.Game;
 
 var benchmarks = new Dictionary<string, Action<string[]>>
 {
@@ -14,5 +15,15 @@ if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
     Console.Error.WriteLine($"Usage: dotnet run -c Release --project benchmarks -- <{string.Join('|', benchmarks.Keys)}>");
     return 2;
 }
-run(args[1..]);
+// Every benchmark plays on a game of its own, started as the tests start theirs, in a folder that goes at the end.
+var folder = Directory.CreateTempSubdirectory("streethold-bench-game-").FullName;
+GameStartup.StartWithDefaults(folder);
+try
+{
+    run(args[1..]);
+}
+finally
+{
+    Directory.Delete(folder, recursive: true);
+}
 return 0;

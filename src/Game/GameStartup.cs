@@ -13,21 +13,33 @@ namespace StreetHold.Game;
 public static class GameStartup
 {
     /// <summary>
-    /// Reads and checks every setting and hands them to <see cref="Config"/>, <see cref="SaveLoad"/>, <see cref="Api"/>
-    /// and <see cref="GameAnalytics"/>; returns the lines to show at start. Throws <see cref="SettingsException"/>,
-    /// changing nothing, when the game must not start.
+    /// Reads and checks every setting and starts a game on them, saving into the folder the settings file is read
+    /// from: a fresh <see cref="GameState"/>, made the current game of the calling thread, which <see cref="Config"/>,
+    /// <see cref="DO"/>, <see cref="SaveLoad"/>, <see cref="Api"/> and <see cref="GameAnalytics"/> then speak for.
+    /// Returns the lines to show at start. Throws <see cref="SettingsException"/>, changing nothing, when the game
+    /// must not start.
     /// </summary>
-    public static IReadOnlyList<string> Start(Settings settings)
+    public static IReadOnlyList<string> Start(Settings settings) => Begin(settings, PreferenceStore.Shared);
+
+    /// <summary>
+    /// The start of a test or a benchmark: a game saving into <paramref name="dataFolder"/> on the defaults only,
+    /// whatever the machine's environment says. Returns the game, now the current one of the calling thread.
+    /// </summary>
+    public static GameState StartWithDefaults(string dataFolder)
     {
-        var checkedSettings = Read(settings);
-        Config.UseSettings(checkedSettings);
-        Api.endpoint = checkedSettings.ApiEndpoint;
-        GameAnalytics.service = GameAnalytics.ServiceFor(checkedSettings.AnalyticsAddress);
-        return checkedSettings.Notices;
+        // Its preferences too, where a run with its own data folder keeps them.
+        Begin(Settings.Load(dataFolder, _ => null), new PreferenceStore(Path.Combine(dataFolder, "config")));
+        return GameState.Current;
     }
 
-    /// <summary>The start of a test run or a benchmark: the defaults only, whatever the machine's environment says.</summary>
-    public static void StartWithDefaults(string dataFolder) => Start(Settings.Load(dataFolder, _ => null));
+    private static IReadOnlyList<string> Begin(Settings settings, PreferenceStore preferences)
+    {
+        var checkedSettings = Read(settings);
+        var dataFolder = Path.GetDirectoryName(Path.GetFullPath(settings.FilePath))!;
+        Directory.CreateDirectory(dataFolder);
+        new GameState(dataFolder, checkedSettings, preferences).MakeCurrent();
+        return checkedSettings.Notices;
+    }
 
     /// <summary>Every setting, checked; throws <see cref="SettingsException"/> when the game must not start on them.</summary>
     public static StartupSettings Read(Settings settings)

@@ -5,14 +5,11 @@ using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests;
 
-[Collection("records")]
 public sealed class GameStartupTests : RecordsTestBase
 {
     private const string FilePassphrase = "0123456789abcdefghijklmno";
 
     private readonly Dictionary<string, string> _environment = [];
-
-    protected override void RestoreStatics() => GameStartup.StartWithDefaults(TestDataFolder.Root);
 
     private Settings Load() => Settings.Load(Folder, name => _environment.GetValueOrDefault(name));
 

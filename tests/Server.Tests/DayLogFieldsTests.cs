@@ -10,6 +10,7 @@ public sealed class DayLogFieldsTests
     [Fact]
     public void Every_field_the_service_reads_is_a_campaign_record_field_of_the_same_type_and_default()
     {
+        TestFolders.Game.MakeCurrent();
         var record = new CampaignModel();
         var log = new DayLog();
         foreach (var field in JsonFields.FieldsOf(typeof(DayLog)))

@@ -4,6 +4,7 @@ using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Services;
+using StreetHold.Game;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
 using StreetHold.Game.Frontend;
@@ -19,16 +20,14 @@ public sealed class GameAgainstServerTests : IAsyncLifetime
     private const string ResultsMarker = "Loaded " + CampaignGame.FinishScene;
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(20);
 
-    private readonly string _startEndpoint = Api.endpoint;
     private LiveServer _server = null!;
+
+    // Each test plays a game of its own, as the App starts one.
+    public GameAgainstServerTests() => GameStartup.StartWithDefaults(TestFolders.NewFolder());
 
     public async Task InitializeAsync() => _server = await LiveServer.StartAsync();
 
-    public async Task DisposeAsync()
-    {
-        Api.endpoint = _startEndpoint;
-        await _server.DisposeAsync();
-    }
+    public async Task DisposeAsync() => await _server.DisposeAsync();
 
     private sealed class Caller : Behaviour;
 

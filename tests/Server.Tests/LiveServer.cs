@@ -36,7 +36,7 @@ public sealed class LiveServer : IAsyncDisposable
     public string Endpoint => Client.BaseAddress!.AbsoluteUri;
 
     /// <summary>The passphrase the game itself uses in this run.</summary>
-    public static string GamePassphrase => Config.encryptionKey;
+    public static string GamePassphrase => TestFolders.Passphrase;
 
     public static async Task<LiveServer> StartAsync(string databaseKind = TestDatabases.Sqlite,
         Func<ServerSettings, ServerSettings>? adjust = null, TimeProvider? time = null)

@@ -36,6 +36,8 @@ public static class WonDays
 
     public static CampaignModel Record(int day, long kills, int dayIncome, int totalIncome, string? playerGuid = null, string? campaignGuid = null, string name = "Ann")
     {
+        // A campaign record takes its player from the game it is made in: the run's.
+        TestFolders.Game.MakeCurrent();
         var record = new CampaignModel
         {
             playerName = name,

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using StreetHold.Engine.Input;
 
@@ -11,6 +12,7 @@ namespace StreetHold.Engine.Core;
 public sealed class World
 {
     private readonly List<GameObject> _roots = new();
+    private readonly ConcurrentQueue<Action> _posted = new();
     private readonly List<IWorldSystem> _systems = new();
     private readonly Dictionary<Type, IWorldSystem> _systemsByType = new();
     private IWorldSystem[] _systemsSnapshot = [];
@@ -256,6 +258,19 @@ public sealed class World
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Safe from any thread: the action runs on this world's thread in its next frame, where the process-wide
+    /// <see cref="MainThread"/> queue's do. A result meant for one world must come back this way, or another world
+    /// stepped on another thread (tests side by side) may run it.
+    /// </summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    private void RunPosted()
+    {
+        while (_posted.TryDequeue(out var action))
+            action();
+    }
+
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(float realSeconds)
     {
@@ -264,6 +279,7 @@ public sealed class World
         RunPhysicsSteps();
         Lifecycle.RunStarts();
         MainThread.RunPending();
+        RunPosted();
         Lifecycle.RunFrames();
         Scheduler.RunDue();
         foreach (var system in SystemsSnapshot())

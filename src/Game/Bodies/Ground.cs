@@ -19,8 +19,8 @@ public sealed class Ground : Behaviour
     /// <summary>World units of the band below the <see cref="Ground"/> object over which the lanes are spread.</summary>
     public static readonly float groundHeight = 2.5f;
 
-    /// <summary>The lane colliders of the current scene, lane 1 first; emptied and refilled by each scene's ground.</summary>
-    public static readonly List<GameObject> groundColliders = new();
+    /// <summary>The lane colliders of the current game's scene, lane 1 first; emptied and refilled by each scene's ground.</summary>
+    public static List<GameObject> groundColliders => GameState.Current.groundColliders;
 
     /// <summary>One lane's collider: an object tagged "Ground" with a collider, possibly with children.</summary>
     public GameObject? groundColliderTemplate;
@@ -33,6 +33,7 @@ public sealed class Ground : Behaviour
 
     private void BuildLanes()
     {
+        var lanes = groundColliders;
         var template = groundColliderTemplate
             ?? throw new InvalidOperationException($"'{gameObject.name}' has a Ground without a groundColliderTemplate.");
         var total = groundTotal;
@@ -42,7 +43,7 @@ public sealed class Ground : Behaviour
         {
             var lane = World!.Instantiate(template, new Vector2(origin.X, origin.Y - spacing * i), 0f, transform);
             PutOnLayer(lane, LaneLayer(i));
-            groundColliders.Add(lane);
+            lanes.Add(lane);
         }
     }
 

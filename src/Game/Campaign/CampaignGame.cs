@@ -46,20 +46,36 @@ public class CampaignGame : Behaviour
     /// <summary>Game seconds between the last kill of the day and its end.</summary>
     public const float FinishDelay = 2f;
 
-    /// <summary>Zombies killed since the battle screen was created.</summary>
-    public static int zombieKillCount;
+    /// <summary>Zombies killed since the current game's battle screen was created.</summary>
+    public static int zombieKillCount
+    {
+        get => GameState.Current.zombieKillCount;
+        set => GameState.Current.zombieKillCount = value;
+    }
 
-    /// <summary>Money earned since the battle screen was created.</summary>
-    public static int dayIncome;
+    /// <summary>Money earned since the current game's battle screen was created.</summary>
+    public static int dayIncome
+    {
+        get => GameState.Current.dayIncome;
+        set => GameState.Current.dayIncome = value;
+    }
 
     /// <summary>The player has left the battle for the main menu: hurts are ignored from then on.</summary>
-    public static bool exited;
+    public static bool exited
+    {
+        get => GameState.Current.exited;
+        set => GameState.Current.exited = value;
+    }
 
     /// <summary>
     /// The catalogue by item name, highest in-game priority first; the player weighs what it draws by it. Filled by
-    /// <see cref="BuildItemCache"/> when a battle screen is built.
+    /// <see cref="BuildItemCache"/> when the current game's battle screen is built.
     /// </summary>
-    public static OrderedDictionary<string, Item> itemCache = new(StringComparer.Ordinal);
+    public static OrderedDictionary<string, Item> itemCache
+    {
+        get => GameState.Current.itemCache;
+        set => GameState.Current.itemCache = value;
+    }
 
     /// <summary>Scene value: true in "PlaygroundGame", false in "CampaignGame".</summary>
     public bool isPlayground;

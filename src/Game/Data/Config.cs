@@ -4,22 +4,21 @@ namespace StreetHold.Game.Data;
 
 /// <summary>
 /// The game's tuning constants, its two deployment settings and the two values the remote settings may override.
-/// Screens create an instance only to call <see cref="Init"/>; every value is static. The settings arrive from the
-/// start-up step (<see cref="GameStartup"/>) before anything reads them.
+/// Screens create an instance only to call <see cref="Init"/>; every value is static. The settings and the values
+/// are the current game's (<see cref="GameState"/>), which the start-up step (<see cref="GameStartup"/>) makes.
 /// </summary>
 public sealed class Config
 {
-    /// <summary>The remote settings have been requested in this process.</summary>
-    public static bool initialized;
-
-    private static string? _encryptionKey;
-
-    private static Uri? _remoteSettingsAddress;
+    /// <summary>The remote settings have been requested in this game.</summary>
+    public static bool initialized
+    {
+        get => GameState.Current.remoteSettingsRequested;
+        set => GameState.Current.remoteSettingsRequested = value;
+    }
 
     /// <summary>Passphrase of the save files and of the posted campaign record. Never log or show it.</summary>
     /// <exception cref="InvalidOperationException">Read before the start-up step: a save with no passphrase must never be written.</exception>
-    public static string encryptionKey =>
-        _encryptionKey ?? throw new InvalidOperationException("The settings are not read yet: GameStartup.Start comes before any save.");
+    public static string encryptionKey => GameState.Current.settings.EncryptionKey;
 
     public static readonly float playerMaxHealth = 100;
     public static readonly float playerMaxStrength = 5;
@@ -35,35 +34,39 @@ public sealed class Config
     public static readonly int playgroundMaxTotalZombie = 100;
 
     /// <summary>The shop shows the rating prompt once the campaign day exceeds this. Remote key "showAskRatingAfterDay".</summary>
-    public static int showAskRatingAfterDay = 10;
+    public static int showAskRatingAfterDay
+    {
+        get => GameState.Current.showAskRatingAfterDay;
+        set => GameState.Current.showAskRatingAfterDay = value;
+    }
 
     /// <summary>Opened by the main menu's how-to-play command; empty when there is none. Remote key "urlHowToPlay".</summary>
-    public static string urlHowToPlay = "";
+    public static string urlHowToPlay
+    {
+        get => GameState.Current.urlHowToPlay;
+        set => GameState.Current.urlHowToPlay = value;
+    }
 
     /// <summary>Builds the remote settings client of the first <see cref="Init"/>; tests point it at a loopback server.</summary>
-    internal static Func<RemoteSettingsClient> remoteSettingsFactory =
-        () => new RemoteSettingsClient(_remoteSettingsAddress, Path.Combine(DataFolder.Current, RemoteSettingsClient.CacheFileName));
-
-    /// <summary>Takes the checked settings of the start-up step.</summary>
-    internal static void UseSettings(StartupSettings settings)
+    internal static Func<RemoteSettingsClient> remoteSettingsFactory
     {
-        _encryptionKey = settings.EncryptionKey;
-        urlHowToPlay = settings.UrlHowToPlay;
-        _remoteSettingsAddress = settings.RemoteSettingsAddress;
-        debugTimeKeys = settings.DebugTimeKeys;
+        get => GameState.Current.remoteSettingsFactory;
+        set => GameState.Current.remoteSettingsFactory = value;
     }
 
     /// <summary>The developer's setting "debugTimeKeys": the main-row 0, minus and equal keys change the battle's pace.</summary>
-    public static bool debugTimeKeys;
+    public static bool debugTimeKeys => GameState.Current.settings.DebugTimeKeys;
 
-    /// <summary>Requests the remote settings once per process; returns at once, the answer arrives on the main thread.</summary>
+    /// <summary>Requests the remote settings once per game; returns at once, the answer arrives on the main thread.</summary>
     public void Init()
     {
-        if (initialized)
+        var game = GameState.Current;
+        if (game.remoteSettingsRequested)
             return;
-        initialized = true;
-        var client = remoteSettingsFactory();
-        client.FetchCompleted += ApplyRemoteSettings;
+        game.remoteSettingsRequested = true;
+        var client = game.remoteSettingsFactory();
+        // The answer belongs to the game that asked, whichever thread hands it back.
+        client.FetchCompleted += response => Apply(game, response);
         client.Fetch();
     }
 
@@ -71,11 +74,13 @@ public sealed class Config
     /// Takes both values from a remote answer; a key the answer lacks gives 0 or the empty text. Cached and default
     /// answers change nothing.
     /// </summary>
-    public static void ApplyRemoteSettings(RemoteSettingsResponse configResponse)
+    public static void ApplyRemoteSettings(RemoteSettingsResponse configResponse) => Apply(GameState.Current, configResponse);
+
+    private static void Apply(GameState game, RemoteSettingsResponse configResponse)
     {
         if (configResponse.Origin != RemoteSettingsOrigin.Remote)
             return;
-        showAskRatingAfterDay = configResponse.GetInt("showAskRatingAfterDay", 0);
-        urlHowToPlay = configResponse.GetString("urlHowToPlay", "");
+        game.showAskRatingAfterDay = configResponse.GetInt("showAskRatingAfterDay", 0);
+        game.urlHowToPlay = configResponse.GetString("urlHowToPlay", "");
     }
 }

@@ -3,7 +3,7 @@ using StreetHold.Engine.Services;
 namespace StreetHold.Game.Data;
 
 /// <summary>
-/// The process-wide record slots. Each record loads from the save store on first use, or from its newest backup
+/// The current game's record slots (<see cref="GameState"/>). Each record loads from the save store on first use, or from its newest backup
 /// that loads when the save itself cannot be read, or starts fresh when nothing usable is stored; every screen shares
 /// the same instances. Nothing here saves: a screen commits a record with
 /// <c>SaveLoad.SaveString(RecordNames.Campaign, JsonFields.ToJson(DO.Campaign))</c>.
@@ -12,43 +12,38 @@ public static class DO
 {
     private const string UnknownItemsCopy = "unknown-items";
 
-    private static CampaignModel? _campaignData;
-    private static PlaygroundModel? _playgroundData;
-    private static PlayerModel? _playerData;
-    private static HashSet<string>? _itemNames;
+    public static PlayerModel Player => State.player ??= Load<PlayerModel>(RecordNames.Player) ?? new PlayerModel();
 
-    public static PlayerModel Player => _playerData ??= Load<PlayerModel>(RecordNames.Player) ?? new PlayerModel();
+    public static CampaignModel Campaign => State.campaign ??= Load<CampaignModel>(RecordNames.Campaign) ?? new CampaignModel();
 
-    public static CampaignModel Campaign => _campaignData ??= Load<CampaignModel>(RecordNames.Campaign) ?? new CampaignModel();
+    public static PlaygroundModel Playground => State.playground ??= Load<PlaygroundModel>(RecordNames.Playground) ?? new PlaygroundModel();
 
-    public static PlaygroundModel Playground => _playgroundData ??= Load<PlaygroundModel>(RecordNames.Playground) ?? new PlaygroundModel();
+    private static GameState State => GameState.Current;
 
     /// <summary>
     /// The item names of the catalogue, once content is registered: every record loaded from then on loses the
     /// item names the catalogue no longer has, so removing or renaming an item never bricks a save.
     /// </summary>
-    public static void UseCatalogue(IEnumerable<string> itemNames) => _itemNames = itemNames.ToHashSet(StringComparer.Ordinal);
+    public static void UseCatalogue(IEnumerable<string> itemNames) => State.itemNames = itemNames.ToHashSet(StringComparer.Ordinal);
 
     /// <summary>Deletes the stored campaign and its backups and starts a fresh one in memory, not yet saved.</summary>
     public static void NewCampaign()
     {
         SaveLoad.DeleteString(RecordNames.Campaign);
-        _campaignData = new CampaignModel();
+        State.campaign = new CampaignModel();
     }
 
     /// <summary>Drops the campaign in memory, unsaved changes included; the next read loads the stored one.</summary>
-    public static void ReLoadCampaign() => _campaignData = null;
+    public static void ReLoadCampaign() => State.campaign = null;
 
     /// <summary>Empties every slot, as a restart of the process would; for tests.</summary>
     internal static void ForgetAll()
     {
-        _campaignData = null;
-        _playgroundData = null;
-        _playerData = null;
+        var state = State;
+        state.campaign = null;
+        state.playground = null;
+        state.player = null;
     }
-
-    /// <summary>Loads records unchecked again, as before content is registered; for tests.</summary>
-    internal static void ForgetCatalogue() => _itemNames = null;
 
     /// <summary>
     /// The stored record, or null for a fresh one. A stored file that gives no record is moved aside first, so no
@@ -141,9 +136,9 @@ public static class DO
     /// </summary>
     private static T WithKnownItems<T>(string name, T record) where T : class
     {
-        if (_itemNames == null)
+        if (State.itemNames is not { } itemNames)
             return record;
-        var dropped = ItemNameCheck.DropUnknown(record, _itemNames);
+        var dropped = ItemNameCheck.DropUnknown(record, itemNames);
         if (dropped.Count == 0)
             return record;
         var kept = SaveLoad.KeepCopy(name, UnknownItemsCopy);

@@ -5,7 +5,7 @@ using StreetHold.Engine.Services;
 namespace StreetHold.Game.Data;
 
 /// <summary>
-/// Stores named texts as files "NAME.data" in the data folder, enciphered with <see cref="AES256"/>: the Base64
+/// Stores named texts as files "NAME.data" in the current game's data folder, enciphered with <see cref="AES256"/>: the Base64
 /// cipher text and one line feed, UTF-8 without a byte-order mark. A save writes a temporary file beside the old one
 /// and renames it over, so a crash leaves either the old file or the new one, never half of either; the file it
 /// replaces is kept as the newest of three backups ("NAME.data.1" to ".3"), from which the record slots restore a
@@ -21,10 +21,18 @@ public static class SaveLoad
     public static readonly bool encryption = true;
 
     /// <summary>Logs every operation (stored texts included) to the error stream. Off in every build.</summary>
-    public static bool debug;
+    public static bool debug
+    {
+        get => GameState.Current.debugSaves;
+        set => GameState.Current.debugSaves = value;
+    }
 
-    /// <summary>Where messages go; tests listen here.</summary>
-    internal static Action<string> Log = message => Console.Error.WriteLine(message);
+    /// <summary>Where the current game's messages go; tests listen here.</summary>
+    internal static Action<string> Log
+    {
+        get => GameState.Current.log;
+        set => GameState.Current.log = value;
+    }
 
     /// <summary>
     /// The largest stored file accepted, in bytes. A record's file is a few kilobytes; anything near this is not a
@@ -94,7 +102,8 @@ public static class SaveLoad
             File.Delete(GetBackupPath(identify, number));
     }
 
-    public static string GetFilePath(string identify) => Path.Combine(DataFolder.Current, identify + fileExt);
+    /// <summary>The save under <paramref name="identify"/> in the current game's data folder.</summary>
+    public static string GetFilePath(string identify) => Path.Combine(GameState.Current.dataFolder, identify + fileExt);
 
     /// <summary>The path of backup <paramref name="number"/> (1 is the newest) of the text stored under a name.</summary>
     public static string GetBackupPath(string identify, int number) => GetFilePath(identify) + "." + number.ToString(CultureInfo.InvariantCulture);

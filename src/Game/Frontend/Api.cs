@@ -23,11 +23,19 @@ public static class Api
     /// <summary>The form field that carries the posted text.</summary>
     public const string DataField = "data";
 
-    /// <summary>The base address, set by the start-up step; a request goes to this text followed directly by its path.</summary>
-    public static string endpoint = "";
+    /// <summary>The current game's base address, from the start-up step; a request goes to this text followed directly by its path.</summary>
+    public static string endpoint
+    {
+        get => GameState.Current.apiEndpoint;
+        set => GameState.Current.apiEndpoint = value;
+    }
 
-    /// <summary>The web client the requests go through; tests give it a short timeout.</summary>
-    internal static HttpService http = HttpService.Shared;
+    /// <summary>The web client the current game's requests go through; tests give it a short timeout.</summary>
+    internal static HttpService http
+    {
+        get => GameState.Current.apiHttp;
+        set => GameState.Current.apiHttp = value;
+    }
 
     /// <summary>Takes the text of a successful answer.</summary>
     public delegate void CallbackDelegate(string text);

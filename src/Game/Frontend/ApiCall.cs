@@ -5,7 +5,7 @@ namespace StreetHold.Game.Frontend;
 
 /// <summary>
 /// One request of <see cref="Api"/>, as a continuation its caller runs on itself: <see cref="RunOn"/> sends it, and
-/// the answer comes back through <see cref="MainThread"/>, like every other result of a background task, in the first
+/// the answer comes back through its owner's world (<see cref="World.Post"/>), in the first
 /// frame after it arrived (so also while the game is paused). The callback then runs with the answer's text if the
 /// request succeeded and the owner still exists; a failed request ends quietly. Running it again does nothing.
 /// </summary>
@@ -36,13 +36,15 @@ public sealed class ApiCall
             return this;
         _owner = owner;
         var address = Api.AddressOf(_path);
-        if (address == null)
+        var world = owner.World;
+        if (address == null || world == null)
         {
             isDone = true;
             return this;
         }
-        // The sender never faults: every trouble ends as a failed result.
-        _send(address).ContinueWith(request => MainThread.Post(() => Finish(request.Result)), TaskScheduler.Default);
+        // The sender never faults: every trouble ends as a failed result. The answer goes back to the owner's own
+        // world, which is stepped on the thread that asked.
+        _send(address).ContinueWith(request => world.Post(() => Finish(request.Result)), TaskScheduler.Default);
         return this;
     }
 

@@ -31,8 +31,12 @@ public sealed class BackgroundMusic : Behaviour
     [NotCopied]
     private bool _kept;
 
-    /// <summary>The object of the music that plays: the last one kept, in whichever world made it.</summary>
-    public static GameObject? instance { get; private set; }
+    /// <summary>The object of the current game's music: the last one kept, in whichever of its worlds made it.</summary>
+    public static GameObject? instance
+    {
+        get => GameState.Current.music;
+        private set => GameState.Current.music = value;
+    }
 
     /// <summary>The music player that plays in <paramref name="world"/>, or null.</summary>
     public static BackgroundMusic? In(World world) => KeptIn(world);

@@ -7,13 +7,14 @@ namespace StreetHold.Game.Frontend;
 public static class GameAnalytics
 {
     /// <summary>
-    /// Where the events go: the events file in the data folder, posted nowhere until the start-up step gives the
-    /// address; tests give it a folder and an address of their own.
+    /// Where the current game's events go: the events file in its data folder, posted to the address the start-up
+    /// step gives, if any; tests give it an address of their own.
     /// </summary>
-    internal static AnalyticsService service = ServiceFor(null);
-
-    /// <summary>The game's service: the events file in the data folder in force at each event, posted to <paramref name="address"/> if any.</summary>
-    internal static AnalyticsService ServiceFor(Uri? address) => new(() => DataFolder.Current, address, HttpService.Shared);
+    internal static AnalyticsService service
+    {
+        get => GameState.Current.analytics;
+        set => GameState.Current.analytics = value;
+    }
 
     /// <summary>A campaign day begins.</summary>
     public static void CampaignGameStart(PlayerModel player, CampaignModel campaign) =>

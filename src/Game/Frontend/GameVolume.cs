@@ -1,6 +1,5 @@
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
-using StreetHold.Engine.Services;
 using StreetHold.Game.Data;
 
 namespace StreetHold.Game.Frontend;
@@ -22,7 +21,7 @@ public static class GameVolume
     {
         get
         {
-            var prefs = PreferenceStore.Shared;
+            var prefs = GameState.Current.preferences;
             var volume = prefs.HasKey(Preference) ? prefs.GetFloat(Preference, 1f) : DO.Player.audioVolume;
             return float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
         }
@@ -32,5 +31,5 @@ public static class GameVolume
     public static void Apply(World world) => world.GetSystem<AudioSystem>().volume = Stored;
 
     /// <summary>Keeps <paramref name="volume"/> for this run and the next.</summary>
-    public static void Store(float volume) => PreferenceStore.Shared.SetFloat(Preference, Math.Clamp(volume, 0f, 1f));
+    public static void Store(float volume) => GameState.Current.preferences.SetFloat(Preference, Math.Clamp(volume, 0f, 1f));
 }

@@ -8,7 +8,6 @@ using StreetHold.Game.Tools;
 
 namespace StreetHold.Game.Tests.Actors;
 
-[Collection("lanes and splats")]
 public class ZombieBiteTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using StreetHold.Game.Tests.Bodies;
 
 namespace StreetHold.Game.Tests.Actors;
 
-[Collection("lanes and splats")]
 public class ZombieReactionTests
 {
     private static readonly string[] FallStates = [ZombieAnimation.KneelDown, ZombieAnimation.FallBack, ZombieAnimation.FallFront];

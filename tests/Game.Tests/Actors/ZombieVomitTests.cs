@@ -5,7 +5,6 @@ using StreetHold.Game.Tests.Bodies;
 
 namespace StreetHold.Game.Tests.Actors;
 
-[Collection("lanes and splats")]
 public class ZombieVomitTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using StreetHold.Game.Bodies;
 
 namespace StreetHold.Game.Tests.Bodies;
 
-[Collection("lanes and splats")]
 public class BodyDamageTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using StreetHold.Game.Bodies;
 
 namespace StreetHold.Game.Tests.Bodies;
 
-[Collection("lanes and splats")]
 public class BreakingTests
 {
     /// <summary>A walker's forearm takes half a hit's damage and breaks past 30 % of the walker's 100 health.</summary>

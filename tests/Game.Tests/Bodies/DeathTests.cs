@@ -3,8 +3,7 @@ using StreetHold.Game.Campaign;
 
 namespace StreetHold.Game.Tests.Bodies;
 
-/// <summary>Kills count in the battle's process-wide counters; the street's collection runs alone, so nothing else kills meanwhile.</summary>
-[Collection("lanes and splats")]
+/// <summary>Kills count in the battle's counters, which are the street's own game's, so no other test's kills reach them.</summary>
 public class DeathTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using StreetHold.Game.Bodies;
 
 namespace StreetHold.Game.Tests.Bodies;
 
-[Collection("lanes and splats")]
 public class FreezeTests
 {
     [Fact]

@@ -4,12 +4,14 @@ using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Physics;
 using StreetHold.Game.Bodies;
+using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Bodies;
 
-[Collection("lanes and splats")]
 public class GroundTests
 {
+    public GroundTests() => TestDataFolder.StartGame();
+
     private static GameObject AddGround(World world, Vector2 position, GameObject? laneTemplate = null)
     {
         var ground = new GameObject("Ground");

@@ -7,7 +7,6 @@ using StreetHold.Game.Bodies;
 
 namespace StreetHold.Game.Tests.Bodies;
 
-[Collection("lanes and splats")]
 public class KickTests
 {
     private static readonly AudioClip Punch = new("punch", new float[441]);

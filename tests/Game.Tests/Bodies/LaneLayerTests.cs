@@ -5,7 +5,6 @@ using StreetHold.Game.Bodies;
 
 namespace StreetHold.Game.Tests.Bodies;
 
-[Collection("lanes and splats")]
 public class LaneLayerTests
 {
     [Fact]

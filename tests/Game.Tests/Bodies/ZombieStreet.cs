@@ -6,25 +6,26 @@ using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Game.Actors;
 using StreetHold.Game.Bodies;
-using StreetHold.Game.Bodies.Gore;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Players;
+using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Bodies;
 
 /// <summary>
 /// A headless street with the real zombie templates: the layer table, the ground's eight lanes under y = 0, a
-/// battle object and a stand-in player standing in a lane, far to the left unless told otherwise. Lanes and
-/// splats are process-wide, so tests on a street run in the "lanes and splats" collection.
+/// battle object and a stand-in player standing in a lane, far to the left unless told otherwise. The street starts a
+/// game of its own, with its own lanes and splats, unless it is built into the game the test started.
 /// </summary>
 internal sealed class ZombieStreet
 {
     /// <summary>Frames of 1/64 s: exact in binary, so play heads land on clip event times.</summary>
     public const float FrameSeconds = 1f / 64f;
 
-    public ZombieStreet(int seed = 1, float playerX = -40f, int playerLane = 5, float armor = 1000f, bool playground = true, int day = 1)
+    public ZombieStreet(int seed = 1, float playerX = -40f, int playerLane = 5, float armor = 1000f, bool playground = true, int day = 1, bool ownGame = true)
     {
-        SwapPool.Clear();
+        if (ownGame)
+            TestDataFolder.StartGame();
         World = new World(seed);
         EffectsContent.Register(World.Resources);
         ZombieContent.Register(World.Resources, World.Scenes);

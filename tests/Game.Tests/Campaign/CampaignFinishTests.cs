@@ -11,7 +11,6 @@ using StreetHold.Game.Frontend;
 namespace StreetHold.Game.Tests.Campaign;
 
 /// <summary>The real results screen, on a campaign record as the battle leaves it after a won day.</summary>
-[Collection("records")]
 public sealed class CampaignFinishTests() : CampaignScreenTestBase(CampaignFinish.ShopScene)
 {
     private const string ShopMarker = LoadedMarker + CampaignFinish.ShopScene;

@@ -12,21 +12,11 @@ using StreetHold.Game.Frontend;
 namespace StreetHold.Game.Tests.Campaign;
 
 /// <summary>The real "CampaignGame" scene on a campaign record, with the results screen stubbed out.</summary>
-[Collection("records")]
 public sealed class CampaignGameTests : CampaignScreenTestBase
 {
     // The battle animator's layers: the hurt flash, the day's title and game over, the waves' banners.
     private const int DayLayer = 1;
     private const int WaveLayer = 2;
-
-    private readonly string _startEndpoint = Api.endpoint;
-
-    protected override void RestoreStatics()
-    {
-        base.RestoreStatics();
-        Api.endpoint = _startEndpoint;
-        World.Time.timeScale = 1f;
-    }
 
     private CampaignGame Load(int day)
     {

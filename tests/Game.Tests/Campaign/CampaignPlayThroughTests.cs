@@ -17,7 +17,6 @@ namespace StreetHold.Game.Tests.Campaign;
 /// person has: no kill counts, health or zombie state are touched, so a gun that cannot hit, a reload that hangs or
 /// a zombie out of reach shows up as a day that never ends.
 /// </summary>
-[Collection("records")]
 public sealed class CampaignPlayThroughTests : CampaignScreenTestBase
 {
     /// <summary>Two minutes of game time at 60 frames a second: a day 1 that needs more is broken, not slow.</summary>

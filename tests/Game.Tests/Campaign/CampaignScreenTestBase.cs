@@ -20,12 +20,10 @@ public abstract class CampaignScreenTestBase : RecordsTestBase
     /// <summary>The start of the name of the object that stands in for the next screen.</summary>
     protected const string LoadedMarker = "Loaded ";
 
-    private readonly AnalyticsService _startService = GameAnalytics.service;
-
     /// <param name="nextScene">The scene a test stops at: only its marker is built.</param>
     protected CampaignScreenTestBase(string nextScene = CampaignGame.FinishScene)
     {
-        GameAnalytics.service = new AnalyticsService(() => DataFolder.Current, null, new HttpService(TimeSpan.FromSeconds(2)));
+        GameAnalytics.service = new AnalyticsService(() => Folder, null, new HttpService(TimeSpan.FromSeconds(2)));
         var resources = new Resources();
         var scenes = new SceneRegistry();
         GameContent.Register(resources, scenes);
@@ -37,6 +35,4 @@ public abstract class CampaignScreenTestBase : RecordsTestBase
     protected World World { get; }
 
     protected HeadlessHost Host { get; }
-
-    protected override void RestoreStatics() => GameAnalytics.service = _startService;
 }

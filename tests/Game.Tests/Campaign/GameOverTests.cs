@@ -14,12 +14,10 @@ using StreetHold.Game.Tests.Data;
 namespace StreetHold.Game.Tests.Campaign;
 
 /// <summary>The game-over panel as the battle places it, over a campaign record that a lost day leaves behind.</summary>
-[Collection("records")]
 public sealed class GameOverTests : RecordsTestBase
 {
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(15);
 
-    private readonly AnalyticsService _startService = GameAnalytics.service;
     private readonly AnalyticsService _analytics;
     private readonly World _world = new(seed: 1);
     private readonly HeadlessHost _host;
@@ -28,7 +26,7 @@ public sealed class GameOverTests : RecordsTestBase
 
     public GameOverTests()
     {
-        _analytics = new AnalyticsService(() => DataFolder.Current, null, new HttpService(TimeSpan.FromSeconds(2)));
+        _analytics = new AnalyticsService(() => Folder, null, new HttpService(TimeSpan.FromSeconds(2)));
         GameAnalytics.service = _analytics;
         foreach (var scene in new[] { GameOver.PrepareScene, GameOver.NewGameScene })
             _world.Scenes.Register(scene, world => world.CreateObject("Loaded " + scene));
@@ -36,8 +34,6 @@ public sealed class GameOverTests : RecordsTestBase
         _gameOver = GameOverPanel.Build(_world, () => _mainMenuCalls++);
         _host.StepFrames(1);
     }
-
-    protected override void RestoreStatics() => GameAnalytics.service = _startService;
 
     /// <summary>A campaign as it stands when the player dies: saved at the last day's end, changed since.</summary>
     private static CampaignModel LosingCampaign(int day, params string[] extraItems)

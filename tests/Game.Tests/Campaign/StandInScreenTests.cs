@@ -7,7 +7,6 @@ using StreetHold.Game.Data;
 namespace StreetHold.Game.Tests.Campaign;
 
 /// <summary>The stand-in screens keep the campaign going day after day until the real ones exist.</summary>
-[Collection("records")]
 public sealed class StandInScreenTests : CampaignScreenTestBase
 {
     [Theory]

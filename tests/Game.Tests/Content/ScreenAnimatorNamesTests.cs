@@ -11,7 +11,6 @@ namespace StreetHold.Game.Tests.Content;
 /// The screens' animators as the scenes build them (the battle's, the results' counter, the game-over panel): the
 /// states the campaign plays exist, and every clip event reaches a behaviour of the object it is played on.
 /// </summary>
-[Collection("records")]
 public sealed class ScreenAnimatorNamesTests() : CampaignScreenTestBase(CampaignFinish.ShopScene)
 {
     [Fact]

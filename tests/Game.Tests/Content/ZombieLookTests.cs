@@ -4,7 +4,6 @@ using StreetHold.Game.Tests.Bodies;
 
 namespace StreetHold.Game.Tests.Content;
 
-[Collection("lanes and splats")]
 public class ZombieLookTests
 {
     [Fact]

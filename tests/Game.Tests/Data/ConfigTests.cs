@@ -6,25 +6,15 @@ using StreetHold.Game.Data;
 
 namespace StreetHold.Game.Tests.Data;
 
-[Collection("records")]
 public sealed class ConfigTests : RecordsTestBase
 {
-    private readonly int _startRating = Config.showAskRatingAfterDay;
-    private readonly string _startUrl = Config.urlHowToPlay;
-    private readonly Func<RemoteSettingsClient> _startFactory = Config.remoteSettingsFactory;
-    private readonly bool _startInitialized = Config.initialized;
+    private readonly int _startRating;
+    private readonly string _startUrl;
 
     public ConfigTests()
     {
-        Config.initialized = false;
-    }
-
-    protected override void RestoreStatics()
-    {
-        Config.showAskRatingAfterDay = _startRating;
-        Config.urlHowToPlay = _startUrl;
-        Config.remoteSettingsFactory = _startFactory;
-        Config.initialized = _startInitialized;
+        _startRating = Config.showAskRatingAfterDay;
+        _startUrl = Config.urlHowToPlay;
     }
 
     [Fact]
@@ -48,7 +38,7 @@ public sealed class ConfigTests : RecordsTestBase
     }
 
     [Fact]
-    public async Task Init_fetches_once_per_process_and_the_answer_applies_on_the_main_thread()
+    public async Task Init_fetches_once_per_game_and_the_answer_applies_on_the_main_thread_to_the_game_that_asked()
     {
         using var server = new HttpListener();
         var port = LoopbackServer.FreePort();
@@ -68,11 +58,18 @@ public sealed class ConfigTests : RecordsTestBase
         await AnswerOnce(server, """{"showAskRatingAfterDay":2}""").WaitAsync(TimeSpan.FromSeconds(20));
         await WaitUntil(() => !mainThread.IsEmpty);
         Assert.Equal(10, Config.showAskRatingAfterDay); // not before the main thread runs the answer
-        while (mainThread.TryDequeue(out var action))
-            action();
+        // Whichever game's thread happens to hand the answer back, it is this game's answer.
+        var otherGameRating = await Task.Run(() =>
+        {
+            TestDataFolder.StartGame();
+            while (mainThread.TryDequeue(out var action))
+                action();
+            return Config.showAskRatingAfterDay;
+        });
 
         Assert.Equal(1, clientsMade);
         Assert.Equal((2, ""), (Config.showAskRatingAfterDay, Config.urlHowToPlay));
+        Assert.Equal(10, otherGameRating);
     }
 
     private static async Task AnswerOnce(HttpListener server, string body)

@@ -4,7 +4,6 @@ using StreetHold.Game.Data;
 namespace StreetHold.Game.Tests.Data;
 
 /// <summary>The stored text of each record, member for member: what the save files and the web service read.</summary>
-[Collection("records")]
 public sealed class RecordJsonTests : RecordsTestBase
 {
     [Fact]

@@ -3,7 +3,6 @@ using StreetHold.Game.Data;
 
 namespace StreetHold.Game.Tests.Data;
 
-[Collection("records")]
 public sealed class RecordSlotsTests : RecordsTestBase
 {
     private const string GuidPattern = "^[0-9a-f]{8}-[0-9a-f]{4}-4[0-9a-f]{3}-[89ab][0-9a-f]{3}-[0-9a-f]{12}$";

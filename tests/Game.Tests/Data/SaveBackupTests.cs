@@ -4,7 +4,6 @@ using StreetHold.Game.Data;
 namespace StreetHold.Game.Tests.Data;
 
 /// <summary>Backups of every save, and the record slots falling back on them when a save cannot be read.</summary>
-[Collection("records")]
 public sealed class SaveBackupTests : RecordsTestBase
 {
     private static void SaveCampaignOfDay(int day)

@@ -2,7 +2,6 @@ using StreetHold.Game.Data;
 
 namespace StreetHold.Game.Tests.Data;
 
-[Collection("records")]
 public sealed class SaveLoadTests : RecordsTestBase
 {
     [Fact]

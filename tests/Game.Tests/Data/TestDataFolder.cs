@@ -4,8 +4,8 @@ using StreetHold.Engine.Services;
 namespace StreetHold.Game.Tests.Data;
 
 /// <summary>
-/// Points the data folder of the whole test run at a temporary folder and runs the game's start-up step on the
-/// default settings there, before any test runs.
+/// The temporary folder under which each test's game keeps its data folder; the process's data folder points there
+/// too, so nothing a test runs can reach the real one.
 /// </summary>
 internal static class TestDataFolder
 {
@@ -17,7 +17,13 @@ internal static class TestDataFolder
     internal static void KeepTestsOutOfTheRealDataFolder()
     {
         DataFolder.SetOverride(Root);
-        GameStartup.StartWithDefaults(Root);
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Root, recursive: true);
     }
+
+    /// <summary>
+    /// Starts a game of the calling test's own on the defaults, saving into a new folder here: for tests that build
+    /// a street or a screen but look at no saves.
+    /// </summary>
+    public static GameState StartGame() =>
+        GameStartup.StartWithDefaults(Directory.CreateDirectory(Path.Combine(Root, Guid.NewGuid().ToString("N"))).FullName);
 }

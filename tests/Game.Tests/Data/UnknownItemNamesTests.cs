@@ -4,7 +4,6 @@ using StreetHold.Game.Data;
 namespace StreetHold.Game.Tests.Data;
 
 /// <summary>Saves that name items the catalogue has since lost, as after an item is removed or renamed in the data files.</summary>
-[Collection("records")]
 public sealed class UnknownItemNamesTests : RecordsTestBase
 {
     // The catalogue without "OldGun", "OldSuit", "OldTrap" and "OldKnife", which the saves below still name.

@@ -9,14 +9,11 @@ using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Frontend;
 
-[Collection("records")]
 public sealed class ApiTests : RecordsTestBase
 {
     private const string ServicePath = "/game/rux/";
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(15);
 
-    private readonly string _startEndpoint = Api.endpoint;
-    private readonly HttpService _startHttp = Api.http;
     private readonly HeadlessHost _host = new(new World());
     private readonly Caller _caller;
     private readonly List<string> _answers = [];
@@ -25,12 +22,6 @@ public sealed class ApiTests : RecordsTestBase
     {
         Api.http = new HttpService(TimeSpan.FromSeconds(5));
         _caller = _host.World.CreateObject("Game").AddComponent<Caller>();
-    }
-
-    protected override void RestoreStatics()
-    {
-        Api.endpoint = _startEndpoint;
-        Api.http = _startHttp;
     }
 
     private sealed class Caller : Behaviour;
@@ -210,5 +201,25 @@ public sealed class ApiTests : RecordsTestBase
 
         Assert.Single(server.Requests);
         Assert.Equal(["once"], _answers);
+    }
+
+    [Fact]
+    public void An_answer_goes_back_to_the_world_that_asked_and_never_to_another_one_stepped_meanwhile()
+    {
+        using var server = new LoopbackServer("mine");
+        Api.endpoint = Endpoint(server);
+        var other = new HeadlessHost(new World());
+
+        var call = Api.Get("/api.php?action=GetRanking&type=day", _answers.Add).RunOn(_caller);
+        var clock = Stopwatch.StartNew();
+        while (server.Requests.Count == 0 && clock.Elapsed < Budget)
+            Thread.Sleep(2);
+        Thread.Sleep(200);
+        other.StepFrames(3);
+
+        Assert.False(call.isDone);
+        Assert.Empty(_answers);
+        StepUntilDone(call);
+        Assert.Equal(["mine"], _answers);
     }
 }

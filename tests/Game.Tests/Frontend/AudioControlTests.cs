@@ -9,7 +9,6 @@ using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Frontend;
 
-[Collection("records")]
 public sealed class AudioControlTests : RecordsTestBase
 {
     private static readonly Sprite On = new("On", 1, 1, [Color.White], 1f, default);
@@ -42,7 +41,7 @@ public sealed class AudioControlTests : RecordsTestBase
     [Fact]
     public void The_stored_volume_wins_over_the_player_record_and_the_picture_follows_the_volume()
     {
-        PreferenceStore.Shared.SetFloat(Setting.VolumePreference, 0.4f);
+        GameState.Current.preferences.SetFloat(Setting.VolumePreference, 0.4f);
 
         var (control, _) = AddSoundButton();
         Assert.Equal(0.4f, _world.GetSystem<AudioSystem>().volume);

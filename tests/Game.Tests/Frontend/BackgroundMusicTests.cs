@@ -3,14 +3,11 @@ using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Game.Frontend;
+using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Frontend;
 
-/// <summary>
-/// The music player's <c>instance</c> is process-wide, so these run one at a time with the other tests of shared
-/// state (screens that bring their own music among them).
-/// </summary>
-[Collection("records")]
+/// <summary>The one music player of a game, across its scene loads; each test plays a game of its own.</summary>
 public sealed class BackgroundMusicTests
 {
     private readonly World _world = new();
@@ -18,6 +15,7 @@ public sealed class BackgroundMusicTests
 
     public BackgroundMusicTests()
     {
+        TestDataFolder.StartGame();
         AudioContent.Register(_world.Resources);
         _world.Scenes.Register("Menu", world => AudioContent.AddBackgroundMusic(world));
         _world.Scenes.Register("Street", world =>

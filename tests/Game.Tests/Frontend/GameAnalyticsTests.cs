@@ -6,18 +6,13 @@ using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Frontend;
 
-[Collection("records")]
 public sealed class GameAnalyticsTests : RecordsTestBase
 {
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(15);
 
-    private readonly AnalyticsService _startService = GameAnalytics.service;
-
-    protected override void RestoreStatics() => GameAnalytics.service = _startService;
-
     private AnalyticsService UseService(Uri? address = null)
     {
-        var service = new AnalyticsService(() => DataFolder.Current, address, new HttpService(TimeSpan.FromSeconds(2)));
+        var service = new AnalyticsService(() => Folder, address, new HttpService(TimeSpan.FromSeconds(2)));
         GameAnalytics.service = service;
         return service;
     }

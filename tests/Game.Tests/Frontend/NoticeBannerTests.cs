@@ -10,7 +10,6 @@ using StreetHold.Game.Tests.Campaign;
 namespace StreetHold.Game.Tests.Frontend;
 
 /// <summary>The banner that tells save problems on every screen, on the real results screen.</summary>
-[Collection("records")]
 public sealed class NoticeBannerTests() : CampaignScreenTestBase(CampaignFinish.ShopScene)
 {
     private NoticeBanner Banner => NoticeBanner.In(World) ?? throw new InvalidOperationException("No banner in the world.");

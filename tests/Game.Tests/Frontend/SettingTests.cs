@@ -9,8 +9,7 @@ using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Frontend;
 
-/// <summary>The game's preference store is process-wide, so these run with the other tests of shared state.</summary>
-[Collection("records")]
+/// <summary>The volume panel and the preference it keeps, in the test game's own preference store.</summary>
 public sealed class SettingTests : RecordsTestBase
 {
     private static readonly AudioClip Tick = SoundSynth.ToClip("Tick", SoundSynth.Click(1300f));
@@ -23,7 +22,7 @@ public sealed class SettingTests : RecordsTestBase
 
     public SettingTests()
     {
-        PreferenceStore.Shared.DeleteKey(Setting.VolumePreference);
+        GameState.Current.preferences.DeleteKey(Setting.VolumePreference);
         _host = new HeadlessHost(_world);
         var hud = Ui.Canvas(_world, "Hud");
         _panel = Ui.Canvas(_world, "SettingPanel", sortingOrder: 100);
@@ -32,8 +31,6 @@ public sealed class SettingTests : RecordsTestBase
         _setting = hud.gameObject.AddComponent(new Setting { canvas = _panel, audioSlider = _slider, audioSliderAudio = Tick, audioSource = sound });
         _setting.Close();
     }
-
-    protected override void RestoreStatics() => PreferenceStore.Shared.DeleteKey(Setting.VolumePreference);
 
     private float Volume => _world.GetSystem<AudioSystem>().volume;
 
@@ -52,7 +49,7 @@ public sealed class SettingTests : RecordsTestBase
     [Fact]
     public void The_slider_starts_at_the_stored_volume_across_its_range_without_a_sound()
     {
-        PreferenceStore.Shared.SetFloat(Setting.VolumePreference, 0.7f);
+        GameState.Current.preferences.SetFloat(Setting.VolumePreference, 0.7f);
 
         _host.StepFrames(1);
 
@@ -70,7 +67,7 @@ public sealed class SettingTests : RecordsTestBase
         _setting.Close();
 
         Assert.Equal(1f, Volume, 4);
-        Assert.False(PreferenceStore.Shared.HasKey(Setting.VolumePreference));
+        Assert.False(GameState.Current.preferences.HasKey(Setting.VolumePreference));
         Assert.Equal(1f, DO.Player.audioVolume);
         Assert.Null(SaveLoad.LoadString(RecordNames.Player));
     }
@@ -84,9 +81,9 @@ public sealed class SettingTests : RecordsTestBase
 
         _setting.Apply();
 
-        Assert.Equal(0.6f, PreferenceStore.Shared.GetFloat(Setting.VolumePreference), 4);
+        Assert.Equal(0.6f, GameState.Current.preferences.GetFloat(Setting.VolumePreference), 4);
         Assert.False(_panel.enabled);
-        Assert.Equal(0.6f, new PreferenceStore(ConfigFolder.Current).GetFloat(Setting.VolumePreference), 4);
+        Assert.Equal(0.6f, new PreferenceStore(Path.GetDirectoryName(State.preferences.FilePath)!).GetFloat(Setting.VolumePreference), 4);
     }
 
     [Fact]
@@ -119,7 +116,7 @@ public sealed class SettingTests : RecordsTestBase
         _setting.Open();
 
         Assert.Equal(0f, _slider.value);
-        Assert.Equal(0f, PreferenceStore.Shared.GetFloat(Setting.VolumePreference, 1f));
+        Assert.Equal(0f, GameState.Current.preferences.GetFloat(Setting.VolumePreference, 1f));
     }
 
     [Fact]

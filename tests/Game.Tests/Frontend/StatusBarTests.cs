@@ -8,7 +8,6 @@ using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Frontend;
 
-[Collection("records")]
 public sealed class StatusBarTests : RecordsTestBase
 {
     private readonly World _world = new();

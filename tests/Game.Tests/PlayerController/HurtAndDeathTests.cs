@@ -8,7 +8,6 @@ using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.PlayerController;
 
-[Collection("records")]
 public class HurtAndDeathTests : RecordsTestBase
 {
     private static PlayerStreet Started(bool playground = false, string? melee = null)
@@ -174,11 +173,5 @@ public class HurtAndDeathTests : RecordsTestBase
         street.Run(4f);
 
         Assert.Equal(hurts, DO.Campaign.playerHealth < 100f);
-    }
-
-    protected override void RestoreStatics()
-    {
-        CampaignGame.itemCache.Clear();
-        CampaignGame.exited = false;
     }
 }

@@ -1,11 +1,9 @@
-using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
 using StreetHold.Game.Players;
 using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.PlayerController;
 
-[Collection("records")]
 public class LoadoutTests : RecordsTestBase
 {
     /// <summary>A started player in the mercenary suit (no speed bonus) at record speed 2, carrying what is named.</summary>
@@ -241,6 +239,4 @@ public class LoadoutTests : RecordsTestBase
         DO.Campaign.primaryWeapon = DO.Campaign.secondaryWeapon = DO.Campaign.meleeWeapon = null;
         return new PlayerStreet().Start().Player.body;
     }
-
-    protected override void RestoreStatics() => CampaignGame.itemCache.Clear();
 }

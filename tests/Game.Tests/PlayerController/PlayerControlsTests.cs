@@ -2,13 +2,11 @@ using System.Numerics;
 using StreetHold.Engine.Input;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.UI;
-using StreetHold.Game.Campaign;
 using StreetHold.Game.Players;
 using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.PlayerController;
 
-[Collection("records")]
 public class PlayerControlsTests : RecordsTestBase
 {
     /// <summary>A started player in the campaign's first loadout (revolver, pump gun, knife), a camera on it, and the desktop's controls.</summary>
@@ -107,6 +105,4 @@ public class PlayerControlsTests : RecordsTestBase
         Assert.Equal("M686", InHand(street.Player));
         Assert.Equal(at, street.Player.transform.position);
     }
-
-    protected override void RestoreStatics() => CampaignGame.itemCache.Clear();
 }

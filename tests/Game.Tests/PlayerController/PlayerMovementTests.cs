@@ -1,12 +1,10 @@
 using System.Numerics;
-using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
 using StreetHold.Game.Players;
 using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.PlayerController;
 
-[Collection("records")]
 public class PlayerMovementTests : RecordsTestBase
 {
     /// <summary>A started player whose input a story sequence holds (so the keyboard is not read), at speed 2.</summary>
@@ -142,6 +140,4 @@ public class PlayerMovementTests : RecordsTestBase
         Assert.True(Vector2.Distance(goal, camera.transform.position) < 0.05f, $"camera at {camera.transform.position}, goal {goal}");
         Assert.Equal(-10f, follow.depth);
     }
-
-    protected override void RestoreStatics() => CampaignGame.itemCache.Clear();
 }

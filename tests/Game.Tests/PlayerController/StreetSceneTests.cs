@@ -3,14 +3,12 @@ using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Game.Actors;
-using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
 using StreetHold.Game.Players;
 using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.PlayerController;
 
-[Collection("records")]
 public class StreetSceneTests : RecordsTestBase
 {
     [Fact]
@@ -51,6 +49,4 @@ public class StreetSceneTests : RecordsTestBase
 
     private static string? FirstItemOn(GameObject holder) =>
         holder.transform.childCount > 0 ? holder.transform.GetChild(0).gameObject.name : null;
-
-    protected override void RestoreStatics() => CampaignGame.itemCache.Clear();
 }

@@ -15,13 +15,10 @@ namespace StreetHold.Game.Tests.Presentation;
 /// drawn: the run must end without an exception or a line on stderr, and every character it drew must be on its
 /// size's font atlas.
 /// </summary>
-[Collection("records")]
 public class EverySceneToItsEndTests : RecordsTestBase
 {
-    private readonly AnalyticsService _startService = GameAnalytics.service;
-
     public EverySceneToItsEndTests() =>
-        GameAnalytics.service = new AnalyticsService(() => DataFolder.Current, null, new HttpService(TimeSpan.FromSeconds(2)));
+        GameAnalytics.service = new AnalyticsService(() => Folder, null, new HttpService(TimeSpan.FromSeconds(2)));
 
     public static TheoryData<string> Scenes()
     {
@@ -64,8 +61,6 @@ public class EverySceneToItsEndTests : RecordsTestBase
         var problems = drawn.SelectMany(d => AtlasCheck.Problems(d.Key, AtlasCheck.Ascii.Union(d.Value).ToList())).ToList();
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(20)));
     }
-
-    protected override void RestoreStatics() => GameAnalytics.service = _startService;
 
     /// <summary>The characters drawn at each whole pixel size, as the window's backend rounds sizes.</summary>
     private static void Collect(RecordingRenderBackend backend, Dictionary<int, HashSet<int>> drawn)

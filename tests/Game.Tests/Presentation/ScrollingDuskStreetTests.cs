@@ -5,13 +5,11 @@ using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Rendering;
-using StreetHold.Game.Campaign;
 using StreetHold.Game.Players;
 using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Presentation;
 
-[Collection("records")]
 public class ScrollingDuskStreetTests : RecordsTestBase
 {
     private static (World world, Camera camera) Street()
@@ -100,6 +98,4 @@ public class ScrollingDuskStreetTests : RecordsTestBase
         Assert.InRange(feet, camera.ViewRect.y + 1f, asphaltTop - 0.2f);
         Assert.True(kerbTop < camera.ViewCenter.Y, "the street sits in the lower half of the screen");
     }
-
-    protected override void RestoreStatics() => CampaignGame.itemCache.Clear();
 }

@@ -5,11 +5,14 @@ using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Rendering;
+using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Presentation;
 
 public class ShowcaseSceneTests
 {
+    public ShowcaseSceneTests() => TestDataFolder.StartGame();
+
     [Fact]
     public void Every_showcase_zombie_is_the_zombie_art_of_its_kind_standing_with_a_sole_on_its_lane()
     {

@@ -3,6 +3,7 @@ using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Players;
+using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Presentation;
 
@@ -10,6 +11,8 @@ public class StreetBuilderTests
 {
     private static World ContentWorld()
     {
+        // The lanes are the game's: each test plays its own.
+        TestDataFolder.StartGame();
         var world = new World(seed: 1);
         GameContent.Register(world.Resources, world.Scenes);
         return world;

@@ -6,17 +6,16 @@ using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Rendering;
 using StreetHold.Game.Actors;
 using StreetHold.Game.Bodies;
-using StreetHold.Game.Bodies.Gore;
+using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Presentation;
 
-[Collection("lanes and splats")]
 public class ZombieLabSceneTests
 {
     [Fact]
     public void The_lab_lanes_zombies_and_splats_lie_on_the_asphalt_in_the_lower_half_of_the_screen()
     {
-        SwapPool.Clear();
+        TestDataFolder.StartGame();
         var resources = new Resources();
         var scenes = new SceneRegistry();
         GameContent.Register(resources, scenes);

@@ -4,7 +4,6 @@ using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Weapons;
 
-[Collection("records")]
 public class FiringTests : RecordsTestBase
 {
     [Fact]
@@ -282,6 +281,4 @@ public class FiringTests : RecordsTestBase
         Assert.Null(shell.gameObject.GetComponent<Engine.Physics.RigidBody>());
         Assert.InRange(shell.transform.position.Y, lane.transform.position.Y - 0.1f, lane.transform.position.Y + 0.3f);
     }
-
-    protected override void RestoreStatics() => Game.Campaign.CampaignGame.itemCache.Clear();
 }

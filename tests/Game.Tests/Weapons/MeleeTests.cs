@@ -5,7 +5,6 @@ using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Weapons;
 
-[Collection("records")]
 public class MeleeTests : RecordsTestBase
 {
     [Theory]

@@ -6,7 +6,6 @@ using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Weapons;
 
-[Collection("records")]
 public class ReloadTests : RecordsTestBase
 {
     private static (WeaponStreet street, Weapon gun, ReloadLog log) Emptied(string itemName)
@@ -153,6 +152,4 @@ public class ReloadTests : RecordsTestBase
 
         Assert.True(gun.onFire);
     }
-
-    protected override void RestoreStatics() => Game.Campaign.CampaignGame.itemCache.Clear();
 }

@@ -20,7 +20,7 @@ internal sealed class WeaponStreet
 
     public WeaponStreet(float playerX = -3f, bool playground = true)
     {
-        Street = new ZombieStreet(playerX: playerX, playerLane: Lane, playground: playground);
+        Street = new ZombieStreet(playerX: playerX, playerLane: Lane, playground: playground, ownGame: false);
         ItemsContent.Register(World.Resources);
         Steps = new HeadlessHost(World, WorldTime.FixedDeltaTime);
         var holder = new GameObject("MagazineHolder");

@@ -6,7 +6,7 @@ namespace StreetHold.Game.Bodies.Gore;
 /// <summary>
 /// Copies of small templates (blood splats) kept per template, at most <see cref="quota"/> alive at a time: past
 /// the cap a new one is the oldest moved, so a long fight costs a move per splat, not a new object.
-/// Process-wide; cleared when a game day starts, since the copies of the previous scene are gone.
+/// Kept per game (<see cref="GameState"/>); cleared when a game day starts, since the copies of the previous scene are gone.
 /// </summary>
 public static class SwapPool
 {
@@ -14,15 +14,16 @@ public static class SwapPool
     public static readonly int quota = 400;
 
     /// <summary>Each template's copies, oldest first.</summary>
-    public static readonly Dictionary<GameObject, List<GameObject>> pool = new();
+    public static Dictionary<GameObject, List<GameObject>> pool => GameState.Current.splats;
 
     /// <summary>A copy of <paramref name="template"/> at <paramref name="position"/> in <paramref name="world"/>: a new one, or the oldest moved there.</summary>
     public static GameObject Add(GameObject template, Vector2 position, World world)
     {
-        if (!pool.TryGetValue(template, out var copies))
+        var splats = pool;
+        if (!splats.TryGetValue(template, out var copies))
         {
             copies = new List<GameObject>();
-            pool.Add(template, copies);
+            splats.Add(template, copies);
         }
         if (copies.Count < quota)
             return CreateCopy(template, position, world, copies);

@@ -6,11 +6,11 @@ using StreetHold.Engine.Particles;
 using StreetHold.Engine.Rendering;
 using StreetHold.Game.Bodies;
 using StreetHold.Game.Bodies.Gore;
+using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Bodies.Gore;
 
-[Collection("lanes and splats")]
-public sealed class BloodTests : IDisposable
+public sealed class BloodTests
 {
     private readonly Resources _resources = new();
     private readonly World _world;
@@ -18,7 +18,7 @@ public sealed class BloodTests : IDisposable
 
     public BloodTests()
     {
-        SwapPool.Clear();
+        TestDataFolder.StartGame();
         EffectsContent.Register(_resources);
         _world = new World(seed: 11, _resources);
         _host = new HeadlessHost(_world);
@@ -26,8 +26,6 @@ public sealed class BloodTests : IDisposable
         ground.AddComponent(new Ground { groundColliderTemplate = _resources.Require<GameObject>(EffectsContent.LaneCollider) });
         _world.Add(ground);
     }
-
-    public void Dispose() => SwapPool.Clear();
 
     private static float LaneTop(int lane) => -2.5f / 9f * lane;
 

@@ -1,18 +1,16 @@
 using System.Numerics;
 using StreetHold.Engine.Core;
 using StreetHold.Game.Bodies.Gore;
+using StreetHold.Game.Tests.Data;
 
 namespace StreetHold.Game.Tests.Bodies.Gore;
 
-[Collection("lanes and splats")]
-public sealed class SwapPoolTests : IDisposable
+public sealed class SwapPoolTests
 {
     private readonly World _world = new();
     private readonly GameObject _splat = new("Splat");
 
-    public SwapPoolTests() => SwapPool.Clear();
-
-    public void Dispose() => SwapPool.Clear();
+    public SwapPoolTests() => TestDataFolder.StartGame();
 
     private List<GameObject> AddMany(int count) =>
         Enumerable.Range(0, count).Select(i => SwapPool.Add(_splat, new Vector2(i, 0f), _world)).ToList();

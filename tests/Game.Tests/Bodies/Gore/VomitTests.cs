@@ -3,7 +3,6 @@ using StreetHold.Game.Actors;
 
 namespace StreetHold.Game.Tests.Bodies.Gore;
 
-[Collection("lanes and splats")]
 public class VomitTests
 {
     private const float Armor = 1000f;
