@@ -1,10 +1,13 @@
-using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Effects;
 using StreetHold.Content.Frontend;
 using StreetHold.Content.Items;
 using StreetHold.Content.Players;
-using StreetHold.Content.Scenes;
+using StreetHold.Content.Scenes.Battle;
+using StreetHold.Content.Scenes.Labs;
+using StreetHold.Content.Scenes.Results;
+using StreetHold.Content.Scenes.Shared;
+using StreetHold.Content.Scenes.Streets;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Game.Campaign;

@@ -1,6 +1,6 @@
 using System.Text.Json;
+using StreetHold.Content.Scenes.Results;
 using StreetHold.Content;
-using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Input;

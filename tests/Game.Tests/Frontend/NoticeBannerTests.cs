@@ -1,5 +1,5 @@
 using StreetHold.Content.Frontend;
-using StreetHold.Content.Scenes;
+using StreetHold.Content.Scenes.Results;
 using StreetHold.Engine.Services;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
