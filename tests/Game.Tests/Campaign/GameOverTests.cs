@@ -1,4 +1,5 @@
 using System.Text.Json;
+using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Results;
 using StreetHold.Content;
 using StreetHold.Engine.Core;
@@ -157,7 +158,7 @@ public sealed class GameOverTests : RecordsTestBase
         Die();
         _host.StepFrames(1);
         var face = _gameOver.retryButton!.GetComponent<Image>()!;
-        Assert.NotEqual(UiStyle.Accent, face.color);
+        Assert.NotEqual(GameColors.Accent, face.color);
 
         _gameOver.retryButton.GetComponent<Button>()!.Click();
         _host.StepSeconds(0.5f);
@@ -181,7 +182,7 @@ public sealed class GameOverTests : RecordsTestBase
 
         Die();
 
-        Assert.Equal(UiStyle.Accent, _gameOver.retryButton!.GetComponent<Image>()!.color);
+        Assert.Equal(GameColors.Accent, _gameOver.retryButton!.GetComponent<Image>()!.color);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using StreetHold.Content.Audio;
+using StreetHold.Content.Frontend;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Rendering;
-using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Frontend;
 using StreetHold.Game.Players;
@@ -58,7 +58,7 @@ public static class BattleAnimations
 
     private static AnimatorController Build()
     {
-        var gameStart = Fade(AnimationClip.Create(CampaignGame.GameStartState, length: 3.4f), DayBanner, UiStyle.Accent, UiStyle.TextColor, null, 0.4f, 2.6f, 3.4f)
+        var gameStart = Fade(AnimationClip.Create(CampaignGame.GameStartState, length: 3.4f), DayBanner, GameColors.Accent, GameColors.TextColor, null, 0.4f, 2.6f, 3.4f)
             .Event(0f, nameof(BattleBanner.ShowDay))
             .Event(0f, nameof(CampaignGame.PlayAudio), BattleSounds.DayDrums)
             .Build();
@@ -66,7 +66,7 @@ public static class BattleAnimations
             .Active(HudName, 0f, false)
             .Active(ControlsName, 0f, false)
             .Build();
-        var waveStart = Fade(AnimationClip.Create(CampaignGame.WaveStartState, length: 2.6f), WaveBanner, UiStyle.Refusal, UiStyle.TextColor, BandColor, 0.25f, 1.9f, 2.6f)
+        var waveStart = Fade(AnimationClip.Create(CampaignGame.WaveStartState, length: 2.6f), WaveBanner, GameColors.Refusal, GameColors.TextColor, BandColor, 0.25f, 1.9f, 2.6f)
             .Active(Rest, 0f, false)
             // The status line names the wave too: it takes over once the band has gone, so no screen says it twice.
             .Active(WaveStatus, 0f, false)
@@ -74,7 +74,7 @@ public static class BattleAnimations
             .Event(0f, nameof(BattleBanner.ShowWave))
             .Event(0f, nameof(CampaignGame.PlayAudio), BattleSounds.WaveHorn)
             .Build();
-        var waveRest = Fade(AnimationClip.Create(CampaignGame.WaveRestState, length: 2.4f), WaveBanner, UiStyle.Accent, UiStyle.TextColor, BandColor, 0.25f, 1.7f, 2.4f)
+        var waveRest = Fade(AnimationClip.Create(CampaignGame.WaveRestState, length: 2.4f), WaveBanner, GameColors.Accent, GameColors.TextColor, BandColor, 0.25f, 1.7f, 2.4f)
             .Active(Rest, 0f, true)
             .Active(WaveStatus, 0f, false)
             .Event(0f, nameof(BattleBanner.ShowRest))

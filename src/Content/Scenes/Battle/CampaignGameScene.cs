@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
+using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Results;
 using StreetHold.Content.Scenes.Shared;
 using StreetHold.Content.Scenes.Streets;
@@ -170,12 +171,12 @@ public static class CampaignGameScene
     /// <summary>"Time ×0.5" under the top middle while game time runs at another pace outside a pause.</summary>
     private static void BuildTimeScaleNotice(Transform hud, CampaignGame game)
     {
-        var backing = Ui.Image(hud, TimeScaleNoticeName, UiStyle.PanelColor);
+        var backing = Ui.Image(hud, TimeScaleNoticeName, GameColors.PanelColor);
         backing.cornerRadius = UiStyle.CornerRadius;
         backing.raycastTarget = false;
         backing.rectTransform.Place(Anchor.Top, new Vector2(0f, 124f), new Vector2(580f, 40f));
         var line = Ui.Label(backing.transform, "Text", "", UiStyle.FontSize - 2f, TextAnchor.MiddleCenter);
-        line.color = UiStyle.Accent;
+        line.color = GameColors.Accent;
         line.bold = true;
         line.wrap = false;
         line.rectTransform.Stretch();
@@ -203,7 +204,7 @@ public static class CampaignGameScene
         // Under the status bar's row: at the top middle the bar would run into it.
         rest.Place(Anchor.Top, new Vector2(0f, 68f), new Vector2(520f, 56f));
         var caption = Ui.Label(rest.transform, "Caption", "Next wave", UiStyle.SmallSize, TextAnchor.MiddleCenter);
-        caption.color = UiStyle.Muted;
+        caption.color = GameColors.Muted;
         caption.rectTransform.Place(Anchor.TopLeft, Vector2.Zero, new Vector2(380f, 26f));
         var bar = Ui.ProgressBar(rest.transform, RestBarName, 0f);
         bar.Place(Anchor.BottomLeft, new Vector2(0f, -6f), new Vector2(380f, 20f));
@@ -217,7 +218,7 @@ public static class CampaignGameScene
         var panel = ModalDialog.Build(world, PauseCanvasName, 200, Color.FromBytes(0x05, 0x06, 0x10, 0xA0), "Pause", new Vector2(420f, 380f), "Paused");
         var canvas = panel.transform.parent!;
         var controls = Ui.Label(canvas, "Controls", ControlsHelp, UiStyle.SmallSize, TextAnchor.MiddleCenter);
-        controls.color = UiStyle.Muted;
+        controls.color = GameColors.Muted;
         controls.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -36f), new Vector2(1180f, 64f));
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using StreetHold.Content.Frontend;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Input;
 using StreetHold.Engine.Rendering;
@@ -49,7 +50,7 @@ public static class ShowcaseWidgets
         var message = Ui.Label(root, "Message", "Press, drag and type: every widget answers here.", UiStyle.SmallSize);
         message.rectTransform.Place(Anchor.TopLeft, new Vector2(Margin + 156f, 600f), new Vector2(ColumnWidth - 156f, 70f));
         message.alignment = TextAnchor.UpperLeft;
-        message.color = UiStyle.Muted;
+        message.color = GameColors.Muted;
         message.shadowColor = Color.Black.WithAlpha(0.6f);
         return message;
     }
@@ -117,7 +118,7 @@ public static class ShowcaseWidgets
 
     private static void BuildStatusBar(Transform root)
     {
-        var bar = Ui.Image(root, "StatusBar", UiStyle.PanelColor);
+        var bar = Ui.Image(root, "StatusBar", GameColors.PanelColor);
         bar.cornerRadius = UiStyle.CornerRadius;
         bar.rectTransform.Place(Anchor.TopRight, new Vector2(-Margin, Margin), new Vector2(ColumnWidth, 44f));
         var texts = Ui.Grid(bar.transform, "Texts", new Vector2(0f, 44f), columns: 4, spacing: 0f);
@@ -142,7 +143,7 @@ public static class ShowcaseWidgets
     private static void ItemCard(Transform grid, string title, int cost, Color swatch, Text message)
     {
         var card = Ui.Button(grid, title, "");
-        card.gameObject.GetComponent<Image>()!.color = UiStyle.ButtonColor.WithAlpha(0.9f);
+        card.gameObject.GetComponent<Image>()!.color = GameColors.ButtonColor.WithAlpha(0.9f);
         var pic = Ui.Image(card.transform, "Pic", swatch);
         pic.cornerRadius = 6f;
         pic.rectTransform.Place(Anchor.Left, new Vector2(10f, 0f), new Vector2(40f, 56f));
@@ -167,7 +168,7 @@ public static class ShowcaseWidgets
     {
         var row = Ui.Button(list, "Row" + rank, "");
         var face = row.gameObject.GetComponent<Image>()!;
-        face.color = rank % 2 == 1 ? UiStyle.ButtonColor : UiStyle.Track;
+        face.color = rank % 2 == 1 ? GameColors.ButtonColor : GameColors.Track;
         face.cornerRadius = 6f;
         Cell(row, "Ranking", rank.ToString(CultureInfo.InvariantCulture), 10f, 30f);
         Cell(row, "Name", "", 40f, 120f).SetPlainText(rank == 3 ? player + " (You)" : player);

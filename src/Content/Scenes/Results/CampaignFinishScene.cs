@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
+using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Shared;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Animation;
@@ -53,10 +54,10 @@ public static class CampaignFinishScene
         var title = Ui.Label(panel, CampaignFinish.TitleName, "Day Results", 44f, TextAnchor.MiddleCenter);
         title.rectTransform.StretchAcross(top: 24f, height: 64f, left: 24f, right: 24f);
         title.bold = true;
-        title.color = UiStyle.Accent;
+        title.color = GameColors.Accent;
         var subtitle = Ui.Label(panel, "Subtitle", "The street held another night. The day's income:", UiStyle.FontSize, TextAnchor.MiddleCenter);
         subtitle.rectTransform.StretchAcross(top: 92f, height: 36f, left: 24f, right: 24f);
-        subtitle.color = UiStyle.Muted;
+        subtitle.color = GameColors.Muted;
     }
 
     private static Counter BuildCounter(World world, Transform panel)
@@ -64,7 +65,7 @@ public static class CampaignFinishScene
         var number = Ui.Label(panel, "Counter", "$0", 96f, TextAnchor.MiddleCenter);
         number.rectTransform.StretchAcross(top: 140f, height: 140f, left: 24f, right: 24f);
         number.bold = true;
-        number.color = UiStyle.Accent;
+        number.color = GameColors.Accent;
         number.shadowColor = Color.Black.WithAlpha(0.7f);
         number.shadowOffset = new Vector2(4f, 4f);
         var obj = number.gameObject;
@@ -92,7 +93,7 @@ public static class CampaignFinishScene
 
     private static void AddStamp(Transform counter)
     {
-        var stamp = Ui.Image(counter, ResultsAnimations.StampName, UiStyle.Accent);
+        var stamp = Ui.Image(counter, ResultsAnimations.StampName, GameColors.Accent);
         stamp.cornerRadius = 10f;
         stamp.outlineColor = Color.White.WithAlpha(0.8f);
         stamp.outlineWidth = 2f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Shared;
 using StreetHold.Engine.Animation;
 using StreetHold.Content.Audio;
@@ -47,7 +48,7 @@ public static class GameOverPanel
         shade.rectTransform.Stretch();
         var title = Ui.Label(content.transform, "Title", "<b>GAME OVER</b>", 64f, TextAnchor.MiddleCenter);
         title.rectTransform.Place(Anchor.Top, new Vector2(0f, 56f), new Vector2(900f, 96f));
-        title.color = UiStyle.Refusal;
+        title.color = GameColors.Refusal;
         title.shadowColor = Color.Black.WithAlpha(0.8f);
         title.shadowOffset = new Vector2(3f, 3f);
         var menu = BuildMenu(content.transform, goToMainMenu);
@@ -112,8 +113,8 @@ public static class GameOverPanel
     /// <summary>An affordable retry is the bright main choice; one the player cannot pay is a plain button with its price in red.</summary>
     private static void ShowRetryAffordable(Button retry, bool affordable)
     {
-        retry.gameObject.RequireComponent<Image>().color = affordable ? UiStyle.Accent : UiStyle.ButtonColor;
-        retry.transform.GetChild(0).gameObject.RequireComponent<Text>().color = affordable ? Color.FromBytes(0x1A, 0x12, 0x00) : UiStyle.Refusal;
+        retry.gameObject.RequireComponent<Image>().color = affordable ? GameColors.Accent : GameColors.ButtonColor;
+        retry.transform.GetChild(0).gameObject.RequireComponent<Text>().color = affordable ? Color.FromBytes(0x1A, 0x12, 0x00) : GameColors.Refusal;
     }
 
     /// <summary>The refusal panel over the game-over panel: the message, the refusal sound and "OK" (also Enter or Escape).</summary>

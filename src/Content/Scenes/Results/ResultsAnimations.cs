@@ -1,8 +1,8 @@
 using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
+using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Shared;
 using StreetHold.Engine.Animation;
-using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
 
 namespace StreetHold.Content.Scenes.Results;
@@ -55,8 +55,8 @@ public static class ResultsAnimations
             .Scale(BurstName, 0f, new(0.2f * full))
             .Scale(BurstName, length * 0.35f, new(0.8f * full))
             .Scale(BurstName, length, new(full))
-            .Color(BurstName, 0f, UiStyle.Accent.WithAlpha(peak))
-            .Color(BurstName, length, UiStyle.Accent.WithAlpha(0f));
+            .Color(BurstName, 0f, GameColors.Accent.WithAlpha(peak))
+            .Color(BurstName, length, GameColors.Accent.WithAlpha(0f));
     }
 
     private static AnimatorController BuildGameOver()

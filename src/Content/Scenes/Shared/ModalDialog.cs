@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Frontend;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Text;
@@ -20,7 +21,7 @@ public static class ModalDialog
         panel.rectTransform.Place(Anchor.Center, Vector2.Zero, size);
         var heading = Ui.Label(panel.transform, "Title", title, 44f, TextAnchor.MiddleCenter);
         heading.bold = true;
-        heading.color = UiStyle.Accent;
+        heading.color = GameColors.Accent;
         heading.rectTransform.StretchAcross(top: 24f, height: 64f, left: 24f, right: 24f);
         return panel;
     }

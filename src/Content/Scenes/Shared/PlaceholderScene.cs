@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
@@ -41,10 +42,10 @@ public static class PlaceholderScene
         panel.rectTransform.Place(Anchor.Center, Vector2.Zero, new Vector2(640f, 260f));
         var title = Ui.Label(panel.transform, "Title", $"<b>{name}</b>", UiStyle.TitleSize, TextAnchor.MiddleCenter);
         title.rectTransform.StretchAcross(top: 40f, height: 60f, left: 24f, right: 24f);
-        title.color = UiStyle.Accent;
+        title.color = GameColors.Accent;
         var note = Ui.Label(panel.transform, "Note", "This screen is still being built.", UiStyle.FontSize, TextAnchor.MiddleCenter);
         note.rectTransform.StretchAcross(top: 100f, height: 40f, left: 24f, right: 24f);
-        note.color = UiStyle.Muted;
+        note.color = GameColors.Muted;
         var onward = Ui.Button(panel.transform, "Onward", name == CampaignFinish.ShopScene ? "Next day" : "To the street", primary: true);
         onward.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -28f), new Vector2(300f, UiStyle.ButtonHeight));
         onward.onClick.AddListener(() =>

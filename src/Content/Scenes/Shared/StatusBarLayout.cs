@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetHold.Content.Art;
+using StreetHold.Content.Frontend;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Text;
@@ -14,16 +15,16 @@ public static class StatusBarLayout
     /// <summary>Places the bar under <paramref name="root"/>, <paramref name="margin"/> pixels from the corner.</summary>
     public static StatusBar Build(Transform root, float margin)
     {
-        var bar = Ui.Image(root, "StatusBar", UiStyle.PanelColor);
+        var bar = Ui.Image(root, "StatusBar", GameColors.PanelColor);
         bar.cornerRadius = UiStyle.CornerRadius;
         bar.rectTransform.Place(Anchor.TopRight, new Vector2(-margin, margin), new Vector2(460f, 48f));
         var texts = Ui.Grid(bar.transform, "Texts", new Vector2(0f, 48f), columns: 4, spacing: 0f);
         texts.rectTransform.Stretch(16f, 0f, 8f, 0f);
         return bar.gameObject.AddComponent(new StatusBar
         {
-            dayView = StatusText(texts.transform, "Day", UiStyle.TextColor),
+            dayView = StatusText(texts.transform, "Day", GameColors.TextColor),
             healthView = StatusText(texts.transform, "Health", Color.FromBytes(0xFF, 0x6B, 0x6B), HudIcons.Heart()),
-            balanceView = StatusText(texts.transform, "Balance", UiStyle.Accent),
+            balanceView = StatusText(texts.transform, "Balance", GameColors.Accent),
             goldView = StatusText(texts.transform, "Gold", Color.FromBytes(0xFF, 0xE0, 0x6A), HudIcons.Coin()),
         });
     }
