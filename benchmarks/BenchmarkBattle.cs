@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using StreetHold.Benchmarks.Physics;
+using StreetHold.Content.Scenes.Battle;
 using StreetHold.Content;
-using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Services;

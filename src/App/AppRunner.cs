@@ -1,5 +1,5 @@
+using StreetHold.Content.Scenes.Shared;
 using StreetHold.Content;
-using StreetHold.Content.Scenes;
 using StreetHold.Content.Tuning;
 using StreetHold.Content.Art;
 using StreetHold.Engine.Core;

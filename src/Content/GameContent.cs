@@ -1,12 +1,16 @@
-using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Effects;
 using StreetHold.Content.Frontend;
 using StreetHold.Content.Items;
 using StreetHold.Content.Players;
-using StreetHold.Content.Scenes;
+using StreetHold.Content.Scenes.Battle;
+using StreetHold.Content.Scenes.Labs;
+using StreetHold.Content.Scenes.Results;
+using StreetHold.Content.Scenes.Shared;
+using StreetHold.Content.Scenes.Streets;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
+using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
 
@@ -29,6 +33,7 @@ public static class GameContent
     /// <summary>Registers the content into a world's resources and scene registry (the App, tests and benchmarks call this).</summary>
     public static void Register(Resources resources, SceneRegistry scenes)
     {
+        UiTheme.Current = GameColors.Theme;
         resources.Register("Sounds/UiClick", SoundArt.InterfaceClick());
         resources.Register("Sounds/Wind", SoundArt.Wind());
         AudioContent.Register(resources);

@@ -1,6 +1,6 @@
 using System.Diagnostics;
+using StreetHold.Content.Scenes.Battle;
 using StreetHold.Content;
-using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Services;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using StreetHold.Content.Frontend;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Painting;
-using StreetHold.Engine.UI;
 
 namespace StreetHold.Content.Art;
 
@@ -18,7 +18,7 @@ public static class CursorArt
 
     public static Sprite Crosshair() => SpriteCache.Shared.Get("Cursor/Crosshair", () => Paint(14f, Color.White, "Crosshair"));
 
-    public static Sprite CrosshairPressed() => SpriteCache.Shared.Get("Cursor/CrosshairPressed", () => Paint(10f, UiStyle.Accent, "CrosshairPressed"));
+    public static Sprite CrosshairPressed() => SpriteCache.Shared.Get("Cursor/CrosshairPressed", () => Paint(10f, GameColors.Accent, "CrosshairPressed"));
 
     private static Sprite Paint(float radius, Color color, string name)
     {

@@ -34,13 +34,13 @@ public static class NoticeBannerLayout
         panel.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -16f), new Vector2(1040f, Height));
         var background = panel.gameObject.RequireComponent<Image>();
         background.raycastTarget = false;
-        var accent = Ui.Image(panel.transform, "Accent", UiStyle.Refusal);
+        var accent = Ui.Image(panel.transform, "Accent", GameColors.Refusal);
         accent.rectTransform.Place(Anchor.Left, new Vector2(AccentInset, 0f), new Vector2(AccentWidth, Height - 2f * AccentInset));
         accent.cornerRadius = AccentWidth / 2f;
         accent.raycastTarget = false;
         var message = Ui.Label(panel.transform, "Message", "", 20f, TextAnchor.MiddleLeft);
         message.rectTransform.Stretch(left: AccentInset + AccentWidth + 16f, top: 6f, right: 20f, bottom: 6f);
-        message.color = UiStyle.TextColor;
+        message.color = GameColors.TextColor;
         message.raycastTarget = false;
         canvas.gameObject.AddComponent(new NoticeBanner { panel = panel.gameObject, message = message, accent = accent });
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using StreetHold.Content.Effects;
-using StreetHold.Content.Scenes;
+using StreetHold.Content.Scenes.Labs;
 using StreetHold.Content.Tuning;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Physics;

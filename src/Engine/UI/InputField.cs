@@ -31,12 +31,12 @@ public sealed class InputField : Selectable
 
     public Color textColor = Color.White;
 
-    public Color placeholderColor = UiStyle.Muted;
+    public Color placeholderColor = UiTheme.Current.Muted;
 
-    public Color backgroundColor = UiStyle.Field;
+    public Color backgroundColor = UiTheme.Current.Field;
 
     /// <summary>The outline while the field has the keyboard.</summary>
-    public Color focusColor = UiStyle.Accent;
+    public Color focusColor = UiTheme.Current.Accent;
 
     /// <summary>Design pixels between the edge and the text.</summary>
     public float padding = 12f;

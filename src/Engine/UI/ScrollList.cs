@@ -23,9 +23,9 @@ public sealed class ScrollList : Widget, ILayoutController
     /// <summary>Width of the scroll bar in design pixels; 0 hides it (the list still scrolls).</summary>
     public float barWidth = 10f;
 
-    public Color barColor = UiStyle.Field;
+    public Color barColor = UiTheme.Current.Field;
 
-    public Color thumbColor = UiStyle.Muted;
+    public Color thumbColor = UiTheme.Current.Muted;
 
     private const float BarInset = 3f;
 

@@ -12,9 +12,9 @@ namespace StreetHold.Engine.UI;
 /// </summary>
 public sealed class Slider : Selectable
 {
-    public Color trackColor = UiStyle.Track;
+    public Color trackColor = UiTheme.Current.Track;
 
-    public Color fillColor = UiStyle.Accent;
+    public Color fillColor = UiTheme.Current.Accent;
 
     public Color handleColor = Color.White;
 

@@ -17,9 +17,9 @@ public sealed class Toggle : Selectable
     /// <summary>Side of the box in design pixels (at most the rectangle's height).</summary>
     public float boxSize = 36f;
 
-    public Color boxColor = UiStyle.Track;
+    public Color boxColor = UiTheme.Current.Track;
 
-    public Color checkColor = UiStyle.Accent;
+    public Color checkColor = UiTheme.Current.Accent;
 
     private bool _isOn;
 

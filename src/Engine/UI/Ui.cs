@@ -6,7 +6,7 @@ using StreetHold.Engine.Rendering.Text;
 namespace StreetHold.Engine.UI;
 
 /// <summary>
-/// Builds interface objects in the house look (<see cref="UiStyle"/>), each with its
+/// Builds interface objects in the current look (<see cref="UiTheme"/>, <see cref="UiStyle"/>), each with its
 /// <see cref="RectTransform"/> at a default size in the middle of its parent: place it afterwards with
 /// <see cref="RectTransform.Place"/> or <see cref="RectTransform.Stretch"/>. A null parent builds a detached
 /// tree (a row template to copy); anything built under a live object comes alive at once, fully set up.
@@ -34,12 +34,12 @@ public static class Ui
     public static Panel Panel(Transform? parent, string name, bool modal = false)
     {
         var rt = NewElement(name, new Vector2(640f, 420f));
-        var panel = rt.gameObject.AddComponent(new Panel { modal = modal, backdrop = modal ? UiStyle.Backdrop : Color.Clear });
+        var panel = rt.gameObject.AddComponent(new Panel { modal = modal, backdrop = modal ? UiTheme.Current.Backdrop : Color.Clear });
         rt.gameObject.AddComponent(new Image
         {
-            color = UiStyle.PanelColor,
+            color = UiTheme.Current.PanelColor,
             cornerRadius = 16f,
-            outlineColor = UiStyle.PanelEdge,
+            outlineColor = UiTheme.Current.PanelEdge,
             outlineWidth = 1.5f,
         });
         Attach(rt, parent);
@@ -62,11 +62,11 @@ public static class Ui
         return image;
     }
 
-    /// <summary>A big rounded button with a centred label in its child "Text"; a primary one is amber with dark text.</summary>
+    /// <summary>A big rounded button with a centred label in its child "Text"; a primary one wears the accent colour.</summary>
     public static Button Button(Transform? parent, string name, string label, bool primary = false)
     {
         var rt = NewElement(name, new Vector2(260f, UiStyle.ButtonHeight));
-        rt.gameObject.AddComponent(new Image { color = primary ? UiStyle.Accent : UiStyle.ButtonColor, cornerRadius = UiStyle.CornerRadius });
+        rt.gameObject.AddComponent(new Image { color = primary ? UiTheme.Current.Accent : UiTheme.Current.ButtonColor, cornerRadius = UiStyle.CornerRadius });
         var button = rt.gameObject.AddComponent(new Button());
         var text = NewElement("Text", Vector2.Zero).Stretch(8f, 0f, 8f, 0f);
         text.gameObject.AddComponent(new Text
@@ -74,7 +74,7 @@ public static class Ui
             text = label,
             alignment = TextAnchor.MiddleCenter,
             bold = true,
-            color = primary ? Color.FromBytes(0x1A, 0x12, 0x00) : UiStyle.TextColor,
+            color = primary ? UiTheme.Current.AccentText : UiTheme.Current.TextColor,
         });
         text.transform.SetParent(rt.transform, keepWorld: false);
         Attach(rt, parent);
@@ -121,7 +121,7 @@ public static class Ui
     public static ScrollList ScrollList(Transform? parent, string name, float rowHeight, float spacing = 8f)
     {
         var rt = NewElement(name, new Vector2(520f, 400f));
-        rt.gameObject.AddComponent(new Image { color = UiStyle.Field, cornerRadius = 8f });
+        rt.gameObject.AddComponent(new Image { color = UiTheme.Current.Field, cornerRadius = 8f });
         var content = NewElement("Content", Vector2.Zero);
         content.gameObject.AddComponent(new GridLayout
         {
@@ -157,11 +157,11 @@ public static class Ui
     public static RectTransform ProgressBar(Transform? parent, string name, float progress)
     {
         var rt = NewElement(name, new Vector2(400f, 20f));
-        rt.gameObject.AddComponent(new Image { color = UiStyle.Track, cornerRadius = 10f, raycastTarget = false });
+        rt.gameObject.AddComponent(new Image { color = UiTheme.Current.Track, cornerRadius = 10f, raycastTarget = false });
         var fill = NewElement("Fill", Vector2.Zero);
         fill.anchorMin = Vector2.Zero;
         fill.anchorMax = new Vector2(Math.Clamp(progress, 0f, 1f), 1f);
-        fill.gameObject.AddComponent(new Image { color = UiStyle.Accent, cornerRadius = 10f, raycastTarget = false });
+        fill.gameObject.AddComponent(new Image { color = UiTheme.Current.Accent, cornerRadius = 10f, raycastTarget = false });
         fill.transform.SetParent(rt.transform, keepWorld: false);
         return Attach(rt, parent);
     }

@@ -84,7 +84,7 @@ public sealed class NoticeBanner : Behaviour
         _shownFor = 0f;
         // Notices carry paths and names, which must draw as written.
         message.SetPlainText(notice.text);
-        accent.color = notice.failure ? UiStyle.Refusal : UiStyle.Accent;
+        accent.color = notice.failure ? UiTheme.Current.Refusal : UiTheme.Current.Accent;
         panel.SetActive(true);
     }
 

@@ -18,7 +18,7 @@ public class TextAndDrawingTests
         var runs = rig.Render().Where(c => c.kind == DrawCallKind.Text).ToList();
 
         Assert.Equal(new[] { "速度：", "2.0", " ", "max", " ", "km/h" }, runs.Select(r => r.text));
-        Assert.Equal(UiStyle.Accent, runs[1].color);
+        Assert.Equal(Color.FromBytes(0xFF, 0xB2, 0x00), runs[1].color);
         Assert.True(runs[3].bold);
         Assert.Equal(16f, runs[5].size);
         Assert.All(runs.Take(5), r => Assert.Equal(UiStyle.FontSize, r.size));

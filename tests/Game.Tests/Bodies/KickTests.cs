@@ -1,5 +1,5 @@
 using System.Numerics;
-using StreetHold.Content.Scenes;
+using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Physics;
 using StreetHold.Game.Actors;

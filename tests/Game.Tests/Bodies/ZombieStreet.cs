@@ -1,6 +1,6 @@
 using System.Numerics;
 using StreetHold.Content.Effects;
-using StreetHold.Content.Scenes;
+using StreetHold.Content.Scenes.Streets;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;

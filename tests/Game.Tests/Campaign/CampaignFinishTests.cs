@@ -1,5 +1,5 @@
 using StreetHold.Content.Audio;
-using StreetHold.Content.Scenes;
+using StreetHold.Content.Scenes.Results;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Services;

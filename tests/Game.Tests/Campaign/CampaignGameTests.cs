@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Web;
-using StreetHold.Content.Scenes;
+using StreetHold.Content.Scenes.Battle;
+using StreetHold.Content.Scenes.Results;
+using StreetHold.Content.Scenes.Shared;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Input;
 using StreetHold.Engine.Services;

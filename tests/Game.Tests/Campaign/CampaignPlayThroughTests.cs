@@ -1,5 +1,6 @@
 using System.Numerics;
-using StreetHold.Content.Scenes;
+using StreetHold.Content.Scenes.Battle;
+using StreetHold.Content.Scenes.Results;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Input;
 using StreetHold.Engine.Rendering;

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using StreetHold.Content.Frontend;
+using StreetHold.Content.Scenes.Results;
 using StreetHold.Content;
-using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Input;
@@ -153,7 +154,7 @@ public sealed class GameOverTests : RecordsTestBase
         Die();
         _host.StepFrames(1);
         var face = _gameOver.retryButton!.GetComponent<Image>()!;
-        Assert.NotEqual(UiStyle.Accent, face.color);
+        Assert.NotEqual(GameColors.Accent, face.color);
 
         _gameOver.retryButton.GetComponent<Button>()!.Click();
         _host.StepSeconds(0.5f);
@@ -177,7 +178,7 @@ public sealed class GameOverTests : RecordsTestBase
 
         Die();
 
-        Assert.Equal(UiStyle.Accent, _gameOver.retryButton!.GetComponent<Image>()!.color);
+        Assert.Equal(GameColors.Accent, _gameOver.retryButton!.GetComponent<Image>()!.color);
     }
 
     [Fact]

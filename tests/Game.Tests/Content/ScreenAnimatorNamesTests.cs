@@ -1,4 +1,5 @@
-using StreetHold.Content.Scenes;
+using StreetHold.Content.Scenes.Battle;
+using StreetHold.Content.Scenes.Results;
 using StreetHold.Engine.Animation;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Players;

@@ -1,5 +1,5 @@
 using StreetHold.Content.Frontend;
-using StreetHold.Content.Scenes;
+using StreetHold.Content.Scenes.Results;
 using StreetHold.Engine.Services;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
@@ -27,7 +27,7 @@ public sealed class NoticeBannerTests() : CampaignScreenTestBase(CampaignFinish.
 
         Assert.True(Banner.panel.activeInHierarchy);
         Assert.StartsWith("Could not save the campaign: ", Banner.message.text);
-        Assert.Equal(UiStyle.Refusal, Banner.accent.color);
+        Assert.Equal(GameColors.Refusal, Banner.accent.color);
         Host.StepSeconds(Banner.secondsShown + 0.5f);
         Assert.False(Banner.panel.activeInHierarchy);
     }
@@ -47,6 +47,6 @@ public sealed class NoticeBannerTests() : CampaignScreenTestBase(CampaignFinish.
         Assert.Single(World.FindAll<NoticeBanner>());
         Assert.Equal(NoticeBannerLayout.Name, banner.gameObject.name);
         Assert.Equal("the save of the campaign could not be read; the campaign from &lt;b&gt;day 3&lt;/b&gt; is restored", banner.message.text);
-        Assert.Equal(UiStyle.Accent, banner.accent.color);
+        Assert.Equal(GameColors.Accent, banner.accent.color);
     }
 }

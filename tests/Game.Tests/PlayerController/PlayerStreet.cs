@@ -2,7 +2,7 @@ using System.Numerics;
 using StreetHold.Content.Effects;
 using StreetHold.Content.Items;
 using StreetHold.Content.Players;
-using StreetHold.Content.Scenes;
+using StreetHold.Content.Scenes.Streets;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Core;

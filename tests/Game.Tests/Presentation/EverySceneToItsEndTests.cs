@@ -1,5 +1,5 @@
+using StreetHold.Content.Scenes.Shared;
 using StreetHold.Content;
-using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Rendering;

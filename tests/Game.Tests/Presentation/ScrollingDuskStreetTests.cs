@@ -1,7 +1,8 @@
 using System.Numerics;
+using StreetHold.Content.Scenes.Labs;
+using StreetHold.Content.Scenes.Streets;
 using StreetHold.Content;
 using StreetHold.Content.Effects;
-using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Rendering;

@@ -1,5 +1,5 @@
+using StreetHold.Content.Scenes.Labs;
 using StreetHold.Content;
-using StreetHold.Content.Scenes;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;

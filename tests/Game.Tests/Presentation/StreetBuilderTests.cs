@@ -1,5 +1,5 @@
+using StreetHold.Content.Scenes.Streets;
 using StreetHold.Content;
-using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Players;

@@ -1,6 +1,6 @@
+using StreetHold.Content.Scenes.Labs;
 using StreetHold.Content;
 using StreetHold.Content.Effects;
-using StreetHold.Content.Scenes;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Rendering;
