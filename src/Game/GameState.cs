@@ -27,8 +27,8 @@ public sealed class GameState
         urlHowToPlay = settings.UrlHowToPlay;
         apiEndpoint = settings.ApiEndpoint;
         analytics = new AnalyticsService(() => this.dataFolder, settings.AnalyticsAddress, HttpService.Shared);
-        remoteSettingsFactory = () => new RemoteSettingsClient(settings.RemoteSettingsAddress,
-            Path.Combine(this.dataFolder, RemoteSettingsClient.CacheFileName));
+        remoteSettingsFactory = post => new RemoteSettingsClient(settings.RemoteSettingsAddress,
+            Path.Combine(this.dataFolder, RemoteSettingsClient.CacheFileName), post);
     }
 
     /// <summary>The game started on this thread (or on the thread that started this one).</summary>
@@ -55,7 +55,7 @@ public sealed class GameState
     internal bool remoteSettingsRequested;
     internal int showAskRatingAfterDay = 10;
     internal string urlHowToPlay;
-    internal Func<RemoteSettingsClient> remoteSettingsFactory;
+    internal Func<Action<Action>, RemoteSettingsClient> remoteSettingsFactory;
 
     // The save store; see SaveLoad and SaveNotices.
     internal Action<string> log = message => Console.Error.WriteLine(message);

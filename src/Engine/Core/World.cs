@@ -259,9 +259,9 @@ public sealed class World
     public void Quit() => QuitRequested = true;
 
     /// <summary>
-    /// Safe from any thread: the action runs on this world's thread in its next frame, where the process-wide
-    /// <see cref="MainThread"/> queue's do. A result meant for one world must come back this way, or another world
-    /// stepped on another thread (tests side by side) may run it.
+    /// Safe from any thread: the action runs on this world's thread in its next frame. Every result of a background
+    /// task (a web answer, the remote settings) comes back this way, to the world that asked, never to another world
+    /// stepped on another thread (tests side by side).
     /// </summary>
     public void Post(Action action) => _posted.Enqueue(action);
 
@@ -278,7 +278,6 @@ public sealed class World
         Input.NewFrame(Time.unscaledDeltaTime);
         RunPhysicsSteps();
         Lifecycle.RunStarts();
-        MainThread.RunPending();
         RunPosted();
         Lifecycle.RunFrames();
         Scheduler.RunDue();

@@ -1,4 +1,3 @@
-using StreetHold.Engine.Core;
 
 namespace StreetHold.Engine.Services;
 
@@ -29,13 +28,13 @@ public sealed class RemoteSettingsClient
 
     /// <param name="address">The service, or null for none.</param>
     /// <param name="cacheFile">Where the last remote answer is kept.</param>
-    /// <param name="postToMainThread">How the answer reaches the main thread; <see cref="MainThread.Post"/> unless a test drains its own queue.</param>
+    /// <param name="postToMainThread">How the answer reaches the main thread: the asking world's <see cref="Core.World.Post"/>, or a test's own queue.</param>
     /// <param name="timeout">How long a fetch may take before it counts as failed.</param>
-    public RemoteSettingsClient(Uri? address, string cacheFile, Action<Action>? postToMainThread = null, TimeSpan? timeout = null)
+    public RemoteSettingsClient(Uri? address, string cacheFile, Action<Action> postToMainThread, TimeSpan? timeout = null)
     {
         _address = address;
         _cacheFile = cacheFile;
-        _postToMainThread = postToMainThread ?? MainThread.Post;
+        _postToMainThread = postToMainThread;
         _timeout = timeout ?? DefaultTimeout;
     }
 

@@ -79,7 +79,7 @@ public sealed class CampaignFinish : Behaviour
         _counterAnimator = _counter.gameObject.RequireComponent<Animator>();
         _counter.customCallback.AddListener(_ => CounterDone());
         if (!Config.initialized)
-            new Config().Init();
+            new Config().Init(World!);
         var campaign = DO.Campaign;
         _counter.number = campaign.dayIncome;
         SuperReward(World!.Find(TitleName)?.GetComponent<Text>());

@@ -218,7 +218,7 @@ public class CampaignGame : Behaviour
     private void SetUp()
     {
         if (!Config.initialized)
-            new Config().Init();
+            new Config().Init(World!);
         World!.GetSystem<RenderSystem>().targetFrameRate = 60;
         if (!isPlayground)
         {

@@ -1,3 +1,4 @@
+using StreetHold.Engine.Core;
 using StreetHold.Engine.Services;
 
 namespace StreetHold.Game.Data;
@@ -48,7 +49,7 @@ public sealed class Config
     }
 
     /// <summary>Builds the remote settings client of the first <see cref="Init"/>; tests point it at a loopback server.</summary>
-    internal static Func<RemoteSettingsClient> remoteSettingsFactory
+    internal static Func<Action<Action>, RemoteSettingsClient> remoteSettingsFactory
     {
         get => GameState.Current.remoteSettingsFactory;
         set => GameState.Current.remoteSettingsFactory = value;
@@ -57,14 +58,17 @@ public sealed class Config
     /// <summary>The developer's setting "debugTimeKeys": the main-row 0, minus and equal keys change the battle's pace.</summary>
     public static bool debugTimeKeys => GameState.Current.settings.DebugTimeKeys;
 
-    /// <summary>Requests the remote settings once per game; returns at once, the answer arrives on the main thread.</summary>
-    public void Init()
+    /// <summary>
+    /// Requests the remote settings once per game; returns at once, and the answer arrives on the main thread in a
+    /// frame of <paramref name="world"/>, the asking screen's.
+    /// </summary>
+    public void Init(World world)
     {
         var game = GameState.Current;
         if (game.remoteSettingsRequested)
             return;
         game.remoteSettingsRequested = true;
-        var client = game.remoteSettingsFactory();
+        var client = game.remoteSettingsFactory(world.Post);
         // The answer belongs to the game that asked, whichever thread hands it back.
         client.FetchCompleted += response => Apply(game, response);
         client.Fetch();

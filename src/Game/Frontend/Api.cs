@@ -6,7 +6,7 @@ namespace StreetHold.Game.Frontend;
 /// <summary>
 /// The client of the game's web service. <see cref="Post"/> and <see cref="Get"/> return a continuation that the
 /// calling behaviour runs on itself (<see cref="ApiCall.RunOn"/>); the request goes out then, on a pool thread,
-/// and the callback gets the answer's text on the main thread (posted through <c>MainThread</c>), unless the request failed or the behaviour is
+/// and the callback gets the answer's text on the main thread (posted to the asking behaviour's world), unless the request failed or the behaviour is
 /// gone by then. Without an <see cref="endpoint"/> nothing is sent and nothing fails.
 /// </summary>
 public static class Api

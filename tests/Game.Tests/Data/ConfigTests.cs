@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
+using StreetHold.Engine.Core;
 using StreetHold.Engine.Services;
 using StreetHold.Game.Data;
 
@@ -47,14 +48,15 @@ public sealed class ConfigTests : RecordsTestBase
         var mainThread = new ConcurrentQueue<Action>();
         var fetches = new List<Task>();
         var clientsMade = 0;
-        Config.remoteSettingsFactory = () =>
+        Config.remoteSettingsFactory = _ =>
         {
             clientsMade++;
             return new RemoteSettingsClient(new Uri($"http://127.0.0.1:{port}/"), Path.Combine(Folder, "remote.json"), mainThread.Enqueue);
         };
 
-        new Config().Init();
-        new Config().Init();
+        var world = new World();
+        new Config().Init(world);
+        new Config().Init(world);
         await AnswerOnce(server, """{"showAskRatingAfterDay":2}""").WaitAsync(TimeSpan.FromSeconds(20));
         await WaitUntil(() => !mainThread.IsEmpty);
         Assert.Equal(10, Config.showAskRatingAfterDay); // not before the main thread runs the answer
