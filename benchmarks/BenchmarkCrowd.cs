@@ -19,8 +19,7 @@ public static class BenchmarkCrowd
         var zombies = args.Length > 0 ? int.Parse(args[0]) : 200;
         WarmUp();
         var street = new CrowdStreet(zombies);
-        Console.WriteLine($"crowd: the real street, its camera and shaker, {zombies} walking zombies on both sides of a stand-in player in every lane,");
-        Console.WriteLine($"400 splats, a wound bleeding every 0.1 s besides the bites; {Seconds:F0} s of game time in headless frames of 1/60 s.");
+        Console.WriteLine($"crowd: the real street with its camera and shaker, {zombies} walking zombies on both sides of a stand-in player in every lane, 400 splats, a wound bleeding every 0.1 s besides the bites; {Seconds:F0} s of game time in headless frames of 1/60 s.");
         var first = Measure(street, 0f, Window);
         while (street.Time < Seconds - Window)
             street.Frame();
