@@ -15,11 +15,16 @@ namespace StreetHold.Benchmarks;
 /// <summary>
 /// The real "CampaignGame" scene, headless, on a campaign day: the whole world frame (the day loop, zombies' brains,
 /// physics, animation, the HUD and its animator, the street's scrolling layers) while one of the day's waves walks
-/// in and bites a player kept alive. Drawing is the draw benchmark's. Optional arguments: the days (default 1, 10, 20).
+/// in and bites a player kept alive. The frames that make the wave (a zombie a physics step) are timed apart from
+/// the steady frames after it, which have the whole wave out. Drawing is the draw benchmark's. Optional arguments:
+/// the days (default 1, 10, 20).
 /// </summary>
 public static class BenchmarkBattle
 {
     private const int Frames = 600;
+
+    /// <summary>Frames at most spent waiting for the wave to be made, should a zombie never come.</summary>
+    private const int MakingBudget = 3000;
 
     public static void Run(string[] args)
     {
@@ -29,8 +34,8 @@ public static class BenchmarkBattle
         GameStartup.StartWithDefaults(folder);
         try
         {
-            Console.WriteLine($"battle: the campaign screen headless, {Frames} frames of 1/60 s from the start of the day's last wave, the player kept alive.");
-            Console.WriteLine("  day  wave  zombies up | ms/frame median    p95 | B/frame");
+            Console.WriteLine($"battle: the campaign screen headless from the start of the day's last wave, frames of 1/60 s while the wave is made, then {Frames} with it all out; the player kept alive.");
+            Console.WriteLine("  day  wave  zombies up | making: frames ms median | steady: ms/frame median    p95 | B/frame");
             Measure(1, warmUp: true);
             foreach (var day in days)
                 Console.WriteLine(Measure(day, warmUp: false));
@@ -59,17 +64,25 @@ public static class BenchmarkBattle
             game.DeployNow();
             host.StepFrames(2);
         }
-        var times = new StepTimes(Frames);
+        var making = new StepTimes(Frames);
+        while (game.zombieCount < game.zombieTotal && making.Count < MakingBudget)
+            TimeFrame(host, making);
+        var steady = new StepTimes(Frames);
+        var frames = warmUp ? 60 : Frames;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < (warmUp ? 60 : Frames); frame++)
-        {
-            DO.Campaign.playerHealth = Config.playerMaxHealth;
-            var start = Stopwatch.GetTimestamp();
-            host.StepFrames(1);
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        for (var frame = 0; frame < frames; frame++)
+            TimeFrame(host, steady);
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
         var up = world.FindAll<Zombie>().Count(z => !z.body.isDead);
-        return $"{day,5} {game.waveCount,5} {up,11} | {"",8} {times.Median,7:F2} {times.P95,6:F2} | {bytes,7:F0}";
+        var makingMedian = making.Count > 0 ? $"{making.Median,9:F2}" : $"{"-",9}";
+        return $"{day,5} {game.waveCount,5} {up,11} | {"",7} {making.Count,6} {makingMedian} | {"",15} {steady.Median,7:F2} {steady.P95,6:F2} | {bytes,7:F0}";
+    }
+
+    private static void TimeFrame(HeadlessHost host, StepTimes times)
+    {
+        DO.Campaign.playerHealth = Config.playerMaxHealth;
+        var start = Stopwatch.GetTimestamp();
+        host.StepFrames(1);
+        times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 }

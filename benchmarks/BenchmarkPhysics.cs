@@ -18,10 +18,8 @@ public static class BenchmarkPhysics
     public static void Run(string[] args)
     {
         var sizes = args.Length > 0 ? args.Select(int.Parse).ToArray() : [50, 100, 200];
-        Console.WriteLine("physics: N ragdolls (12 bodies, 11 limited hinges each) in 8 filtered lanes; half walking (kinematic),");
-        Console.WriteLine($"half dead (dynamic, dropped); {RagdollScene.RaysPerStep} all-hit rays per step; {Blocks * StepsPerBlock} steps measured after {WarmupSteps}.");
         WarmUp();
-        Console.WriteLine();
+        Console.WriteLine($"physics: N ragdolls (12 bodies, 11 limited hinges each) in 8 filtered lanes, half walking (kinematic), half dead (dynamic, dropped), {RagdollScene.RaysPerStep} all-hit rays a step; {Blocks * StepsPerBlock} steps measured after {WarmupSteps}.");
         Console.WriteLine("    N  bodies | engine ms/step  median    p95 |    raw ms/step  median    p95 | ratio | engine B/step  raw B/step | hits/step");
         double? ratioAtRatioSize = null;
         foreach (var n in sizes)

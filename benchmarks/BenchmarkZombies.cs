@@ -7,7 +7,8 @@ namespace StreetHold.Benchmarks;
 /// <summary>
 /// A street of real zombies (see <see cref="ZombieStreet"/>) against the physics benchmark's raw-library ragdoll
 /// street of the same size, measured in alternating blocks in the same run. Twice: while the dead are still
-/// falling (their parts dynamic), and once they have frozen into scenery. Optional arguments: the zombie counts.
+/// falling (their parts dynamic), and once they have frozen into scenery; the raw street takes its dead out of the
+/// physics world at the same time, so both phases compare the same work. Optional arguments: the zombie counts.
 /// </summary>
 public static class BenchmarkZombies
 {
@@ -17,23 +18,23 @@ public static class BenchmarkZombies
     /// <summary>Steps after building before the first measurement: the dead have started to fall.</summary>
     private const int SettleSteps = 25;
 
+    /// <summary>A dead zombie's parts leave the physics world 5 seconds after it dies (at build).</summary>
+    private const float DeadLeavePhysicsAt = 5f;
+
     /// <summary>The dead freeze 5 seconds after dying; the second measurement starts safely after.</summary>
     private const float FrozenFrom = 5.5f;
 
     public static void Run(string[] args)
     {
         var sizes = args.Length > 0 ? args.Select(int.Parse).ToArray() : [100, 200];
-        Console.WriteLine("zombies: N real zombie templates (11 jointed parts each) in 8 lanes, half walking towards a player, half dead;");
-        Console.WriteLine($"{RagdollScene.RaysPerStep} all-hit rays per step. A step is a whole world frame of one physics step (brains, physics,");
-        Console.WriteLine($"animation). Baseline: the physics benchmark's ragdoll street on the raw library. {Blocks * BlockSteps} steps per phase.");
         WarmUp();
-        Console.WriteLine();
         Console.WriteLine("Allocation: bytes per step of the whole zombie frame, and the same per walking zombie (the dead allocate nothing once frozen).");
+        Console.WriteLine($"zombies: N real zombies (11 jointed parts) in 8 lanes, half walking to a player, half dead (out of physics after 5 s), {RagdollScene.RaysPerStep} all-hit rays a step, one world frame a step; vs the raw library's ragdoll street, its dead out at 5 s too; {Blocks * BlockSteps} steps a phase.");
         Console.WriteLine("    N  phase            bodies | zombies ms/step median    p95 |  raw ms/step median    p95 | ratio | zombie B/step  B/step/walker");
         foreach (var n in sizes)
         {
             var zombies = new ZombieStreet(n);
-            var raw = new RawStreet(n);
+            var raw = new RawStreet(n, DeadLeavePhysicsAt);
             for (var i = 0; i < SettleSteps; i++)
             {
                 zombies.Step();
@@ -52,7 +53,7 @@ public static class BenchmarkZombies
     private static void WarmUp()
     {
         var zombies = new ZombieStreet(16);
-        var raw = new RawStreet(16);
+        var raw = new RawStreet(16, DeadLeavePhysicsAt);
         for (var i = 0; i < 300; i++)
         {
             zombies.Step();

@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["zombies"] = BenchmarkZombies.Run,
     ["battle"] = BenchmarkBattle.Run,
     ["server"] = BenchmarkServer.Run,
+    ["crowd"] = BenchmarkCrowd.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

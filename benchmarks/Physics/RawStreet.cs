@@ -9,7 +9,9 @@ namespace StreetHold.Benchmarks.Physics;
 
 /// <summary>
 /// The same street on the raw library: the baseline. Walking ragdolls are driven the way the engine drives kinematic
-/// bodies (velocities that reach the walking pose in one step), and the rays collect every hit and sort it.
+/// bodies (velocities that reach the walking pose in one step), and the rays collect every hit and sort it. Given a
+/// freezing time, the dead leave the physics world then, as a dead zombie's parts do (their bodies, joints and
+/// colliders removed 5 s after it dies), so a street of real zombies can be compared with the same work.
 /// </summary>
 public sealed class RawStreet
 {
@@ -18,11 +20,14 @@ public sealed class RawStreet
     private readonly World _world;
     private readonly List<Walker> _walkers = new();
     private readonly List<(Fixture fixture, float fraction)> _hits = new();
+    private readonly List<Body> _dead = new();
+    private readonly float? _freezeDeadAt;
     private readonly RayCastReportFixtureDelegate _collectHit;
     private int _step;
 
-    public RawStreet(int ragdolls)
+    public RawStreet(int ragdolls, float? freezeDeadAt = null)
     {
+        _freezeDeadAt = freezeDeadAt;
         // The engine runs the library with continuous collision off (see PhysicsWorld); so must the baseline.
         Settings.ContinuousPhysics = false;
         _world = new World(new AVector2(0f, -9.81f));
@@ -55,6 +60,15 @@ public sealed class RawStreet
         foreach (var walker in _walkers)
             walker.Drive(time);
         _world.Step(Dt);
+        if (time >= _freezeDeadAt && _dead.Count > 0)
+            FreezeDead();
+    }
+
+    private void FreezeDead()
+    {
+        foreach (var body in _dead)
+            _world.Remove(body);
+        _dead.Clear();
     }
 
     private static Category Bit(int layer) => (Category)(1 << layer);
@@ -153,6 +167,8 @@ public sealed class RawStreet
         }
         if (placement.walking)
             _walkers.Add(new Walker(placement.root, bodies));
+        else
+            _dead.AddRange(bodies);
     }
 
     /// <summary>A walking ragdoll: the walking pose by forward kinematics, reached in one step by velocities.</summary>

@@ -13,6 +13,8 @@ public sealed class StepTimes
 
     public void Add(double milliseconds) => _milliseconds.Add(milliseconds);
 
+    public int Count => _milliseconds.Count;
+
     public double Median => Percentile(0.5);
 
     public double P95 => Percentile(0.95);

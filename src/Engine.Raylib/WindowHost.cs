@@ -9,8 +9,9 @@ namespace StreetHold.Engine.Raylib;
 
 /// <summary>
 /// Runs a world in a resizable window: the 1280×720 design screen letterboxed into it, F11 toggling fullscreen,
-/// the frame rate the game asks for (60 by default), and each frame's real time (at most a quarter second, so a
-/// stall never spirals) handed to the world, whose clock runs the 0.02 s physics steps it owes. Sound plays
+/// the frame rate the game asks for (60 by default), and each frame's real time (at most a quarter second) handed
+/// to the world, whose clock runs the 0.02 s physics steps it owes, at most <see cref="WorldTime.maxStepsPerFrame"/>
+/// a frame so a slow frame slows the game instead of spiralling. Sound plays
 /// when a device opens; without one everything runs silently.
 /// </summary>
 public sealed class WindowHost : IGameHost

@@ -74,6 +74,9 @@ public abstract class Component
     /// <summary>The object's layer changed (colliders re-filter here).</summary>
     protected internal virtual void OnLayerChanged() { }
 
+    /// <summary>The object's tag changed (the main camera is the one tagged so).</summary>
+    protected internal virtual void OnTagChanged() { }
+
     /// <summary>The object moved to another parent inside the same world (colliders re-attach here).</summary>
     protected internal virtual void OnReparented() { }
 

@@ -9,6 +9,7 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private int _layer;
+    private string _tag = "Untagged";
 
     public GameObject(string name = "GameObject")
     {
@@ -19,7 +20,18 @@ public sealed class GameObject
     public string name { get; set; }
 
     /// <summary>A free label used to find and classify objects ("Zombie", "Body", "Ground", "Player" ...).</summary>
-    public string tag { get; set; } = "Untagged";
+    public string tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value)
+                return;
+            _tag = value;
+            foreach (var c in _components)
+                c.OnTagChanged();
+        }
+    }
 
     /// <summary>Physics layer 0..31. Colliders of this object re-filter their contacts at once when it changes.</summary>
     public int layer

@@ -314,7 +314,10 @@ public sealed class World
         t.frameCount++;
         t.unscaledDeltaTime = dt;
         t.unscaledTime += dt;
-        t.deltaTime = dt * t.timeScale;
+        // PERF: no spiral. A slow frame (a crowd, a stall) may owe at most maxStepsPerFrame steps; game time beyond
+        // them is dropped, so the game slows down rather than spending the next frame catching up, which would make
+        // that frame slower still.
+        t.deltaTime = MathF.Min(dt * t.timeScale, t.LongestFrameGameTime);
         t.time += t.deltaTime;
         t.StepAccumulator += t.deltaTime;
     }
@@ -334,8 +337,6 @@ public sealed class World
             foreach (var system in SystemsSnapshot())
                 system.Step();
         }
-        if (steps == t.maxStepsPerFrame && t.StepAccumulator > WorldTime.FixedDeltaTime)
-            t.StepAccumulator = 0f;
     }
 
     private void LoadPendingScene()

@@ -7,6 +7,7 @@ public sealed class WorldTime
     public const float FixedDeltaTime = 0.02f;
 
     private float _timeScale = 1f;
+    private int _maxStepsPerFrame = 5;
 
     /// <summary>Game seconds since the world began (scaled).</summary>
     public float time { get; internal set; }
@@ -28,8 +29,23 @@ public sealed class WorldTime
 
     public long stepCount { get; internal set; }
 
-    /// <summary>At most this many physics steps run in one frame, so a stall does not spiral.</summary>
-    public int maxStepsPerFrame { get; set; } = 8;
+    /// <summary>
+    /// At most this many physics steps run in one frame (5: 0.1 s of game time). A longer frame advances game time
+    /// by that much only and drops the rest, so a slow frame slows the game instead of owing ever more steps.
+    /// </summary>
+    public int maxStepsPerFrame
+    {
+        get => _maxStepsPerFrame;
+        set
+        {
+            if (value < 1)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A frame may owe at least one step.");
+            _maxStepsPerFrame = value;
+        }
+    }
+
+    /// <summary>The most game time one frame may advance: <see cref="maxStepsPerFrame"/> steps.</summary>
+    public float LongestFrameGameTime => _maxStepsPerFrame * FixedDeltaTime;
 
     /// <summary>Multiplies game time; 0 pauses it and everything scheduled in it.</summary>
     public float timeScale

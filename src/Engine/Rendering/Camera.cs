@@ -56,20 +56,17 @@ public sealed class Camera : Component
         return new Vector2(c.X + (screen.X - DesignScreen.Width * 0.5f) / ppu, c.Y - (screen.Y - DesignScreen.Height * 0.5f) / ppu);
     }
 
-    /// <summary>The camera tagged "MainCamera" if one is live, else the first live camera, else null.</summary>
-    public static Camera? FindMain(World world)
-    {
-        Camera? first = null;
-        foreach (var camera in world.FindAll<Camera>())
-        {
-            if (!camera.enabled)
-                continue;
-            if (camera.gameObject.CompareTag("MainCamera"))
-                return camera;
-            first ??= camera;
-        }
-        return first;
-    }
+    /// <summary>
+    /// The enabled camera tagged "MainCamera", else the first camera enabled, else null; kept by the world's
+    /// <see cref="CameraSystem"/>, so asking costs no walk of the tree.
+    /// </summary>
+    public static Camera? FindMain(World world) => world.GetSystem<CameraSystem>().Main;
+
+    protected internal override void OnEnable() => World!.GetSystem<CameraSystem>().Enabled(this);
+
+    protected internal override void OnDisable() => World!.GetSystem<CameraSystem>().Disabled(this);
+
+    protected internal override void OnTagChanged() => World?.GetSystem<CameraSystem>().Retagged();
 
     private static Matrix3x2 Mapping(Vector2 center, float ppu) =>
         new(ppu, 0f, 0f, -ppu, DesignScreen.Width * 0.5f - center.X * ppu, DesignScreen.Height * 0.5f + center.Y * ppu);

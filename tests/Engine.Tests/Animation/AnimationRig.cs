@@ -15,6 +15,8 @@ internal sealed class AnimationRig
     public AnimationRig(AnimatorController controller, params string[] childPaths)
     {
         World = new World(seed: 1);
+        // The animator's cases hand it whole seconds in one frame; the clock's bound on a long frame is tested apart.
+        World.Time.maxStepsPerFrame = 1000;
         Host = new HeadlessHost(World, FrameSeconds);
         Root = World.CreateObject("Rig");
         foreach (var path in childPaths)

@@ -133,6 +133,7 @@ public class AnimatorBindingTests
         new GameObject("Arm").transform.SetParent(body.transform, keepWorld: false);
         template.AddComponent(new Animator { controller = Controller });
         var world = new World();
+        world.Time.maxStepsPerFrame = 1000;
         var host = new StreetHold.Engine.Hosting.HeadlessHost(world, AnimationRig.FrameSeconds);
 
         var first = world.Instantiate(template).GetComponent<Animator>()!;

@@ -27,6 +27,35 @@ public class TimeAndSchedulingTests
         Assert.Equal(1f, world.Time.time, 3);
     }
 
+    // A slow frame must not spiral: however long it took, it owes at most five steps (0.1 s of game time), the rest
+    // of its game time is dropped rather than carried over, and the frame after it owes no debt.
+    [Theory]
+    [InlineData(0.1f, 1f, 5)]
+    [InlineData(0.25f, 1f, 5)]
+    [InlineData(3f, 1f, 5)]
+    [InlineData(0.08f, 2f, 5)]
+    [InlineData(0.06f, 1f, 3)]
+    public void A_long_frame_owes_at_most_five_steps_and_advances_game_time_by_at_most_their_length(float frameSeconds, float timeScale, int steps)
+    {
+        var world = new World();
+        var counter = world.CreateObject("c").AddComponent(new Counter());
+        world.Frame(0f);
+        world.Time.timeScale = timeScale;
+        var scheduledRan = false;
+        counter.Schedule(() => scheduledRan = true, 0.15f);
+
+        world.Frame(frameSeconds);
+
+        Assert.Equal(steps, counter.steps);
+        Assert.Equal(steps * WorldTime.FixedDeltaTime, world.Time.time, 4);
+        Assert.Equal(world.Time.time, world.Time.fixedTime, 4);
+        Assert.Equal(frameSeconds, world.Time.unscaledTime, 4);
+        Assert.False(scheduledRan);
+        world.Time.timeScale = 1f;
+        world.Frame(1f / 60f);
+        Assert.InRange(counter.steps - steps, 0, 1);
+    }
+
     [Fact]
     public void A_time_scale_of_zero_stops_game_time_steps_and_waiting_continuations_but_not_unscaled_ones()
     {

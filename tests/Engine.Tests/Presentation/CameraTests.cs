@@ -59,6 +59,48 @@ public class CameraTests
         Assert.Same(tagged, Camera.FindMain(world));
     }
 
+    // The main camera is kept, not searched for: each change that makes another camera the main one must reach
+    // the kept answer. A world holds "Spare" (untagged, enabled first) and "Main" (tagged); the change is made after
+    // the main camera has been asked for once, so a stale answer shows.
+    [Theory]
+    [InlineData("main removed", "Spare")]
+    [InlineData("main's object deactivated", "Spare")]
+    [InlineData("main disabled", "Spare")]
+    [InlineData("main untagged", "Spare")]
+    [InlineData("main deactivated and back", "Main")]
+    [InlineData("spare removed", "Main")]
+    [InlineData("a new tagged camera, main untagged", "Newcomer")]
+    [InlineData("every camera removed", null)]
+    public void The_kept_main_camera_follows_every_change_at_once_and_after_the_frame(string change, string? expected)
+    {
+        var world = new World();
+        var spare = world.CreateObject("Spare").AddComponent<Camera>();
+        var main = world.CreateObject("Main").AddComponent<Camera>();
+        main.gameObject.tag = "MainCamera";
+        Assert.Same(main, Camera.FindMain(world));
+
+        switch (change)
+        {
+            case "main removed": world.Remove(main.gameObject); break;
+            case "main's object deactivated": main.gameObject.SetActive(false); break;
+            case "main disabled": main.enabled = false; break;
+            case "main untagged": main.gameObject.tag = "Untagged"; break;
+            case "main deactivated and back": main.gameObject.SetActive(false); Camera.FindMain(world); main.gameObject.SetActive(true); break;
+            case "spare removed": world.Remove(spare.gameObject); break;
+            case "a new tagged camera, main untagged":
+                main.gameObject.tag = "Untagged";
+                var newcomer = new GameObject("Newcomer") { tag = "MainCamera" };
+                newcomer.AddComponent<Camera>();
+                world.Add(newcomer);
+                break;
+            case "every camera removed": world.Remove(spare.gameObject); world.Remove(main.gameObject); break;
+        }
+
+        Assert.Equal(expected, Camera.FindMain(world)?.gameObject.name);
+        world.Frame(1f / 60f);
+        Assert.Equal(expected, Camera.FindMain(world)?.gameObject.name);
+    }
+
     [Theory]
     [InlineData(1280, 720, 1f, 0f, 0f)]
     [InlineData(1920, 1080, 1.5f, 0f, 0f)]
