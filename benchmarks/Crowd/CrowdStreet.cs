@@ -1,5 +1,5 @@
 using StreetHold.Content.Effects;
-using StreetHold.Content.Scenes;
+using StreetHold.Content.Scenes.Streets;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
