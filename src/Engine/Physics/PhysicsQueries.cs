@@ -10,11 +10,20 @@ namespace StreetHold.Engine.Physics;
 /// Ray casts and overlap tests on the library's broad phase. The callbacks are built once and read their arguments
 /// from fields, so a query allocates nothing.
 /// </summary>
+/// <remarks>
+/// PERF: a nearest-hit ray or a circle on layers holding a few colliders (the lanes' ground) tests those colliders
+/// one by one instead of walking the tree: the lanes span the street, so the tree's branches that hold them are as
+/// wide, and a short ray among a crowd walked most of the tree and cast against every body part it passed, whatever
+/// its layer (80 to 96 µs for one blood droplet's step with 200 zombies up, 0.14 µs by layer). The shapes' own ray
+/// test decides the hit either way, so both paths meet the same collider at the same point.
+/// </remarks>
 internal sealed class PhysicsQueries
 {
     private const float PointProbe = 1e-4f;
 
-    /// <summary>A circle query on layers holding at most this many colliders tests them one by one.</summary>
+    /// <summary>
+    /// A circle query or a nearest-hit ray on layers holding at most this many colliders tests them one by one.
+    /// </summary>
     private const int ScanLimit = 16;
 
     private readonly AWorld _world;
@@ -68,10 +77,18 @@ internal sealed class PhysicsQueries
         if (!Prepare(origin, direction, distance, layerMask, includeTriggers, excluded))
             return false;
         _hasNearest = false;
-        if (excluded == null)
-            QueryAround(origin, _collectOriginInside);
-        if (!_hasNearest)
-            _world.RayCast(_keepNearestRayHit, _origin, (origin + _direction * distance).ToAether());
+        var end = (origin + _direction * distance).ToAether();
+        if (_layers.CountOn(layerMask) <= ScanLimit)
+        {
+            RayCastLayers(end, originCounts: excluded == null);
+        }
+        else
+        {
+            if (excluded == null)
+                QueryAround(origin, _collectOriginInside);
+            if (!_hasNearest)
+                _world.RayCast(_keepNearestRayHit, _origin, end);
+        }
         hit = _nearest;
         _excluded = null;
         return _hasNearest;
@@ -222,6 +239,41 @@ internal sealed class PhysicsQueries
                 var fixtures = colliders[i].fixtures!;
                 for (var j = 0; j < fixtures.Count; j++)
                     CollectCircleOverlap(fixtures[j]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The nearest-hit ray on sparse layers: every collider filed under them, without the tree. As in the tree, a
+    /// collider containing the start is met there, and each hit clips the ray so only nearer ones follow.
+    /// </summary>
+    private void RayCastLayers(AVector2 end, bool originCounts)
+    {
+        var input = new RayCastInput { Point1 = _origin, Point2 = end, MaxFraction = 1f };
+        for (var bits = (uint)_mask; bits != 0; bits &= bits - 1)
+        {
+            var colliders = _layers.On(BitOperations.TrailingZeroCount(bits));
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                var fixtures = colliders[i].fixtures!;
+                for (var j = 0; j < fixtures.Count; j++)
+                {
+                    var fixture = fixtures[j];
+                    if (!Accepts(fixture))
+                        continue;
+                    if (originCounts && !CollectOriginInside(fixture))
+                        return;
+                    for (var child = 0; child < fixture.Shape.ChildCount; child++)
+                    {
+                        if (!fixture.RayCast(out var output, ref input, child))
+                            continue;
+                        var fraction = output.Fraction;
+                        // The point as the library's own ray cast reports it, so both paths agree to the bit.
+                        var point = (1f - fraction) * input.Point1 + fraction * input.Point2;
+                        KeepNearestRayHit(fixture, point, output.Normal, fraction);
+                        input.MaxFraction = fraction;
+                    }
+                }
             }
         }
     }

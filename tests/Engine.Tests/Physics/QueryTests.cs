@@ -73,6 +73,34 @@ public sealed class QueryTests
         Assert.Equal(2f, Assert.Single(hits).point.X, 1e-3f);
     }
 
+    /// <summary>
+    /// The row's boxes alone on their layers are tested one by one; with a crowd on the far box's layer the tree is
+    /// searched. From outside, from inside the near box, and stopping short of it, both give the same nearest hit.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 13f)]
+    [InlineData(2f, 13f)]
+    [InlineData(0f, 1f)]
+    public void The_nearest_hit_is_the_same_whether_the_layers_are_few_or_crowded(float startX, float distance)
+    {
+        var origin = new Vector2(startX, 0.2f);
+        (string name, Vector2 point, Vector2 normal, float distance)? Nearest(bool crowded)
+        {
+            var scene = RowOfBoxes();
+            for (var i = 0; crowded && i < 20; i++)
+                scene.Box("Crowd" + i, new Vector2(50f + i * 2f, 0f), BodyType.Static, layer: 26);
+            return scene.Physics.RayCast(origin, Vector2.UnitX, distance, BodyLayers, out var hit)
+                ? (hit.gameObject.name, hit.point, hit.normal, hit.distance)
+                : null;
+        }
+
+        var few = Nearest(crowded: false);
+        var crowded = Nearest(crowded: true);
+
+        Assert.Equal(distance > 1f ? "Near" : null, few?.name);
+        Assert.Equal(crowded, few);
+    }
+
     [Fact]
     public void Overlap_queries_find_the_colliders_in_a_circle_or_under_a_point()
     {
