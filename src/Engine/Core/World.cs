@@ -13,6 +13,7 @@ public sealed class World
 {
     private readonly List<GameObject> _roots = new();
     private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly Dictionary<Type, Behaviour> _keptOnes = new();
     private readonly List<IWorldSystem> _systems = new();
     private readonly Dictionary<Type, IWorldSystem> _systemsByType = new();
     private IWorldSystem[] _systemsSnapshot = [];
@@ -257,6 +258,31 @@ public sealed class World
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Keeps <paramref name="behaviour"/>'s object across scene loads, moved to the top level (only a root outlives a
+    /// load), as this world's one of its kind. Returns false, removing the object, when the world keeps one already:
+    /// the copy a later scene brings gives way to the one that plays on.
+    /// </summary>
+    public bool KeepOne(Behaviour behaviour)
+    {
+        if (KeptOne(behaviour.GetType()) != null)
+        {
+            Remove(behaviour.gameObject);
+            return false;
+        }
+        if (behaviour.transform.parent != null)
+            behaviour.transform.SetParent(null);
+        behaviour.gameObject.persistent = true;
+        _keptOnes[behaviour.GetType()] = behaviour;
+        return true;
+    }
+
+    /// <summary>The behaviour of type <typeparamref name="T"/> this world keeps (<see cref="KeepOne"/>), or null once it is removed.</summary>
+    public T? KeptOne<T>() where T : Behaviour => (T?)KeptOne(typeof(T));
+
+    private Behaviour? KeptOne(Type type) =>
+        _keptOnes.TryGetValue(type, out var kept) && Component.Exists(kept) ? kept : null;
 
     /// <summary>
     /// Safe from any thread: the action runs on this world's thread in its next frame. Every result of a background

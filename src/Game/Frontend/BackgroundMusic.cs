@@ -28,9 +28,6 @@ public sealed class BackgroundMusic : Behaviour
     [NotCopied]
     private AudioSource _audio = null!;
 
-    [NotCopied]
-    private bool _kept;
-
     /// <summary>The object of the current game's music: the last one kept, in whichever of its worlds made it.</summary>
     public static GameObject? instance
     {
@@ -39,7 +36,7 @@ public sealed class BackgroundMusic : Behaviour
     }
 
     /// <summary>The music player that plays in <paramref name="world"/>, or null.</summary>
-    public static BackgroundMusic? In(World world) => KeptIn(world);
+    public static BackgroundMusic? In(World world) => world.KeptOne<BackgroundMusic>();
 
     public void FadeIn()
     {
@@ -58,16 +55,8 @@ public sealed class BackgroundMusic : Behaviour
         _audio = audioSource ??= gameObject.RequireComponent<AudioSource>();
         defaultVolume = _audio.volume;
         // The one-per-process rule is kept per world, so worlds that run side by side (tests) never see each other's.
-        if (KeptIn(World!) != null)
-        {
-            World!.Remove(gameObject);
+        if (!World!.KeepOne(this))
             return;
-        }
-        // Only a top-level object outlives a scene load.
-        if (transform.parent != null)
-            transform.SetParent(null);
-        gameObject.persistent = true;
-        _kept = true;
         // The process's first screen makes the one kept player: the stored volume is in force from there on, also on
         // screens without a sound switch or settings.
         GameVolume.Apply(World!);
@@ -84,10 +73,7 @@ public sealed class BackgroundMusic : Behaviour
 
     protected override void OnRemove()
     {
-        _kept = false;
         if (instance == gameObject)
             instance = null;
     }
-
-    private static BackgroundMusic? KeptIn(World world) => world.FindAll<BackgroundMusic>().Find(m => m._kept && Exists(m));
 }

@@ -35,22 +35,15 @@ public sealed class NoticeBanner : Behaviour
     private SaveNotice? _shown;
 
     /// <summary>The banner kept in <paramref name="world"/>, or null before one is made.</summary>
-    public static NoticeBanner? In(World world) => world.FindAll<NoticeBanner>().Find(b => b._kept && Exists(b));
+    public static NoticeBanner? In(World world) => world.KeptOne<NoticeBanner>();
 
     protected override void OnCreate()
     {
         if (panel == null || message == null || accent == null)
             throw new InvalidOperationException($"The notice banner on '{gameObject.name}' needs its panel, message and accent.");
-        if (In(World!) != null)
-        {
-            World!.Remove(gameObject);
-            return;
-        }
-        if (transform.parent != null)
-            transform.SetParent(null);
-        gameObject.persistent = true;
-        _kept = true;
-        panel.SetActive(false);
+        _kept = World!.KeepOne(this);
+        if (_kept)
+            panel.SetActive(false);
     }
 
     protected override void OnFrame()
