@@ -34,6 +34,8 @@ public class CampaignGame : Behaviour
 
     public const string CheckPointItem = "CheckPoint";
 
+    public const string Scene = "CampaignGame";
+
     /// <summary>States of the screen's animator: the day's title, a wave's start, a rest, the player's death.</summary>
     public const string GameStartState = "GameStart";
 
@@ -111,6 +113,12 @@ public class CampaignGame : Behaviour
 
     /// <summary>The settings dialog the pause panel opens; Escape closes it before it resumes the game.</summary>
     public Setting? settings;
+
+    /// <summary>The story's speech bubbles, each child named by its line.</summary>
+    public GameObject? storyDialogueList;
+
+    /// <summary>The control that continues a story waiting on a bubble.</summary>
+    public GameObject? dialogueButton;
 
     /// <summary>The game-over panel; without one the player's death only stops the loop.</summary>
     public GameOver? gameOver;
@@ -477,6 +485,75 @@ public class CampaignGame : Behaviour
     }
 
     public void TryAgainByClone() => gameOver?.TryAgainByClone();
+
+    /// <summary>Whether this battle screen plays the story: once for a player, on a campaign that has not had it.</summary>
+    public static bool StoryDue(PlayerModel playerRecord, CampaignModel campaign) =>
+        !playerRecord.storySeen && campaign.storyDone == 0;
+
+    public void SetStoryState(int val)
+    {
+        DeveloperLog.Write("SetStoryState");
+        if (animator != null)
+            animator.enabled = true;
+        storyState = val;
+    }
+
+    /// <summary>Shows the bubble called <paramref name="name"/> over its speaker and hides every other; no name hides all.</summary>
+    public void Dialogue(string? name)
+    {
+        if (storyDialogueList == null)
+            return;
+        var speakers = Speakers();
+        for (var i = 0; i < storyDialogueList.transform.childCount; i++)
+        {
+            var bubble = storyDialogueList.transform.GetChild(i);
+            var shown = name != null && bubble.gameObject.name == name;
+            if (shown && !bubble.gameObject.activeSelf && speakers.For(name!) is { } over)
+                bubble.position = over;
+            bubble.gameObject.SetActive(shown);
+        }
+    }
+
+    /// <summary>Shows a bubble and holds the script until the player continues.</summary>
+    public void DialogueWait(string name)
+    {
+        DeveloperLog.Write("DialogueWait");
+        Dialogue(name);
+        dialogueButton?.SetActive(true);
+        StopStory();
+    }
+
+    public void StopStory()
+    {
+        DeveloperLog.Write("StopStory");
+        if (animator != null)
+            animator.enabled = false;
+    }
+
+    /// <summary>The dialogue button's click (or a key): every bubble goes and the script runs on.</summary>
+    public void ContinueStory()
+    {
+        DeveloperLog.Write("ContinueStory");
+        Dialogue(null);
+        dialogueButton?.SetActive(false);
+        if (animator != null)
+            animator.enabled = true;
+    }
+
+    /// <summary>Marks the story played in both records and opens the day afresh.</summary>
+    public void EndStory()
+    {
+        var campaign = DO.Campaign;
+        campaign.storyDone = 1;
+        SaveLoad.SaveString(RecordNames.Campaign, JsonFields.ToJson(campaign));
+        var playerRecord = DO.Player;
+        playerRecord.storySeen = true;
+        SaveLoad.SaveString(RecordNames.Player, JsonFields.ToJson(playerRecord));
+        World!.GetSystem<SceneFader>().FadeToScene(Scene);
+    }
+
+    private StorySpeakers Speakers() =>
+        new(World!.FindWithTag(StorySpeakers.DriverTag).FirstOrDefault()?.transform, player?.transform);
 
     public void TryAgainByGold() => gameOver?.TryAgainByGold();
 
