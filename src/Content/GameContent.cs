@@ -4,6 +4,7 @@ using StreetHold.Content.Frontend;
 using StreetHold.Content.Items;
 using StreetHold.Content.Players;
 using StreetHold.Content.Scenes.Battle;
+using StreetHold.Content.Scenes.Prologue;
 using StreetHold.Content.Scenes.Labs;
 using StreetHold.Content.Scenes.Results;
 using StreetHold.Content.Scenes.Shared;
@@ -48,6 +49,7 @@ public static class GameContent
         scenes.Register(CampaignFinishScene.Name, CampaignFinishScene.Build);
         scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);
         scenes.Register(CampaignGameScene.Name, CampaignGameScene.Build);
+        scenes.Register(StoryLabScene.Name, StoryLabScene.Build);
         PlaceholderScene.RegisterMissing(scenes);
         // Save problems are told on whatever screen is up, so every scene brings the banner (made once, then kept).
         scenes.AddToEveryScene(NoticeBannerLayout.AddTo);

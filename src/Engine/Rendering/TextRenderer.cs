@@ -54,6 +54,8 @@ public sealed class TextRenderer : Renderer
         var point = context.ToScreen(transform.position);
         var boxWidth = float.IsFinite(maxWidth) ? maxWidth : layout.Size.X;
         var origin = point - new Vector2(boxWidth * TextLayout.Horizontal(anchor), layout.Size.Y * TextLayout.Vertical(anchor));
+        if (boxColor != null)
+            origin.X = KeptAcross(origin.X, boxWidth, context.View);
         if (!context.IsVisible(new Rect(origin.X, origin.Y, boxWidth, layout.Size.Y)))
             return;
         if (boxColor is { } box)
@@ -61,6 +63,13 @@ public sealed class TextRenderer : Renderer
         if (shadowColor is { } shadow)
             layout.DrawFlat(context.Backend, origin + shadowOffset, shadow);
         layout.Draw(context.Backend, origin, Color.White);
+    }
+
+    // A bubble over someone at the screen's edge slides in until it is whole; its tail still points at them.
+    private float KeptAcross(float x, float width, Rect view)
+    {
+        var margin = boxPadding.X + 6f;
+        return Math.Clamp(x, view.x + margin, MathF.Max(view.x + margin, view.xMax - margin - width));
     }
 
     private void DrawBox(IRenderBackend backend, Rect text, Color box)

@@ -13,6 +13,7 @@ using StreetHold.Game.Bodies.Gore;
 using StreetHold.Game.Data;
 using StreetHold.Game.Frontend;
 using StreetHold.Game.Players;
+using StreetHold.Game.Tools;
 
 namespace StreetHold.Game.Campaign;
 
@@ -36,6 +37,11 @@ public class CampaignGame : Behaviour
 
     public const string Scene = "CampaignGame";
 
+    public const string AirSupportItem = "AirSupport";
+
+    /// <summary>Where the story's air strike waits, out of sight, until the throw takes it.</summary>
+    public static readonly Vector2 AirSupportStart = new(-100f, 100f);
+
     /// <summary>States of the screen's animator: the day's title, a wave's start, a rest, the player's death.</summary>
     public const string GameStartState = "GameStart";
 
@@ -44,6 +50,9 @@ public class CampaignGame : Behaviour
     public const string WaveRestState = "WaveRest";
 
     public const string GameOverState = GameOver.GameOverState;
+
+    /// <summary>The story's script, played instead of the day's title when the scene sets a story going.</summary>
+    public const string StoryState = "Story";
 
     /// <summary>Game seconds between the last kill of the day and its end.</summary>
     public const float FinishDelay = 2f;
@@ -240,7 +249,7 @@ public class CampaignGame : Behaviour
         if (dayText != null)
             dayText.text = isPlayground ? "Playground" : "Day " + day.ToString("n0", CultureInfo.InvariantCulture);
         if (!isPlayground)
-            PlayState(GameStartState);
+            PlayState(storyState > 0 ? StoryState : GameStartState);
         itemCache = new OrderedDictionary<string, Item>(StringComparer.Ordinal);
         if (isPlayground)
             restTimePreWave = DO.Playground.waveInterval;
@@ -268,7 +277,7 @@ public class CampaignGame : Behaviour
         _minZombiePreWave = MinZombiePreWave(day);
         BuildItemCache(World!.Resources);
         RestoreStageItems();
-        if (!isPlayground && campaign.day <= 1)
+        if (!isPlayground && campaign.day <= 1 && storyState <= 0)
             NextWave();
     }
 
@@ -486,9 +495,12 @@ public class CampaignGame : Behaviour
 
     public void TryAgainByClone() => gameOver?.TryAgainByClone();
 
-    /// <summary>Whether this battle screen plays the story: once for a player, on a campaign that has not had it.</summary>
+    /// <summary>
+    /// Whether this battle screen plays the story: once for a player the main menu has welcomed (a battle opened
+    /// straight from the command line or a test goes to the day at once), on a campaign that has not had it.
+    /// </summary>
     public static bool StoryDue(PlayerModel playerRecord, CampaignModel campaign) =>
-        !playerRecord.storySeen && campaign.storyDone == 0;
+        playerRecord.initialized && !playerRecord.storySeen && campaign.storyDone == 0;
 
     public void SetStoryState(int val)
     {
@@ -550,6 +562,20 @@ public class CampaignGame : Behaviour
         playerRecord.storySeen = true;
         SaveLoad.SaveString(RecordNames.Player, JsonFields.ToJson(playerRecord));
         World!.GetSystem<SceneFader>().FadeToScene(Scene);
+    }
+
+    /// <summary>The player throws the story's air strike, as if it had been picked from the tool bar.</summary>
+    public void StoryPlayerThrownAirSupport()
+    {
+        if (player == null || !itemCache.TryGetValue(AirSupportItem, out var item) || item.template == null)
+            return;
+        var tool = World!.Instantiate(item.template, AirSupportStart, 0f).GetComponent<Tool>();
+        if (tool == null)
+            return;
+        player.placingTool = tool;
+        player.isPlacingItem = true;
+        player.releaseLeftHand = true;
+        player.body.animator.SetTrigger(PlayerAnimatorNames.ThrownItem);
     }
 
     private StorySpeakers Speakers() =>

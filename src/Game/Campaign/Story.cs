@@ -3,6 +3,7 @@ using StreetHold.Engine.Core;
 using StreetHold.Engine.Input;
 using StreetHold.Engine.Physics;
 using StreetHold.Game.Actors;
+using StreetHold.Game.Data;
 using StreetHold.Game.Players;
 
 namespace StreetHold.Game.Campaign;
@@ -56,6 +57,9 @@ public class Story : Behaviour
 
     public bool isAskingToSkip => skipPrompt != null && skipPrompt.activeSelf;
 
+    [NotCopied]
+    private float? _healthAtStart;
+
     protected override void OnFrame()
     {
         var state = campaignGame.storyState;
@@ -69,9 +73,31 @@ public class Story : Behaviour
         var player = campaignGame.player;
         if (player == null)
             return;
+        HoldHealth();
         player.xInput = 0f;
         player.yInput = 0f;
+        if (campaignGame.dialogueButton is { activeSelf: true } && ContinueKey(World.Input))
+            campaignGame.ContinueStory();
+        if (state != 1)
+            FollowPlayer(player);
         Direct(state, player);
+    }
+
+    // The story is told, not lost: its zombies may bite, but the player leaves it as healthy as they came in.
+    private void HoldHealth()
+    {
+        _healthAtStart ??= DO.Campaign.playerHealth;
+        DO.Campaign.playerHealth = _healthAtStart.Value;
+    }
+
+    private static bool ContinueKey(InputState input) =>
+        input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.Space);
+
+    // The opening shot lends the camera to its spot; from the walk in on it is the player's again.
+    private void FollowPlayer(Player player)
+    {
+        if (cameraFollow != null && cameraFollow.targetTransform == cameraSpot)
+            cameraFollow.targetTransform = player.transform;
     }
 
     private void AskOrSkip()

@@ -61,7 +61,7 @@ public sealed class StoryTests : RecordsTestBase
     }
 
     [Fact]
-    public void The_opening_shot_holds_the_player_at_its_spot_under_the_cameras_spot()
+    public void The_opening_shot_holds_the_player_at_its_spot_under_the_cameras_spot_and_the_walk_in_gives_the_camera_back()
     {
         var spot = _street.World.CreateObject("Cam").transform;
         var follow = _street.World.CreateObject("Camera").AddComponent(new Game.Players.SmoothFollow { targetTransform = Player.transform });
@@ -73,6 +73,9 @@ public sealed class StoryTests : RecordsTestBase
 
         Assert.Equal(Story.OpeningPlayerPos, Player.transform.position);
         Assert.Same(spot, follow.targetTransform);
+        Game.storyState = 2;
+        Run(1);
+        Assert.Same(Player.transform, follow.targetTransform);
     }
 
     [Fact]
@@ -159,6 +162,7 @@ public sealed class StoryTests : RecordsTestBase
     [Fact]
     public void Escape_asks_first_and_a_second_escape_skips_the_story_for_good()
     {
+        DO.Player.initialized = true;
         _story.skipPrompt = _street.World.CreateObject("SkipPrompt");
         _story.skipPrompt.SetActive(false);
         Game.storyState = 2;
@@ -174,18 +178,20 @@ public sealed class StoryTests : RecordsTestBase
         Assert.Equal(1, DO.Campaign.storyDone);
         Assert.True(DO.Player.storySeen);
         Restart();
+        DO.Campaign.storyDone = 0;
         Assert.False(CampaignGame.StoryDue(DO.Player, DO.Campaign));
     }
 
     [Theory]
-    [InlineData(false, 0, true)]
-    [InlineData(false, 1, false)]
-    [InlineData(true, 0, false)]
-    [InlineData(true, 1, false)]
-    public void The_story_is_due_once_for_a_player_and_never_on_a_campaign_that_had_it(bool seen, int done, bool due)
+    [InlineData(true, false, 0, true)]
+    [InlineData(true, false, 1, false)]
+    [InlineData(true, true, 0, false)]
+    [InlineData(true, true, 1, false)]
+    [InlineData(false, false, 0, false)]
+    public void The_story_is_due_once_for_a_welcomed_player_and_never_on_a_campaign_that_had_it(bool welcomed, bool seen, int done, bool due)
     {
-        var campaign = new CampaignModel { storyDone = done };
-        Assert.Equal(due, CampaignGame.StoryDue(new PlayerModel { storySeen = seen }, campaign));
+        var playerRecord = new PlayerModel { initialized = welcomed, storySeen = seen };
+        Assert.Equal(due, CampaignGame.StoryDue(playerRecord, new CampaignModel { storyDone = done }));
     }
 
     private GameObject At(string name, Vector2 position)

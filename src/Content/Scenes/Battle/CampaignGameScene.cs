@@ -4,6 +4,7 @@ using StreetHold.Content.Audio;
 using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Results;
 using StreetHold.Content.Scenes.Shared;
+using StreetHold.Content.Scenes.Prologue;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Audio;
@@ -66,7 +67,10 @@ public static class CampaignGameScene
 
     private static readonly Color LateDayLight = Color.FromBytes(0x9A, 0x8C, 0xC8);
 
-    public static void Build(World world)
+    /// <summary>The day, opened by the story when the records say it is due.</summary>
+    public static void Build(World world) => Build(world, CampaignGame.StoryDue(DO.Player, DO.Campaign));
+
+    public static CampaignGame Build(World world, bool story)
     {
         var street = StreetBuilder.Build(world, new StreetOptions
         {
@@ -112,6 +116,8 @@ public static class CampaignGameScene
         follow.targetTransform = player.transform;
         // Framed on the player from the first frame, not swinging over from the street's own start.
         camera.transform.position = camera.transform.position with { X = PlayerStartX + follow.offsetX };
+        if (story)
+            StoryLayout.Build(world, game, follow, lanes);
         player.joystick = StreetScene.Joystick(world);
         game.controllerCanvas = player.joystick.transform.parent!.gameObject;
         game.controllerCanvas.transform.SetParent(gameObject.transform);
@@ -124,6 +130,7 @@ public static class CampaignGameScene
             cursorPressTexture = CursorArt.CrosshairPressed(),
             offset = CursorArt.Hotspot,
         });
+        return game;
     }
 
     /// <summary>The red over the whole street that "HurtPlayer" flashes; under the rest of the HUD, never in the pointer's way.</summary>

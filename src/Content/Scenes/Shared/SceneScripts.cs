@@ -1,4 +1,5 @@
 using StreetHold.Content.Scenes.Labs;
+using StreetHold.Content.Scenes.Prologue;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Core;
 
@@ -18,6 +19,7 @@ public static class SceneScripts
         WeaponRangeScene.Name => WeaponRangeScript.Seconds(resources),
         ZombieLabScene.Name => ZombieLabScript.Seconds,
         StreetScene.DemoName => StreetDemoScript.Seconds,
+        StoryLabScene.Name => StoryLabScript.Seconds,
         _ => UnscriptedSeconds,
     };
 

@@ -1,0 +1,125 @@
+using System.Numerics;
+using StreetHold.Content.Frontend;
+using StreetHold.Content.Zombies;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Rendering;
+using StreetHold.Engine.Rendering.Text;
+using StreetHold.Engine.UI;
+using StreetHold.Game.Campaign;
+using StreetHold.Game.Players;
+
+namespace StreetHold.Content.Scenes.Prologue;
+
+/// <summary>
+/// What the battle screen adds when it plays the story: the story's director with the camera's opening spot, the
+/// first zombie shambling up the street, the bus and the dead it brings, a bubble for every line, the continue
+/// button and the question a first Escape asks. The battle starts the script itself (it sees its story state set).
+/// </summary>
+public static class StoryLayout
+{
+    public const string StoryName = "Story";
+
+    public const string DialoguesName = "StoryDialogues";
+
+    public const string ContinueName = "ContinueStory";
+
+    public const string SkipPromptName = "SkipStory";
+
+    public const string BusPath = "Actors/Bus";
+
+    /// <summary>The kind of the first zombie and of those that come with the bus.</summary>
+    public const string ZombieKind = "ZombieWalking";
+
+    /// <summary>The camera's spot for the opening shot: the held player at the left, the first zombie coming at the right.</summary>
+    public static readonly Vector2 CameraSpot = new(-12.5f, 0f);
+
+    public const float StartZombieX = -3f;
+
+    /// <summary>Where the bus's zombies stand behind it, from the spot the bus is brought in at.</summary>
+    private static readonly (int lane, float x)[] BusZombieSpots = [(2, 3f), (5, 4.2f), (7, 5.5f), (3, 6.5f)];
+
+    public const float BubbleWidth = 420f;
+
+    public static Story Build(World world, CampaignGame game, SmoothFollow cameraFollow, IReadOnlyList<GameObject> lanes)
+    {
+        game.storyState = 1;
+        var storyObject = world.CreateObject(StoryName);
+        var spot = world.CreateObject("Cam", storyObject.transform);
+        spot.transform.position = CameraSpot;
+        var player = game.player!;
+        var story = storyObject.AddComponent(new Story
+        {
+            campaignGame = game,
+            cameraFollow = cameraFollow,
+            cameraSpot = spot.transform,
+            startZombie = ZombieContent.Spawn(world, ZombieKind, lanes[3], StartZombieX, player),
+            bus = Hidden(Bus(world)),
+            busZombies = Hidden(BusZombies(world, lanes, player)),
+        });
+        game.storyDialogueList = Bubbles(world);
+        BuildScreenControls(world, game, story);
+        return story;
+    }
+
+    private static GameObject? Hidden(GameObject? obj)
+    {
+        obj?.SetActive(false);
+        return obj;
+    }
+
+    private static GameObject? Bus(World world) =>
+        world.Resources.Load<GameObject>(BusPath) is { } template ? world.Instantiate(template, new Vector2(-60f, Story.BusY), 0f) : null;
+
+    // Stood around the holder's origin at the bus's height, so bringing the holder in brings them in behind the bus.
+    private static GameObject BusZombies(World world, IReadOnlyList<GameObject> lanes, Player player)
+    {
+        var holder = world.CreateObject("BusZombies");
+        holder.transform.position = new Vector2(0f, Story.BusY);
+        foreach (var (lane, x) in BusZombieSpots)
+            ZombieContent.Spawn(world, ZombieKind, lanes[lane - 1], x, player).transform.SetParent(holder.transform);
+        return holder;
+    }
+
+    private static GameObject Bubbles(World world)
+    {
+        var list = world.CreateObject(DialoguesName);
+        foreach (var (bubble, line) in StoryScript.Lines)
+        {
+            var shown = world.CreateObject(bubble, list.transform);
+            shown.AddComponent(new TextRenderer
+            {
+                text = line,
+                fontSize = 22f,
+                color = GameColors.AccentText,
+                anchor = TextAnchor.LowerCenter,
+                maxWidth = BubbleWidth,
+                boxColor = Color.FromBytes(0xF6, 0xF1, 0xE4),
+                boxOutlineColor = Color.FromBytes(0x1A, 0x12, 0x00, 0xC0),
+                boxTail = 22f,
+                sortingOrder = 500,
+            });
+            shown.SetActive(false);
+        }
+        return list;
+    }
+
+    private static void BuildScreenControls(World world, CampaignGame game, Story story)
+    {
+        var canvas = Ui.Canvas(world, "StoryCanvas", sortingOrder: 150);
+        var button = Ui.Button(canvas.transform, ContinueName, "Continue  (Enter)", primary: true);
+        button.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -40f), new Vector2(280f, UiStyle.ButtonHeight));
+        button.onClick.AddListener(game.ContinueStory);
+        button.gameObject.SetActive(false);
+        game.dialogueButton = button.gameObject;
+        var prompt = Ui.Label(canvas.transform, SkipPromptName, "Press Esc again to skip the story", UiStyle.FontSize, TextAnchor.MiddleCenter);
+        prompt.color = GameColors.Accent;
+        prompt.bold = true;
+        prompt.shadowColor = Color.Black.WithAlpha(0.75f);
+        prompt.rectTransform.Place(Anchor.Top, new Vector2(0f, 110f), new Vector2(640f, 40f));
+        prompt.gameObject.SetActive(false);
+        story.skipPrompt = prompt.gameObject;
+        var hint = Ui.Label(canvas.transform, "SkipHint", "Esc: skip the story", UiStyle.SmallSize, TextAnchor.MiddleRight);
+        hint.color = GameColors.Muted;
+        hint.rectTransform.Place(Anchor.BottomRight, new Vector2(-16f, -16f), new Vector2(300f, 28f));
+    }
+}
