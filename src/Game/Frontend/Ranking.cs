@@ -134,9 +134,8 @@ public sealed class Ranking : Behaviour
     {
         try
         {
-            var set = JsonFields.FromJson<RankingDataSet>(json);
-            // A "data" that is null, or rows that are null, are no ranking.
-            return set.data != null && set.data.All(row => row != null) ? set : null;
+            // A null "data" or row reads as its default (no rows, an empty row), as every record reads.
+            return JsonFields.FromJson<RankingDataSet>(json);
         }
         catch (FormatException)
         {
