@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using StreetHold.Engine.Input;
+using StreetHold.Engine.Services;
 
 namespace StreetHold.Game.Frontend;
 
@@ -35,14 +37,13 @@ public static class ControlBindings
         Key.KeypadPlus, Key.Left, Key.Right, Key.Up, Key.Down,
     };
 
+    // PERF: the player's controls ask for four keys every frame; reading them from the preferences each time would
+    // make garbage every frame. The keys are read once per store and again only after this class changed them.
+    private static readonly ConditionalWeakTable<PreferenceStore, Key[]> Cache = new();
+
     /// <summary>The key a control is bound to now.</summary>
-    public static Key KeyOf(GameControl control)
-    {
-        var stored = GameState.Current.preferences.GetString(PreferenceOf(control));
-        return Enum.TryParse<Key>(stored, ignoreCase: false, out var key) && Enum.IsDefined(key) && !Reserved.Contains(key)
-            ? key
-            : DefaultOf(control);
-    }
+    public static Key KeyOf(GameControl control) =>
+        Cache.GetValue(GameState.Current.preferences, Read)[(int)control];
 
     /// <summary>
     /// Binds <paramref name="key"/> to <paramref name="control"/>, giving the control that had it this one's old key.
@@ -65,8 +66,10 @@ public static class ControlBindings
     /// <summary>Every control back to its default key.</summary>
     public static void ResetAll()
     {
+        var preferences = GameState.Current.preferences;
         foreach (var (control, _, _) in Defaults)
-            GameState.Current.preferences.DeleteKey(PreferenceOf(control));
+            preferences.DeleteKey(PreferenceOf(control));
+        Cache.Remove(preferences);
     }
 
     /// <summary>Puts the walking keys into the keyboard axes of <paramref name="input"/>.</summary>
@@ -102,10 +105,25 @@ public static class ControlBindings
         _ => key.ToString(),
     };
 
-    private static Key DefaultOf(GameControl control) => Defaults.First(d => d.control == control).key;
+    private static Key[] Read(PreferenceStore preferences)
+    {
+        var keys = new Key[Defaults.Count];
+        foreach (var (control, _, fallback) in Defaults)
+        {
+            var stored = preferences.GetString(PreferenceOf(control));
+            keys[(int)control] = Enum.TryParse<Key>(stored, ignoreCase: false, out var key) && Enum.IsDefined(key) && !Reserved.Contains(key)
+                ? key
+                : fallback;
+        }
+        return keys;
+    }
 
     private static string PreferenceOf(GameControl control) => PreferencePrefix + control;
 
-    private static void Store(GameControl control, Key key) =>
-        GameState.Current.preferences.SetString(PreferenceOf(control), key.ToString());
+    private static void Store(GameControl control, Key key)
+    {
+        var preferences = GameState.Current.preferences;
+        preferences.SetString(PreferenceOf(control), key.ToString());
+        Cache.Remove(preferences);
+    }
 }

@@ -11,7 +11,7 @@ namespace StreetHold.Game.Frontend;
 /// </summary>
 public sealed class KeyBindingButton : Behaviour
 {
-    public const string WaitingText = "Press a key…";
+    public const string WaitingText = "Press a key...";
 
     public GameControl control;
 

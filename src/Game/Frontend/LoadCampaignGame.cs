@@ -35,9 +35,6 @@ public sealed class LoadCampaignGame : Behaviour
     [NotCopied]
     private float _shownFor;
 
-    /// <summary>The background load, once it started.</summary>
-    public SceneLoadOperation? loading => _loading;
-
     public static string DayText(CampaignModel campaign) => "Day " + campaign.day.ToString("n0", CultureInfo.InvariantCulture);
 
     protected override void OnStart() => dayTextView.text = DayText(DO.Campaign);

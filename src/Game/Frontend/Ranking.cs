@@ -48,6 +48,13 @@ public sealed class Ranking : Behaviour
 
     public Color playerRowColor = Color.FromBytes(0x6B, 0x4A, 0x00, 0xF0);
 
+    /// <summary>The labels of the type controls, in the order of <see cref="Types"/>; the shown type's wears <see cref="shownTypeColor"/>.</summary>
+    public List<Text> typeLabels = [];
+
+    public Color shownTypeColor = Color.FromBytes(0xFF, 0xB2, 0x00);
+
+    public Color otherTypeColor = Color.White;
+
     /// <summary>Says why the board shows nothing new; optional.</summary>
     public Text? statusText;
 
@@ -71,6 +78,8 @@ public sealed class Ranking : Behaviour
     public void Load(string rankingType)
     {
         type = rankingType;
+        for (var i = 0; i < typeLabels.Count && i < Types.Count; i++)
+            typeLabels[i].color = Types[i].type == rankingType ? shownTypeColor : otherTypeColor;
         loadingView.SetActive(true);
         Status("");
         _latest = Api.Get(Api.RankingPath + rankingType, DrawListView).RunOn(this);

@@ -9,7 +9,7 @@ using StreetHold.Game.Frontend;
 
 namespace StreetHold.Content.Scenes.Menu;
 
-/// <summary>"LoadCampaignGame": the day's number large over the dimmed dusk street, with "Loading…" under it, while the battle is built.</summary>
+/// <summary>"LoadCampaignGame": the day's number large over the dimmed dusk street, with "Loading..." under it, while the battle is built.</summary>
 public static class LoadingScene
 {
     public const string Name = LoadCampaignGame.SceneName;
@@ -27,7 +27,7 @@ public static class LoadingScene
         day.shadowColor = Color.Black.WithAlpha(0.75f);
         day.shadowOffset = new Vector2(4f, 4f);
         day.rectTransform.Place(Anchor.Center, new Vector2(0f, -30f), new Vector2(900f, 120f));
-        var loading = Ui.Label(canvas.transform, "Loading", "Loading…", UiStyle.FontSize, TextAnchor.MiddleCenter);
+        var loading = Ui.Label(canvas.transform, "Loading", "Loading...", UiStyle.FontSize, TextAnchor.MiddleCenter);
         loading.color = GameColors.Muted;
         loading.rectTransform.Place(Anchor.Center, new Vector2(0f, 60f), new Vector2(600f, 40f));
         canvas.gameObject.AddComponent(new LoadCampaignGame { dayTextView = day, dayCanvasObject = canvas.gameObject });

@@ -166,10 +166,7 @@ public static class MainMenuScene
         hint.rectTransform.StretchAcross(top: 92f, height: 32f, left: 24f, right: 24f);
         var input = Ui.InputField(panel.transform, "Input", "Type your name", MainMenu.NameLimit);
         input.rectTransform.Place(Anchor.Top, new Vector2(0f, 136f), new Vector2(480f, 56f));
-        var ok = Ui.Button(panel.transform, "OK", "OK", primary: true);
-        ok.rectTransform.Place(Anchor.Bottom, new Vector2(-130f, -28f), new Vector2(220f, UiStyle.ButtonHeight));
-        var cancel = Ui.Button(panel.transform, "Cancel", "Cancel");
-        cancel.rectTransform.Place(Anchor.Bottom, new Vector2(130f, -28f), new Vector2(220f, UiStyle.ButtonHeight));
+        var (ok, cancel) = AnswerButtons(panel.transform, ("OK", "OK"), ("Cancel", "Cancel"));
         // The menu shows and hides the whole dialog: its canvas is the naming view.
         return (panel.transform.parent!.gameObject, input, ok, cancel);
     }
@@ -179,12 +176,19 @@ public static class MainMenuScene
         var panel = ModalDialog.Build(world, ConfirmCanvasName, 160, GameColors.Backdrop, ConfirmName, new Vector2(640f, 340f), "New campaign");
         var text = Ui.Label(panel.transform, "Text", ConfirmText, UiStyle.FontSize, TextAnchor.MiddleCenter);
         text.rectTransform.StretchAcross(top: 96f, height: 120f, left: 32f, right: 32f);
-        var yes = Ui.Button(panel.transform, "Yes", "Start new", primary: true);
-        yes.rectTransform.Place(Anchor.Bottom, new Vector2(-130f, -28f), new Vector2(220f, UiStyle.ButtonHeight));
-        var no = Ui.Button(panel.transform, "No", "Keep it");
-        no.rectTransform.Place(Anchor.Bottom, new Vector2(130f, -28f), new Vector2(220f, UiStyle.ButtonHeight));
+        var (yes, no) = AnswerButtons(panel.transform, ("Yes", "Start new"), ("No", "Keep it"));
         var view = panel.transform.parent!.gameObject;
         view.SetActive(false);
         return (view, text, yes, no);
+    }
+
+    /// <summary>A dialog's two answers side by side along its bottom, the first the primary one.</summary>
+    private static (Button yes, Button no) AnswerButtons(Transform panel, (string name, string label) yes, (string name, string label) no)
+    {
+        var first = Ui.Button(panel, yes.name, yes.label, primary: true);
+        first.rectTransform.Place(Anchor.Bottom, new Vector2(-130f, -28f), new Vector2(220f, UiStyle.ButtonHeight));
+        var second = Ui.Button(panel, no.name, no.label);
+        second.rectTransform.Place(Anchor.Bottom, new Vector2(130f, -28f), new Vector2(220f, UiStyle.ButtonHeight));
+        return (first, second);
     }
 }

@@ -11,7 +11,7 @@ namespace StreetHold.Content.Scenes.Menu;
 
 /// <summary>
 /// The ranking board over the menu: a tab for each ranking type, the column headings, a scrolling list of rows
-/// (rank, name, day, income), "Loading…" while a list is asked for, a status line and "Close". Hidden until opened.
+/// (rank, name, day, income), "Loading..." while a list is asked for, a status line and "Close". Hidden until opened.
 /// </summary>
 public static class RankingBoard
 {
@@ -53,7 +53,7 @@ public static class RankingBoard
             label.color = GameColors.Muted;
             label.rectTransform.Place(Anchor.Left, new Vector2(left, 0f), new Vector2(width, 32f));
         }
-        var loading = Ui.Label(panel.transform, LoadingName, "Loading…", UiStyle.FontSize, TextAnchor.MiddleCenter);
+        var loading = Ui.Label(panel.transform, LoadingName, "Loading...", UiStyle.FontSize, TextAnchor.MiddleCenter);
         loading.rectTransform.StretchAcross(top: 300f, height: 40f, left: 32f, right: 32f);
         loading.color = GameColors.Muted;
         var status = Ui.Label(panel.transform, StatusName, "", UiStyle.SmallSize, TextAnchor.MiddleCenter);
@@ -68,6 +68,8 @@ public static class RankingBoard
             oddRowColor = Color.FromBytes(0x2A, 0x30, 0x3C, 0xF0),
             evenRowColor = Color.FromBytes(0x1C, 0x21, 0x2A, 0xF0),
             playerRowColor = Color.FromBytes(0x7A, 0x52, 0x00, 0xF0),
+            shownTypeColor = GameColors.Accent,
+            otherTypeColor = GameColors.TextColor,
         });
         Tabs(panel.transform, ranking);
         var close = Ui.Button(panel.transform, CloseName, "Close");
@@ -87,6 +89,7 @@ public static class RankingBoard
             var x = (i - (types.Count - 1) / 2f) * 240f;
             tab.rectTransform.Place(Anchor.Top, new Vector2(x, 88f), new Vector2(220f, 48f));
             tab.onClick.AddListener(() => ranking.Load(type));
+            ranking.typeLabels.Add(tab.transform.Find("Text")!.gameObject.RequireComponent<Text>());
         }
     }
 

@@ -28,7 +28,7 @@ public static class SettingsScreen
 
     private const float RowHeight = 40f;
 
-    private const float ListTop = 208f;
+    private const float ListTop = 256f;
 
     private static readonly Vector2 PanelSize = new(900f, 640f);
 
@@ -40,6 +40,9 @@ public static class SettingsScreen
         panel.gameObject.RequireComponent<RectTransform>().Place(Anchor.Center, Vector2.Zero, PanelSize);
         setting.fullscreenToggle = Ui.Toggle(panel, FullscreenName, "Full screen (F11)");
         setting.fullscreenToggle.rectTransform.Place(Anchor.TopLeft, new Vector2(40f, 160f), new Vector2(360f, 40f));
+        var heading = Ui.Label(panel, "ControlsHeading", "Keys: click one, then press the new key (Esc keeps the old one)", UiStyle.SmallSize);
+        heading.color = GameColors.Muted;
+        heading.rectTransform.StretchAcross(top: 214f, height: 32f, left: 40f, right: 40f);
         BuildControls(panel);
         var reset = Ui.Button(panel, ResetKeysName, "Default keys");
         reset.rectTransform.Place(Anchor.TopRight, new Vector2(-40f, 112f), new Vector2(220f, 48f));
