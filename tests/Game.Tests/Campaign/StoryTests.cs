@@ -160,7 +160,7 @@ public sealed class StoryTests : RecordsTestBase
     }
 
     [Fact]
-    public void Escape_asks_first_and_a_second_escape_skips_the_story_for_good()
+    public void Escape_asks_first_and_a_second_escape_skips_the_story_for_good_until_the_settings_ask_for_it()
     {
         DO.Player.initialized = true;
         _story.skipPrompt = _street.World.CreateObject("SkipPrompt");
@@ -180,6 +180,11 @@ public sealed class StoryTests : RecordsTestBase
         Restart();
         DO.Campaign.storyDone = 0;
         Assert.False(CampaignGame.StoryDue(DO.Player, DO.Campaign));
+
+        Assert.False(StoryReplay.asked);
+        StoryReplay.Ask();
+        Restart();
+        Assert.True(CampaignGame.StoryDue(DO.Player, DO.Campaign), "the settings ask for it once more");
     }
 
     [Theory]
