@@ -5,8 +5,10 @@ using StreetHold.Content.Items;
 using StreetHold.Content.Players;
 using StreetHold.Content.Scenes.Battle;
 using StreetHold.Content.Scenes.Labs;
+using StreetHold.Content.Scenes.Prepare;
 using StreetHold.Content.Scenes.Results;
 using StreetHold.Content.Scenes.Shared;
+using StreetHold.Content.Scenes.Shop;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
@@ -23,12 +25,10 @@ public static class GameContent
     public const string StartScene = CampaignGameScene.Name;
 
     /// <summary>
-    /// Where the App takes the current campaign when no scene is named, until the main menu offers the choice: a
-    /// day fought and paid but not yet shopped for goes on at the shop, so the same day is never fought and paid
-    /// twice; any other goes to the day's battle.
+    /// Where the App takes the current campaign when no scene is named, until the main menu offers the choice: where
+    /// its records say (<see cref="ContinueRule"/>).
     /// </summary>
-    public static string ContinueScene(CampaignModel campaign) =>
-        campaign.dayFinish && !campaign.dayShoppingFinish ? CampaignFinish.ShopScene : StartScene;
+    public static string ContinueScene(CampaignModel campaign) => ContinueRule.SceneFor(campaign);
 
     /// <summary>Registers the content into a world's resources and scene registry (the App, tests and benchmarks call this).</summary>
     public static void Register(Resources resources, SceneRegistry scenes)
@@ -40,6 +40,7 @@ public static class GameContent
         EffectsContent.Register(resources);
         ItemsContent.Register(resources);
         ZombieContent.Register(resources, scenes);
+        ShopTuning.Register(resources);
         PlayerContent.Register(resources);
         scenes.Register(StreetScene.Name, StreetScene.Build);
         scenes.Register(StreetScene.DemoName, StreetScene.BuildDemo);
@@ -48,6 +49,8 @@ public static class GameContent
         scenes.Register(CampaignFinishScene.Name, CampaignFinishScene.Build);
         scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);
         scenes.Register(CampaignGameScene.Name, CampaignGameScene.Build);
+        scenes.Register(CampaignShopScene.Name, CampaignShopScene.Build);
+        scenes.Register(CampaignPrepareScene.Name, CampaignPrepareScene.Build);
         PlaceholderScene.RegisterMissing(scenes);
         // Save problems are told on whatever screen is up, so every scene brings the banner (made once, then kept).
         scenes.AddToEveryScene(NoticeBannerLayout.AddTo);

@@ -1,45 +1,40 @@
 using StreetHold.Content;
-using StreetHold.Engine.Services;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
 
 namespace StreetHold.Game.Tests.Campaign;
 
-/// <summary>The stand-in screens keep the campaign going day after day until the real ones exist.</summary>
+/// <summary>A stored campaign goes on where its records say, from the App's start and from the main menu's stand-in.</summary>
 public sealed class StandInScreenTests : CampaignScreenTestBase
 {
-    [Theory]
-    [InlineData(false, false, "CampaignGame")] // a fresh campaign, or a day not yet fought
-    [InlineData(true, false, "CampaignShop")] // fought and paid: the shop, so it is not paid twice
-    [InlineData(false, true, "CampaignGame")] // shopped: the next day
-    public void The_app_takes_the_campaign_to_the_shop_only_after_a_day_fought_and_not_yet_shopped(bool dayFinish, bool dayShoppingFinish, string scene) =>
-        Assert.Equal(scene, GameContent.ContinueScene(new CampaignModel { dayFinish = dayFinish, dayShoppingFinish = dayShoppingFinish }));
-
-    [Fact]
-    public void The_shops_stand_in_closes_a_finished_day_and_the_next_days_battle_follows()
+    public StandInScreenTests()
+        : base(nextScene: CampaignShop.PrepareScene)
     {
-        DO.Campaign.dayFinish = true;
-        Host.Load(CampaignFinish.ShopScene).StepFrames(1);
+    }
 
-        World.Find("Placeholder/Panel/Onward")!.GetComponent<Button>()!.Click();
-        Host.StepUntil("the next day's battle", () => World.Find("Game")?.GetComponent<CampaignGame>() != null);
-        Host.StepFrames(1);
+    [Theory]
+    [InlineData(1, false, false, "CampaignGame")] // a fresh campaign: its first day at once
+    [InlineData(1, true, false, "CampaignShop")] // fought and paid: the shop, so it is not paid twice
+    [InlineData(4, true, false, "CampaignShop")]
+    [InlineData(2, false, true, "CampaignPrepare")] // shopped: the next day's preparation
+    [InlineData(5, false, false, "CampaignPrepare")] // a retried day, back from its game over
+    public void A_campaign_goes_on_where_its_day_flags_say(int day, bool dayFinish, bool dayShoppingFinish, string scene)
+    {
+        var campaign = new CampaignModel { day = day, dayFinish = dayFinish, dayShoppingFinish = dayShoppingFinish };
 
-        var saved = JsonFields.FromJson<CampaignModel>(SaveLoad.LoadString(RecordNames.Campaign)!);
-        Assert.Equal((2, false, true), (saved.day, saved.dayFinish, saved.dayShoppingFinish));
-        Assert.Equal(2, World.Find("Game")!.GetComponent<CampaignGame>()!.day);
+        Assert.Equal(scene, ContinueRule.SceneFor(campaign));
+        Assert.Equal(scene, GameContent.ContinueScene(campaign));
     }
 
     [Fact]
-    public void A_day_not_yet_fought_is_not_skipped_by_the_shops_stand_in()
+    public void The_main_menus_stand_in_continues_a_shopped_campaign_at_its_preparation()
     {
-        Host.Load(CampaignFinish.ShopScene).StepFrames(1);
+        DO.Campaign.day = 3;
+        DO.Campaign.dayShoppingFinish = true;
+        Host.Load(CampaignGame.MainScene).StepFrames(1);
 
         World.Find("Placeholder/Panel/Onward")!.GetComponent<Button>()!.Click();
-        Host.StepSeconds(1f);
-
-        Assert.Equal(1, DO.Campaign.day);
-        Assert.Null(SaveLoad.LoadString(RecordNames.Campaign));
+        Host.StepUntil("the preparation", () => World.Find(LoadedMarker + CampaignShop.PrepareScene) != null);
     }
 }

@@ -3,7 +3,6 @@ using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
-using StreetHold.Engine.Services;
 using StreetHold.Engine.Rendering.Text;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
@@ -13,17 +12,16 @@ using StreetHold.Game.Frontend;
 namespace StreetHold.Content.Scenes.Shared;
 
 /// <summary>
-/// Stand-ins for the screens the results and game-over controls lead to but that are not built yet, so following
-/// those controls in the App lands somewhere instead of failing. Each is registered only when nothing else has
-/// taken its name, and a real scene registered later replaces it: delete a name here once its screen exists.
-/// Each offers the way on to the next day's battle, so the campaign can be played day after day meanwhile: the
-/// shop's stand-in closes the day's shopping as the shop will (the next day, `dayFinish` cleared,
-/// `dayShoppingFinish` set, saved), the others go straight to the battle.
+/// Stand-ins for the screens the campaign's controls lead to but that are not built yet, so following those controls
+/// in the App lands somewhere instead of failing. Each is registered only when nothing else has taken its name, and a
+/// real scene registered later replaces it: delete a name here once its screen exists. The main menu's stand-in
+/// goes on with the stored campaign where its records say (<see cref="ContinueRule"/>): its battle, its shop or
+/// its preparation.
 /// </summary>
 public static class PlaceholderScene
 {
     public static readonly IReadOnlyList<string> Names =
-        [CampaignFinish.ShopScene, GameOver.PrepareScene, StatusBar.MainScene];
+        [StatusBar.MainScene];
 
     public static void RegisterMissing(SceneRegistry scenes)
     {
@@ -46,24 +44,8 @@ public static class PlaceholderScene
         var note = Ui.Label(panel.transform, "Note", "This screen is still being built.", UiStyle.FontSize, TextAnchor.MiddleCenter);
         note.rectTransform.StretchAcross(top: 100f, height: 40f, left: 24f, right: 24f);
         note.color = GameColors.Muted;
-        var onward = Ui.Button(panel.transform, "Onward", name == CampaignFinish.ShopScene ? "Next day" : "To the street", primary: true);
-        onward.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -28f), new Vector2(300f, UiStyle.ButtonHeight));
-        onward.onClick.AddListener(() =>
-        {
-            if (name == CampaignFinish.ShopScene)
-                CloseTheDaysShopping();
-            world.GetSystem<SceneFader>().FadeToScene(GameOver.NewGameScene);
-        });
-    }
-
-    private static void CloseTheDaysShopping()
-    {
-        var campaign = DO.Campaign;
-        if (!campaign.dayFinish)
-            return;
-        campaign.day += 1;
-        campaign.dayFinish = false;
-        campaign.dayShoppingFinish = true;
-        SaveLoad.SaveString(RecordNames.Campaign, JsonFields.ToJson(campaign));
+        var onward = Ui.Button(panel.transform, "Onward", "Continue the campaign", primary: true);
+        onward.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -28f), new Vector2(340f, UiStyle.ButtonHeight));
+        onward.onClick.AddListener(() => world.GetSystem<SceneFader>().FadeToScene(ContinueRule.SceneFor(DO.Campaign)));
     }
 }
