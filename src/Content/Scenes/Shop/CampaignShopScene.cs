@@ -126,7 +126,9 @@ public static class CampaignShopScene
         empty.color = GameColors.Muted;
         var panel = Ui.Panel(canvas, "Message");
         panel.rectTransform.Place(Anchor.TopLeft, new Vector2(RightX, 84f), new Vector2(RightWidth, 412f));
-        var text = Ui.Label(panel.transform, "Text", "", 18f, TextAnchor.UpperLeft);
+        // Solid, so the hint in the well beneath does not show through.
+        panel.gameObject.RequireComponent<Image>().color = GameColors.PanelColor.WithAlpha(1f);
+        var text = Ui.Label(panel.transform, "Text", "", 20f, TextAnchor.UpperLeft);
         text.rectTransform.Stretch(20f, 16f, 20f, 16f);
         var close = Ui.Button(panel.transform, "Close", "×");
         close.rectTransform.Place(Anchor.TopRight, new Vector2(-10f, 10f), new Vector2(40f, 40f));
