@@ -29,12 +29,8 @@ public sealed class PrepareKeys : Behaviour
         if (prepare == null || prepare.IsStarting || World!.GetSystem<UiSystem>().IsTyping)
             return;
         var input = World.Input;
-        if (prepare.alert is { isOpen: true } alert)
-        {
-            if (input.GetKeyDown(Key.Enter))
-                alert.Close();
+        if (RefusalKeys.Hold(prepare.alert, input))
             return;
-        }
         if (prepare.IsListOpen)
             InList(input);
         else

@@ -31,12 +31,8 @@ public sealed class ShopKeys : Behaviour
         if (shop == null || shop.IsFinished || World!.GetSystem<UiSystem>().IsTyping)
             return;
         var input = World.Input;
-        if (shop.alert is { isOpen: true } alert)
-        {
-            if (input.GetKeyDown(Key.Enter))
-                alert.Close();
+        if (RefusalKeys.Hold(shop.alert, input))
             return;
-        }
         if (shop.askRatingCanvas is { activeInHierarchy: true })
             return;
         if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S))

@@ -51,7 +51,7 @@ public sealed class BetweenDaysPlayThroughTests : CampaignScreenTestBase
         _input.Tap(Key.Digit3);
         _input.Tap(Key.Down);
         _input.Tap(Key.Down);
-        Assert.Equal("BaseballBat", World.Find("ItemListCanvas/ItemList/Panel/Items/Content")!.transform.children
+        Assert.Equal("BaseballBat", World.Find("ItemListCanvas/Panel/Items/Content")!.transform.children
             .Single(row => row.Find(ListCursor.HighlightName)!.gameObject.activeSelf).gameObject.name);
         _input.Tap(Key.Enter);
         _input.Click("Prepare/Start");

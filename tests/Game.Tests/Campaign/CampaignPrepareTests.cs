@@ -14,7 +14,7 @@ public sealed class CampaignPrepareTests : CampaignScreenTestBase
 {
     private const string BattleMarker = LoadedMarker + CampaignPrepare.GameScene;
 
-    private const string RowsPath = "ItemListCanvas/ItemList/Panel/Items/Content";
+    private const string RowsPath = "ItemListCanvas/Panel/Items/Content";
 
     private readonly ScreenInput _input;
 
@@ -49,7 +49,7 @@ public sealed class CampaignPrepareTests : CampaignScreenTestBase
 
         _input.Click(SlotPath(CampaignPrepare.PrimarySlot));
         Assert.Equal(["M686", "SuperShorty"], ShownRows());
-        _input.Click("ItemListCanvas/ItemList/Panel/Close");
+        _input.Click("ItemListCanvas/Panel/Close");
         _input.Tap(Key.Digit3);
         Assert.Equal(["FruitKnife"], ShownRows());
         _input.Tap(Key.Escape);
@@ -65,7 +65,7 @@ public sealed class CampaignPrepareTests : CampaignScreenTestBase
         _input.Click(SlotPath(CampaignPrepare.SecondarySlot));
         _input.Click(World.Find(RowsPath + "/M686/Button")!);
 
-        Assert.False(World.Find("ItemListCanvas/ItemList")!.activeSelf);
+        Assert.False(World.Find("ItemListCanvas")!.activeSelf);
         Assert.Equal((null, "M686"), (DO.Campaign.primaryWeapon, DO.Campaign.secondaryWeapon));
         Assert.Equal(CampaignPrepare.PrimarySlot, SlotName(CampaignPrepare.PrimarySlot));
         Assert.Equal("Revolver", SlotName(CampaignPrepare.SecondarySlot));
@@ -84,7 +84,7 @@ public sealed class CampaignPrepareTests : CampaignScreenTestBase
         Assert.Equal(CampaignPrepare.CannotRemoveSuitText, Alert.message.text);
         Assert.Equal("SurvivorSuit", DO.Campaign.suit);
         _input.Tap(Key.Escape);
-        Assert.True(World.Find("ItemListCanvas/ItemList")!.activeSelf);
+        Assert.True(World.Find("ItemListCanvas")!.activeSelf);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class CampaignPrepareTests : CampaignScreenTestBase
         foreach (var slot in new[] { CampaignPrepare.PrimarySlot, CampaignPrepare.SecondarySlot, CampaignPrepare.MeleeSlot })
         {
             prepare.OpenItemList(World.Find(SlotPath(slot))!);
-            _input.Click("ItemListCanvas/ItemList/Panel/Remove");
+            _input.Click("ItemListCanvas/Panel/Remove");
         }
 
         _input.Click("Prepare/Start");

@@ -227,7 +227,7 @@ public sealed class CampaignShopTests : CampaignScreenTestBase
 
         OpenShop(day);
 
-        Assert.Equal(shown, World.Find("AskRatingCanvas/AskRating")!.activeSelf);
+        Assert.Equal(shown, World.Find("AskRatingCanvas")!.activeSelf);
         Assert.True(DO.Player.askRating || !shown);
         if (shown)
             Assert.True(StoredPlayer().askRating);
@@ -250,9 +250,9 @@ public sealed class CampaignShopTests : CampaignScreenTestBase
         Assert.Equal(opens, shop.OpenURL(url));
 
         Assert.Equal(opens ? [url] : [], launched);
-        Assert.Equal(CampaignShop.RatingThanksText, World.Find("AskRatingCanvas/AskRating/Panel/Message")!.GetComponent<Text>()!.text);
+        Assert.Equal(CampaignShop.RatingThanksText, World.Find("AskRatingCanvas/Panel/Message")!.GetComponent<Text>()!.text);
         Host.StepSeconds(CampaignShop.RatingThanksSeconds + 0.1f);
-        Assert.False(World.Find("AskRatingCanvas/AskRating")!.activeSelf);
+        Assert.False(World.Find("AskRatingCanvas")!.activeSelf);
     }
 
     [Fact]
@@ -262,7 +262,7 @@ public sealed class CampaignShopTests : CampaignScreenTestBase
 
         _input.Tap(Key.Enter);
 
-        Assert.Equal(CampaignShop.RatingThanksText, World.Find("AskRatingCanvas/AskRating/Panel/Message")!.GetComponent<Text>()!.text);
+        Assert.Equal(CampaignShop.RatingThanksText, World.Find("AskRatingCanvas/Panel/Message")!.GetComponent<Text>()!.text);
         Assert.Empty(DO.Campaign.dayShoppingItems);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Shared;
+using StreetHold.Content.Scenes.Shop;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
@@ -17,11 +18,14 @@ namespace StreetHold.Content.Scenes.Prepare;
 /// <summary>
 /// The preparation, "CampaignPrepare": the dusk street, the status bar, the four slots in a row
 /// ("Prepare/Slots/Primary Weapon" ...), the start control ("Prepare/Start") and the keys; over them the item list
-/// ("ItemListCanvas/ItemList", with "Remove" and "Close"), the refusal ("PrepareAlert") and the title card ("DayCard").
+/// ("ItemListCanvas/Panel", with "Items", "Remove" and "Close"), the refusal ("PrepareAlert") and the title card ("DayCard").
 /// </summary>
 public static class CampaignPrepareScene
 {
     public const string Name = "CampaignPrepare";
+
+    /// <summary>The item list's canvas, shown while a slot is being chosen.</summary>
+    public const string ListCanvasName = "ItemListCanvas";
 
     public const string KeysText = "1-4 open a slot · Up/Down choose · Enter equip or start · Del remove · Esc close";
 
@@ -77,22 +81,16 @@ public static class CampaignPrepareScene
 
     private static (GameObject root, ScrollList list, Button remove, Button close) BuildList(World world)
     {
-        var canvas = Ui.Canvas(world, "ItemListCanvas", sortingOrder: 200);
-        var root = Ui.Element(canvas.transform, "ItemList").Stretch();
-        Ui.Image(root.transform, "Shade", Color.FromBytes(0x05, 0x06, 0x10, 0x90)).rectTransform.Stretch();
-        var panel = Ui.Panel(root.transform, "Panel", modal: true);
-        panel.rectTransform.Place(Anchor.Center, Vector2.Zero, new Vector2(760f, 600f));
-        var heading = Ui.Label(panel.transform, "Title", "<b>Choose an item</b>", 32f, TextAnchor.MiddleCenter);
-        heading.rectTransform.StretchAcross(top: 16f, height: 48f, left: 24f, right: 24f);
-        heading.color = GameColors.Accent;
+        var panel = ModalDialog.Build(world, ListCanvasName, 200, CampaignShopScene.OverlayShade, "Panel", new Vector2(760f, 620f), "Choose an item");
         var list = Ui.ScrollList(panel.transform, "Items", PrepareLayout.RowHeight, spacing: 6f);
-        list.rectTransform.StretchAcross(top: 72f, height: 420f, left: 24f, right: 24f);
+        list.rectTransform.StretchAcross(top: 96f, height: 420f, left: 24f, right: 24f);
         var remove = Ui.Button(panel.transform, "Remove", "Remove  (Del)");
         remove.rectTransform.Place(Anchor.Bottom, new Vector2(-140f, -20f), new Vector2(260f, UiStyle.ButtonHeight));
         var close = Ui.Button(panel.transform, "Close", "Close  (Esc)");
         close.rectTransform.Place(Anchor.Bottom, new Vector2(140f, -20f), new Vector2(260f, UiStyle.ButtonHeight));
-        root.gameObject.SetActive(false);
-        return (root.gameObject, list, remove, close);
+        var root = panel.transform.parent!.gameObject;
+        root.SetActive(false);
+        return (root, list, remove, close);
     }
 
     private static (GameObject card, Text dayText) BuildDayCard(World world)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetHold.Content.Frontend;
+using StreetHold.Content.Scenes.Shop;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Text;
@@ -53,13 +54,7 @@ public static class PrepareLayout
         name.rectTransform.Stretch(left: 104f, right: 140f);
         name.bold = true;
         name.wrap = false;
-        var frame = Ui.Image(row.transform, ListCursor.HighlightName, Color.Clear);
-        frame.cornerRadius = 10f;
-        frame.outlineColor = GameColors.Accent;
-        frame.outlineWidth = 3f;
-        frame.raycastTarget = false;
-        frame.rectTransform.Stretch();
-        frame.gameObject.SetActive(false);
+        ShopRowTemplate.Highlight(row.transform);
         return row.gameObject;
     }
 

@@ -19,7 +19,7 @@ namespace StreetHold.Content.Scenes.Shop;
 /// <summary>
 /// The shop, "CampaignShop": the dusk street behind, the status bar, the item list on the left ("Shop/ItemList"),
 /// the information panel ("Shop/Message") and the gold card on the right, the purchase hint and the keys under the
-/// list, the skip control ("Shop/Done"), the rating prompt ("AskRating") and the refusal ("ShopAlert").
+/// list, the skip control ("Shop/Done"), the rating prompt ("AskRatingCanvas") and the refusal ("ShopAlert").
 /// </summary>
 public static class CampaignShopScene
 {
@@ -28,6 +28,12 @@ public static class CampaignShopScene
     public const string KeysText = "Up/Down choose · Enter buy for cash · G buy for gold · Wheel, PgUp/PgDn scroll · Esc close · N done";
 
     public const string RatingText = "Enjoying the fight for the street?\nA rating helps other players find it.";
+
+    /// <summary>The rating prompt's canvas, hidden until the prompt shows.</summary>
+    public const string RatingCanvasName = "AskRatingCanvas";
+
+    /// <summary>The shade under this game's dialogs over a screen.</summary>
+    public static readonly Color OverlayShade = Color.FromBytes(0x05, 0x06, 0x10, 0x90);
 
     private const float Margin = 24f;
 
@@ -139,16 +145,9 @@ public static class CampaignShopScene
 
     private static GameObject BuildRatingPrompt(World world, CampaignShop shop)
     {
-        var canvas = Ui.Canvas(world, "AskRatingCanvas", sortingOrder: 300);
-        var root = Ui.Element(canvas.transform, "AskRating").Stretch();
-        Ui.Image(root.transform, "Shade", Color.FromBytes(0x05, 0x06, 0x10, 0x90)).rectTransform.Stretch();
-        var panel = Ui.Panel(root.transform, "Panel", modal: true);
-        panel.rectTransform.Place(Anchor.Center, Vector2.Zero, new Vector2(640f, 280f));
-        var heading = Ui.Label(panel.transform, "Title", "<b>Rate the game?</b>", 36f, TextAnchor.MiddleCenter);
-        heading.rectTransform.StretchAcross(top: 24f, height: 52f, left: 24f, right: 24f);
-        heading.color = GameColors.Accent;
+        var panel = ModalDialog.Build(world, RatingCanvasName, 300, OverlayShade, "Panel", new Vector2(640f, 280f), "Rate the game?");
         var message = Ui.Label(panel.transform, "Message", RatingText, UiStyle.FontSize, TextAnchor.MiddleCenter);
-        message.rectTransform.StretchAcross(top: 84f, height: 80f, left: 32f, right: 32f);
+        message.rectTransform.StretchAcross(top: 96f, height: 80f, left: 32f, right: 32f);
         var buttons = Ui.Grid(panel.transform, "Buttons", new Vector2(240f, UiStyle.ButtonHeight), spacing: 16f);
         buttons.centerRows = true;
         buttons.rectTransform.StretchAcross(top: 280f - 24f - UiStyle.ButtonHeight, height: UiStyle.ButtonHeight, left: 24f, right: 24f);
@@ -158,7 +157,8 @@ public static class CampaignShopScene
         var later = Ui.Button(buttons.transform, "Later", "Not now  (Esc)");
         later.shortcut = Key.Escape;
         later.onClick.AddListener(shop.CloseRating);
-        root.gameObject.SetActive(false);
-        return root.gameObject;
+        var root = panel.transform.parent!.gameObject;
+        root.SetActive(false);
+        return root;
     }
 }

@@ -125,7 +125,8 @@ public static class ShopRowTemplate
         mark.gameObject.SetActive(false);
     }
 
-    private static void Highlight(Transform row)
+    /// <summary>The keyboard's frame round a row, hidden until the row is picked.</summary>
+    public static void Highlight(Transform row)
     {
         var frame = Ui.Image(row, ListCursor.HighlightName, Color.Clear);
         frame.cornerRadius = 10f;
