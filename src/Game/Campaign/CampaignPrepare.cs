@@ -36,6 +36,9 @@ public sealed class CampaignPrepare : Behaviour
     /// <summary>The list, shown over the screen while a slot is being chosen.</summary>
     public GameObject? itemListCanvas;
 
+    /// <summary>The list's heading, which names the open slot; none is fine.</summary>
+    public Text? itemListTitle;
+
     public Text? dayTextView;
 
     /// <summary>The title card, hidden until the day starts.</summary>
@@ -52,6 +55,9 @@ public sealed class CampaignPrepare : Behaviour
     /// <summary>Names that may not be equipped: the firearms mounted on placed turrets.</summary>
     [NotCopied]
     public List<string> unavailableItems = [];
+
+    /// <summary>Says what else the campaign carries onto the street (tools, the pet, clones); none is fine.</summary>
+    public Text? packView;
 
     /// <summary>Where the day is played.</summary>
     public string gameScene = GameScene;
@@ -80,6 +86,8 @@ public sealed class CampaignPrepare : Behaviour
         foreach (var row in Rows)
             row.SetActive(type != null && RowItem(row)?.type == type);
         onSelectItemView = itemView;
+        if (itemListTitle != null)
+            itemListTitle.text = "Choose: " + itemView.name;
         itemListCanvas?.SetActive(true);
     }
 
@@ -192,6 +200,8 @@ public sealed class CampaignPrepare : Behaviour
         foreach (var name in campaign.availableItems.Where(n => !string.IsNullOrEmpty(n) && !unavailableItems.Contains(n)))
             BuildRow(name);
         UpdateAllViews();
+        if (packView != null)
+            packView.text = PackText(campaign.availableItems, name => World!.Resources.Load<GameObject>(ItemCatalogue.PathOf(name))?.GetComponent<Item>());
         if (dayTextView != null)
             dayTextView.text = "Day " + campaign.day.ToString(CultureInfo.InvariantCulture);
         dayCanvasObject?.SetActive(false);
@@ -224,6 +234,29 @@ public sealed class CampaignPrepare : Behaviour
     {
         if (view != null)
             UpdateItemView(itemName, view);
+    }
+
+    /// <summary>
+    /// The inventory's items that no slot takes, by title with their counts in the inventory's order:
+    /// "In your pack: Roadblock ×2 · Clone", or "Nothing else in your pack".
+    /// </summary>
+    public static string PackText(IEnumerable<string> inventory, Func<string, Item?> itemOf)
+    {
+        var counts = new List<(string title, int count)>();
+        foreach (var name in inventory)
+        {
+            if (itemOf(name) is not { type: not (ItemType.Weapon or ItemType.MeleeWeapon or ItemType.Suit) } item)
+                continue;
+            var title = item.title ?? name;
+            var at = counts.FindIndex(c => c.title == title);
+            if (at < 0)
+                counts.Add((title, 1));
+            else
+                counts[at] = (title, counts[at].count + 1);
+        }
+        if (counts.Count == 0)
+            return "Nothing else in your pack";
+        return "In your pack: " + string.Join(" · ", counts.Select(c => c.count > 1 ? c.title + " ×" + c.count.ToString(CultureInfo.InvariantCulture) : c.title));
     }
 
     /// <summary>The item of a row: the one shown in its picture slot.</summary>

@@ -33,8 +33,8 @@ public sealed class CampaignShop : Behaviour
     /// <summary>The display copy's scale under a row's picture slot: a one-unit icon 60 pixels tall.</summary>
     public const float PictureScale = 60f;
 
-    /// <summary>Paths in the row template.</summary>
-    public const string PicPath = "Pic", NewPath = "New", NamePath = "Name", OutOfStockPath = "Action/OutOfStockText",
+    /// <summary>Paths in the row template; "Detail", a line under the name, may be left out.</summary>
+    public const string PicPath = "Pic", NewPath = "New", NamePath = "Name", DetailPath = "Detail", OutOfStockPath = "Action/OutOfStockText",
         MoneyButtonPath = "Action/MoneyButton", GoldButtonPath = "Action/GoldButton", BoughtPath = "Action/BoughtText";
 
     /// <summary>Parent of the item rows.</summary>
@@ -242,10 +242,23 @@ public sealed class CampaignShop : Behaviour
         TextAt(row, MoneyButtonPath + "/Text").text = "$" + item.cost.ToString("n0", CultureInfo.InvariantCulture);
         money.onClick.AddListener(() => Choose(row, item, item.cost, false));
         if (ShopPricing.IsLocked(item, campaign.day, dayCheck))
+        {
             Lock(row, money);
+            SetDetail(row, CashFromDayText(item.buyableAfterDay));
+        }
         TextAt(row, GoldButtonPath + "/Text").text = goldPrice.ToString("n0", CultureInfo.InvariantCulture);
         ButtonAt(row, GoldButtonPath).onClick.AddListener(() => Choose(row, item, goldPrice, true));
         return entry;
+    }
+
+    /// <summary>The line under a locked item's name: when cash buys it.</summary>
+    public static string CashFromDayText(int day) => "Cash from day " + day.ToString("n0", CultureInfo.InvariantCulture);
+
+    private static void SetDetail(GameObject row, string text)
+    {
+        var detail = row.transform.Find(DetailPath)?.gameObject.GetComponent<Text>();
+        if (detail != null)
+            detail.text = text;
     }
 
     private static void Lock(GameObject row, Button money)

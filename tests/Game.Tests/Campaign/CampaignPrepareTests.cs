@@ -47,8 +47,11 @@ public sealed class CampaignPrepareTests : CampaignScreenTestBase
         Assert.Equal(("Revolver", "Super Shorty", "Fruit Knife", "Survivor Outfit"),
             (SlotName(CampaignPrepare.PrimarySlot), SlotName(CampaignPrepare.SecondarySlot), SlotName(CampaignPrepare.MeleeSlot), SlotName(CampaignPrepare.SuitSlot)));
 
+        Assert.Equal("In your pack: Roadblock ×2", World.Find("Prepare/Pack")!.GetComponent<Text>()!.text);
+
         _input.Click(SlotPath(CampaignPrepare.PrimarySlot));
         Assert.Equal(["M686", "SuperShorty"], ShownRows());
+        Assert.Equal("Choose: Primary Weapon", World.Find("ItemListCanvas/Panel/Title")!.GetComponent<Text>()!.text);
         _input.Click("ItemListCanvas/Panel/Close");
         _input.Tap(Key.Digit3);
         Assert.Equal(["FruitKnife"], ShownRows());

@@ -79,6 +79,7 @@ public sealed class CampaignShopTests : CampaignScreenTestBase
         Assert.False(money.gameObject.GetComponent<Button>()!.interactable);
         Assert.Equal((false, true), (money.Find("Image")!.gameObject.activeSelf, money.Find("Lock")!.gameObject.activeSelf));
         Assert.Equal("70", TextAt("MAC11", CampaignShop.GoldButtonPath + "/Text")); // 35 + (2 days early × 35) / 2
+        Assert.Equal(("Cash from day 4", ""), (TextAt("MAC11", CampaignShop.DetailPath), TextAt("BaseballBat", CampaignShop.DetailPath)));
         Assert.Equal("$900", TextAt("BaseballBat", CampaignShop.MoneyButtonPath + "/Text"));
 
         Buy("MAC11"); // the locked cash button does nothing

@@ -49,6 +49,8 @@ public static class CampaignPrepareScene
         slots.centerRows = true;
         slots.rectTransform.StretchAcross(top: 170f, height: PrepareLayout.SlotSize.Y, left: 24f, right: 24f);
         var views = SlotNames.Select((name, i) => PrepareLayout.Slot(slots.transform, name, (i + 1).ToString(CultureInfo.InvariantCulture))).ToArray();
+        var pack = Ui.Label(canvas.transform, "Pack", "", UiStyle.FontSize - 2f, TextAnchor.MiddleCenter);
+        pack.rectTransform.StretchAcross(top: 500f, height: 36f, left: 24f, right: 24f);
         var start = Ui.Button(canvas.transform, "Start", "Start day " + N0(campaign.day) + "  (Enter)", primary: true);
         start.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -72f), new Vector2(360f, UiStyle.ButtonHeight));
         var keys = Ui.Label(canvas.transform, "Keys", KeysText, 16f, TextAnchor.MiddleCenter);
@@ -61,6 +63,7 @@ public static class CampaignPrepareScene
             itemListView = list.content!.transform,
             itemViewTemplate = PrepareLayout.Row(),
             itemListCanvas = listRoot,
+            itemListTitle = listRoot.transform.Find("Panel/Title")!.gameObject.RequireComponent<Text>(),
             dayTextView = dayText,
             dayCanvasObject = card,
             primaryWeaponItemView = views[0].gameObject,
@@ -69,6 +72,7 @@ public static class CampaignPrepareScene
             suitItemView = views[3].gameObject,
             alert = AlertLayout.Build(world, "PrepareAlert", 400),
             slotPictureScale = 120f,
+            packView = pack,
         });
         foreach (var view in views)
             view.onClick.AddListener(() => prepare.OpenItemList(view.gameObject));

@@ -30,11 +30,16 @@ public static class ShopRowTemplate
         row.gameObject.AddComponent(new Image { color = GameColors.ButtonColor.WithAlpha(0.85f), cornerRadius = 10f });
         row.gameObject.AddComponent<Button>();
         BuildPicture(row.transform);
-        var name = Ui.Label(row.transform, "Name", "", UiStyle.FontSize, TextAnchor.MiddleLeft);
+        var name = Ui.Label(row.transform, CampaignShop.NamePath, "", UiStyle.FontSize, TextAnchor.MiddleLeft);
         name.rectTransform.Stretch(left: 104f, right: ActionWidth + 12f);
         name.bold = true;
         name.wrap = false;
         name.clip = true;
+        // Under the name, clear of it when empty: the name stays centred on the row.
+        var detail = Ui.Label(row.transform, CampaignShop.DetailPath, "", 16f, TextAnchor.MiddleLeft);
+        detail.rectTransform.Stretch(left: 104f, top: Height - 28f, right: ActionWidth + 12f, bottom: 4f);
+        detail.color = GameColors.Accent;
+        detail.wrap = false;
         BuildAction(row.transform);
         Highlight(row.transform);
         return row.gameObject;
