@@ -18,10 +18,6 @@ public sealed class DayGold : Behaviour
     /// <summary>The results screen's gold line; none is fine.</summary>
     public Text? goldView;
 
-    /// <summary>The gold credited on this screen.</summary>
-    [NotCopied]
-    public int earned;
-
     /// <summary>Credits <paramref name="rule"/>'s gold for the campaign's current day and saves the player record.</summary>
     public static int Credit(GoldRule rule)
     {
@@ -42,7 +38,7 @@ public sealed class DayGold : Behaviour
 
     protected override void OnCreate()
     {
-        earned = Credit(rule);
+        var earned = Credit(rule);
         if (goldView != null)
             goldView.text = EarnedText(rule, DO.Campaign.day, earned);
     }

@@ -1,17 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using StreetHold.Content.Audio;
 using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Shared;
 using StreetHold.Content.Scenes.Shop;
-using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Text;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
-using StreetHold.Game.Frontend;
 
 namespace StreetHold.Content.Scenes.Prepare;
 
@@ -34,11 +31,8 @@ public static class CampaignPrepareScene
 
     public static void Build(World world)
     {
-        DuskBackdrop.Build(world, seed: 3301);
-        AudioContent.AddBackgroundMusic(world);
         var campaign = DO.Campaign;
-        var canvas = Ui.Canvas(world, "Prepare", sortingOrder: 100);
-        StatusBarLayout.Build(canvas.transform, 12f);
+        var canvas = CampaignScreen.Build(world, seed: 3301, "Prepare");
         var title = Ui.Label(canvas.transform, "Title", "<b>Prepare for day " + N0(campaign.day) + "</b>", 40f, TextAnchor.MiddleLeft);
         title.rectTransform.Place(Anchor.TopLeft, new Vector2(24f, 30f), new Vector2(700f, 56f));
         title.color = GameColors.Accent;
@@ -80,7 +74,6 @@ public static class CampaignPrepareScene
         close.onClick.AddListener(prepare.CloseItemList);
         start.onClick.AddListener(prepare.Finish);
         canvas.gameObject.AddComponent(new PrepareKeys { prepare = prepare, list = list });
-        world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>().gameObject.AddComponent<Framerate>();
     }
 
     private static (GameObject root, ScrollList list, Button remove, Button close) BuildList(World world)

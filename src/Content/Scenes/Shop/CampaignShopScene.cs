@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using StreetHold.Content.Audio;
 using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Shared;
-using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Input;
@@ -12,7 +10,6 @@ using StreetHold.Engine.Rendering.Text;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
-using StreetHold.Game.Frontend;
 
 namespace StreetHold.Content.Scenes.Shop;
 
@@ -45,11 +42,8 @@ public static class CampaignShopScene
 
     public static void Build(World world)
     {
-        DuskBackdrop.Build(world, seed: 2203);
-        AudioContent.AddBackgroundMusic(world);
         var tuning = ShopTuning.Of(world);
-        var canvas = Ui.Canvas(world, "Shop", sortingOrder: 100);
-        StatusBarLayout.Build(canvas.transform, 12f);
+        var canvas = CampaignScreen.Build(world, seed: 2203, "Shop");
         BuildTitle(canvas.transform);
         var list = Ui.ScrollList(canvas.transform, "ItemList", ShopRowTemplate.Height, spacing: 6f);
         list.rectTransform.Place(Anchor.TopLeft, new Vector2(Margin, 84f), new Vector2(ListWidth, 540f));
@@ -80,7 +74,6 @@ public static class CampaignShopScene
         shop.askRatingCanvas = BuildRatingPrompt(world, shop);
         done.onClick.AddListener(shop.Finish);
         canvas.gameObject.AddComponent(new ShopKeys { shop = shop, list = list });
-        world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>().gameObject.AddComponent<Framerate>();
     }
 
     private static void BuildTitle(Transform canvas)
