@@ -22,6 +22,13 @@ public sealed class BetweenDaysPlayThroughTests : CampaignScreenTestBase
     public BetweenDaysPlayThroughTests()
         : base(nextScene: CampaignGame.MainScene) => _input = new ScreenInput(Host);
 
+    /// <summary>Where the game would go on if it were started again now, from what is stored.</summary>
+    private static string ContinueAfterRestart()
+    {
+        Restart();
+        return ContinueRule.SceneFor(DO.Campaign);
+    }
+
     private CampaignGame? Battle() => World.Find("Game")?.GetComponent<CampaignGame>();
 
     [Fact]
@@ -34,6 +41,7 @@ public sealed class BetweenDaysPlayThroughTests : CampaignScreenTestBase
         SaveLoad.SaveString(RecordNames.Campaign, JsonFields.ToJson(campaign));
         Host.Load(CampaignFinishScene.Name).StepFrames(1);
         Assert.Equal(2, DO.Player.gold); // the day's gold, paid on the results screen
+        Assert.Equal(CampaignFinish.ShopScene, ContinueAfterRestart()); // paid: never the same day again
 
         _input.Click("CampaignFinish/Results/Continue");
         Host.StepUntil("the shop", () => World.Find("Shop/ItemList/Content/BaseballBat") != null);
@@ -43,11 +51,14 @@ public sealed class BetweenDaysPlayThroughTests : CampaignScreenTestBase
         _input.WheelUntilShown(list, bat);
         _input.Click(bat.transform.Find(CampaignShop.MoneyButtonPath)!.gameObject);
         Assert.Equal(1200 + 500 + 500 - 900, DO.Campaign.balance);
+        Assert.Equal(CampaignFinish.ShopScene, ContinueAfterRestart()); // the bat stays bought: it is saved
+        Assert.Contains("BaseballBat", DO.Campaign.dayShoppingItems);
         _input.Click("Shop/Done");
 
         Host.StepUntil("the preparation", () => World.Find("Prepare") != null);
         Host.StepFrames(20);
         Assert.Equal(3, DO.Campaign.day);
+        Assert.Equal(CampaignShop.PrepareScene, ContinueAfterRestart());
         _input.Tap(Key.Digit3);
         _input.Tap(Key.Down);
         _input.Tap(Key.Down);
@@ -79,6 +90,7 @@ public sealed class BetweenDaysPlayThroughTests : CampaignScreenTestBase
         Host.StepUntil("the preparation", () => World.Find("Prepare") != null);
         Host.StepFrames(20);
         Assert.Equal((7, 100f, 0), (DO.Campaign.day, DO.Campaign.playerHealth, DO.Player.gold));
+        Assert.Equal(CampaignShop.PrepareScene, ContinueAfterRestart());
         _input.Tap(Key.Enter);
         Host.StepUntil("the lost day again", () => Battle()?.player is { isDead: false }, maxFrames: 120);
         Host.StepFrames(2);
