@@ -81,6 +81,9 @@ public sealed class CampaignShop : Behaviour
     [NotCopied]
     private bool isFinished;
 
+    [NotCopied]
+    private int _hintShows = -1;
+
     /// <summary>The day's shopping has ended on this screen.</summary>
     public bool IsFinished => isFinished;
 
@@ -313,10 +316,14 @@ public sealed class CampaignShop : Behaviour
         return false;
     }
 
+    // PERF: checked every physics step, rebuilt only when the count moves.
     private void ShowHint()
     {
-        if (itemNumberTextView != null)
-            itemNumberTextView.text = HintText(PurchasesLeft);
+        var left = PurchasesLeft;
+        if (itemNumberTextView == null || left == _hintShows)
+            return;
+        itemNumberTextView.text = HintText(left);
+        _hintShows = left;
     }
 
     private static void ShowPrices(GameObject row, bool shown)
