@@ -6,6 +6,7 @@ using StreetHold.Engine.Services;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
+using StreetHold.Game.Frontend;
 using StreetHold.Game.Players;
 
 namespace StreetHold.Game.Tests.Campaign;
@@ -22,11 +23,11 @@ public sealed class BetweenDaysPlayThroughTests : CampaignScreenTestBase
     public BetweenDaysPlayThroughTests()
         : base(nextScene: CampaignGame.MainScene) => _input = new ScreenInput(Host);
 
-    /// <summary>Where the game would go on if it were started again now, from what is stored.</summary>
+    /// <summary>Where the main menu would continue if the game were started again now, from what is stored.</summary>
     private static string ContinueAfterRestart()
     {
         Restart();
-        return ContinueRule.SceneFor(DO.Campaign);
+        return MainMenu.ContinueScene(DO.Campaign);
     }
 
     private CampaignGame? Battle() => World.Find("Game")?.GetComponent<CampaignGame>();
