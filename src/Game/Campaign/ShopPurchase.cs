@@ -11,8 +11,8 @@ public static class ShopPurchase
 
     /// <summary>
     /// First aid heals 30, strength and speed training add 0.25 and kick training one kick, each up to its maximum.
-    /// Any other item first takes out one copy of the item it upgrades (the equipped slot holding it gets the
-    /// upgrade), then goes into the inventory once per unit of its quantity.
+    /// Any other item first takes out one copy of the item it upgrades (the equipped slot holding it, the suit's
+    /// too, gets the upgrade), then goes into the inventory once per unit of its quantity.
     /// </summary>
     public static void Apply(Item item, CampaignModel campaign)
     {
@@ -47,5 +47,9 @@ public static class ShopPurchase
             campaign.secondaryWeapon = upgrade;
         else if (campaign.meleeWeapon == required)
             campaign.meleeWeapon = upgrade;
+        // A suit upgrade is worn at once too: the worn suit's name would otherwise stay on the player though its
+        // one copy has just been traded in.
+        else if (campaign.suit == required)
+            campaign.suit = upgrade;
     }
 }

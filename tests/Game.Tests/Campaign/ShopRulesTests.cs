@@ -119,6 +119,19 @@ public sealed class ShopRulesTests : RecordsTestBase
     };
 
     [Fact]
+    public void A_suit_upgrade_is_worn_at_once()
+    {
+        var campaign = DO.Campaign;
+        campaign.availableItems = ["MercenarySuit"];
+        campaign.suit = "MercenarySuit";
+
+        ShopPurchase.Apply(Entry("RiotSuit", type: ItemType.Suit, requires: Entry("MercenarySuit", type: ItemType.Suit)), campaign);
+
+        Assert.Equal(["RiotSuit"], campaign.availableItems);
+        Assert.Equal("RiotSuit", campaign.suit);
+    }
+
+    [Fact]
     public void An_item_goes_into_the_inventory_once_per_unit_and_a_clone_like_any_other()
     {
         var campaign = DO.Campaign;
