@@ -28,11 +28,14 @@ public static class ExplosivesContent
     public const string ThrownName = "Thrown", BlastName = "Blast", PressurePlateName = "PressurePlate", ArmedLightName = "ArmedLight",
         AirStrikeName = "AirStrike", AirStrikeState = "Strike";
 
-    /// <summary>The pressure area is thin across the lanes (they are 0.278 apart), so a mine answers to its own lane.</summary>
-    private static readonly Vector2 PressurePlateSize = new(0.7f, 0.12f);
+    /// <summary>
+    /// The pressure area, across the lanes, lies inside the 0.3 m footprint a zombie has above its lane and clear of
+    /// the footprints of the lanes either side (0.278 apart), so a mine answers to its own lane only.
+    /// </summary>
+    private static readonly Vector2 PressurePlateSize = new(0.7f, 0.18f);
 
-    /// <summary>Tools are set down a little above the player's feet; the pressure area sits back at the feet.</summary>
-    private static readonly Vector2 PressurePlateOffset = new(0f, -0.1f);
+    /// <summary>Tools are set down 0.1 above the player's feet: the area's middle is 0.15 above the lane.</summary>
+    private static readonly Vector2 PressurePlateOffset = new(0f, 0.05f);
 
     /// <summary>Metres above the street from which an air strike's bombs fall, and seconds they take.</summary>
     private const float BombDrop = 9f, BombFall = 0.45f;

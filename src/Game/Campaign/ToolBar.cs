@@ -98,7 +98,13 @@ public class ToolBar : Behaviour
         if (!CampaignGame.itemCache.TryGetValue(itemButton.gameObject.name, out var item) || item.template == null)
             return;
         var preview = World!.Instantiate(item.template, OutOfSight, 0f);
-        var tool = preview.RequireComponent<Tool>();
+        if (preview.GetComponent<Tool>() is not { } tool)
+        {
+            // An item the catalogue calls a tool but whose template is not one yet cannot be placed.
+            World.Remove(preview);
+            Refuse();
+            return;
+        }
         placingToolItemButtonView = itemButton;
         player.placingTool = tool;
         tool.OnPlace();
@@ -110,11 +116,17 @@ public class ToolBar : Behaviour
     {
         var tool = player.placingTool;
         if (tool == null || !tool.placeable || placingToolItemButtonView == null)
-            audioSource?.PlayOneShot(placeToolFailAudio!);
+            Refuse();
         else
             Confirm(tool, placingToolItemButtonView);
         if (InPlayground)
             SaveLoad.SaveString(RecordNames.Playground, JsonFields.ToJson(DO.Playground));
+    }
+
+    private void Refuse()
+    {
+        if (placeToolFailAudio != null)
+            audioSource?.PlayOneShot(placeToolFailAudio);
     }
 
     /// <summary>Drops the preview and shows the bar again.</summary>
