@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
@@ -207,23 +208,27 @@ public class ToolBar : Behaviour
 
     private void ShowCount(Button itemButton, string name)
     {
-        var left = DO.Campaign.availableItems.Count(n => n == name);
-        if (left > 0)
-        {
-            SetText(itemButton, CountName, left.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (ShowLeft(itemButton, name) > 0)
             return;
-        }
         World!.Remove(itemButton.gameObject);
         if (placingToolItemButtonView == itemButton)
             placingToolItemButtonView = null;
         Renumber();
     }
 
+    /// <summary>Shows on the button how many of the tool the campaign holds, and returns it.</summary>
+    private static int ShowLeft(Button itemButton, string name)
+    {
+        var left = DO.Campaign.availableItems.Count(n => n == name);
+        SetText(itemButton, CountName, left.ToString(CultureInfo.InvariantCulture));
+        return left;
+    }
+
     private void AddToolButton(string name, Item item)
     {
         var button = AddButton(name, item);
         if (!InPlayground)
-            SetText(button, CountName, DO.Campaign.availableItems.Count(n => n == name).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            ShowLeft(button, name);
         button.onClick.AddListener(() =>
         {
             if (!player.isPlacingItem)
@@ -282,7 +287,7 @@ public class ToolBar : Behaviour
                 continue;
             var key = index < ChooseKeys.Length ? ChooseKeys[index] : Key.None;
             button.shortcut = key;
-            SetText(button, KeyName, key == Key.None ? "" : (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            SetText(button, KeyName, key == Key.None ? "" : (index + 1).ToString(CultureInfo.InvariantCulture));
             index++;
         }
     }

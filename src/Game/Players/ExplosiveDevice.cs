@@ -6,7 +6,8 @@ namespace StreetHold.Game.Players;
 
 /// <summary>
 /// A mine: inert while previewed, armed once set down, and the first zombie on its pressure area sets it off; after
-/// <see cref="delay"/> seconds its explosion goes and the mine is destroyed. It goes off once.
+/// <see cref="delay"/> seconds its explosion goes and the mine is destroyed. It goes off once. It lives on the
+/// pressure area's own object, so it hears that trigger's contacts and not those of the tool's collider.
 /// </summary>
 public class ExplosiveDevice : Behaviour
 {

@@ -13,7 +13,7 @@ using StreetHold.Game.Players;
 namespace StreetHold.Content.Scenes.Battle;
 
 /// <summary>
-/// The battle's tool bar at the bottom right of the screen, clear of the stick at the bottom left and of the HUD
+/// The battle's tool bar along the bottom of the screen, right of the stick at the bottom left and clear of the HUD
 /// along the top: a row of square buttons (the icon, how many are left, the digit key that chooses it) and, in its
 /// place while a tool is previewed, the confirm and cancel controls with their keys. Any battle screen adds it
 /// with <see cref="Build"/>; the battle builds the buttons when the day starts.
@@ -48,9 +48,9 @@ public static class ToolBarLayout
     {
         var tools = Ui.Element(hud, ToolsViewName);
         tools.Place(Anchor.BottomRight, new Vector2(-Margin, -Margin), BarSize);
-        var caption = Ui.Label(tools.transform, "Caption", "Tools", UiStyle.SmallSize, TextAnchor.MiddleRight);
+        var caption = Ui.Label(tools.transform, "Caption", "Tools  ·  1–9", UiStyle.SmallSize, TextAnchor.MiddleLeft);
         caption.color = GameColors.Muted;
-        caption.rectTransform.Place(Anchor.TopRight, Vector2.Zero, new Vector2(300f, 28f));
+        caption.rectTransform.Place(Anchor.TopLeft, new Vector2(4f, 0f), new Vector2(300f, 28f));
         var list = Ui.Grid(tools.transform, ListName, new Vector2(Cell, Cell), spacing: 10f);
         list.rectTransform.Place(Anchor.BottomRight, Vector2.Zero, new Vector2(BarSize.X, Cell));
         var confirmView = BuildConfirmView(hud);
