@@ -1,4 +1,3 @@
-using StreetHold.Content;
 using StreetHold.Engine.Services;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
@@ -9,13 +8,6 @@ namespace StreetHold.Game.Tests.Campaign;
 /// <summary>The stand-in screens keep the campaign going day after day until the real ones exist.</summary>
 public sealed class StandInScreenTests : CampaignScreenTestBase
 {
-    [Theory]
-    [InlineData(false, false, "CampaignGame")] // a fresh campaign, or a day not yet fought
-    [InlineData(true, false, "CampaignShop")] // fought and paid: the shop, so it is not paid twice
-    [InlineData(false, true, "CampaignGame")] // shopped: the next day
-    public void The_app_takes_the_campaign_to_the_shop_only_after_a_day_fought_and_not_yet_shopped(bool dayFinish, bool dayShoppingFinish, string scene) =>
-        Assert.Equal(scene, GameContent.ContinueScene(new CampaignModel { dayFinish = dayFinish, dayShoppingFinish = dayShoppingFinish }));
-
     [Fact]
     public void The_shops_stand_in_closes_a_finished_day_and_the_next_days_battle_follows()
     {

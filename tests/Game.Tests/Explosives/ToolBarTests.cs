@@ -12,6 +12,7 @@ using StreetHold.Engine.UI;
 using StreetHold.Game.Bodies;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
+using StreetHold.Game.Frontend;
 using StreetHold.Game.Players;
 using StreetHold.Game.Tests.Campaign;
 using StreetHold.Game.Tools;
@@ -243,6 +244,17 @@ public sealed class ToolBarTests : CampaignScreenTestBase
         Assert.Equal((false, Color.FromBytes(0xFF, 0x00, 0x00)), (pet.canAttack, image.color));
         ButtonOf("Dog")!.Click();
         Assert.Equal((true, Color.White), (pet.canAttack, image.color));
+    }
+
+    [Theory]
+    [InlineData(ToolBarLayout.ConfirmKey)]
+    [InlineData(ToolBarLayout.CancelKey)]
+    [InlineData(Key.Digit1)]
+    [InlineData(Key.Digit9)]
+    public void The_tool_bars_keys_cannot_be_given_to_a_player_control(Key key)
+    {
+        Assert.False(ControlBindings.Bind(GameControl.Kick, key));
+        Assert.Equal(Key.Space, ControlBindings.KeyOf(GameControl.Kick));
     }
 
     /// <summary>A pet that only keeps the switch, standing in for the dog.</summary>

@@ -8,7 +8,6 @@ using StreetHold.Engine.Rendering.Text;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
-using StreetHold.Game.Frontend;
 
 namespace StreetHold.Content.Scenes.Shared;
 
@@ -23,7 +22,7 @@ namespace StreetHold.Content.Scenes.Shared;
 public static class PlaceholderScene
 {
     public static readonly IReadOnlyList<string> Names =
-        [CampaignFinish.ShopScene, GameOver.PrepareScene, StatusBar.MainScene];
+        [CampaignFinish.ShopScene, GameOver.PrepareScene];
 
     public static void RegisterMissing(SceneRegistry scenes)
     {
