@@ -141,6 +141,32 @@ public sealed class ToolBarTests : CampaignScreenTestBase
         Host.StepUntil("the blast's crater", () => World.Roots.Any(o => o.name == ExplosionEffects.CraterName + "(Clone)"), maxFrames: 400);
     }
 
+    [Fact]
+    public void The_mouse_works_the_bar_and_its_confirm_controls_without_firing_the_gun()
+    {
+        Load(["Grenade"]);
+        var gun = Player.weapon!;
+        var ammo = gun.ammo;
+
+        Click(ButtonOf("Grenade")!.gameObject);
+        Assert.NotNull(Player.placingTool);
+        Click(Bar.toolsConfirmView.transform.Find(ToolBarLayout.ConfirmName)!.gameObject);
+
+        Assert.True(Player.isPlacingItem);
+        Assert.Empty(DO.Campaign.availableItems);
+        Assert.Equal(ammo, gun.ammo);
+    }
+
+    private void Click(GameObject button)
+    {
+        World.Input.SetPointer(button.RequireComponent<RectTransform>().rect.center);
+        Host.StepFrames(1);
+        World.Input.PressButton(MouseButton.Left);
+        Host.StepFrames(3);
+        World.Input.ReleaseButton(MouseButton.Left);
+        Host.StepFrames(1);
+    }
+
     private ThownObject? Thrown() => World.FindAll<ThownObject>().FirstOrDefault(t => t.gameObject.activeInHierarchy && t.transform.parent == null);
 
     [Fact]
