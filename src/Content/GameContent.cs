@@ -6,8 +6,9 @@ using StreetHold.Content.Players;
 using StreetHold.Content.Scenes.Battle;
 using StreetHold.Content.Scenes.Labs;
 using StreetHold.Content.Scenes.Menu;
+using StreetHold.Content.Scenes.Prepare;
 using StreetHold.Content.Scenes.Results;
-using StreetHold.Content.Scenes.Shared;
+using StreetHold.Content.Scenes.Shop;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
@@ -34,6 +35,7 @@ public static class GameContent
         EffectsContent.Register(resources);
         ItemsContent.Register(resources);
         ZombieContent.Register(resources, scenes);
+        ShopTuning.Register(resources);
         PlayerContent.Register(resources);
         scenes.Register(StreetScene.Name, StreetScene.Build);
         scenes.Register(StreetScene.DemoName, StreetScene.BuildDemo);
@@ -45,7 +47,8 @@ public static class GameContent
         scenes.Register(CampaignGameScene.Name, CampaignGameScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(LoadingScene.Name, LoadingScene.Build);
-        PlaceholderScene.RegisterMissing(scenes);
+        scenes.Register(CampaignShopScene.Name, CampaignShopScene.Build);
+        scenes.Register(CampaignPrepareScene.Name, CampaignPrepareScene.Build);
         // Save problems are told on whatever screen is up, so every scene brings the banner (made once, then kept).
         scenes.AddToEveryScene(NoticeBannerLayout.AddTo);
     }
