@@ -143,6 +143,9 @@ public class CampaignGame : Behaviour
     /// </summary>
     public bool debugTimeKeys;
 
+    /// <summary>The tool bar, built at the start of the battle from the player's items; none on screens without one.</summary>
+    public ToolBar? toolBar;
+
     public float startTime;
 
     public int waveTotal;
@@ -277,6 +280,7 @@ public class CampaignGame : Behaviour
         _minZombiePreWave = MinZombiePreWave(day);
         BuildItemCache(World!.Resources);
         RestoreStageItems();
+        toolBar?.Build();
         if (!isPlayground && campaign.day <= 1 && storyState <= 0)
             NextWave();
     }
@@ -493,6 +497,16 @@ public class CampaignGame : Behaviour
         gameOver?.Gameover(new BattleStats(isPlayground, zombieKillCount, startTime));
     }
 
+    /// <summary>A tool button: the preview of its tool starts following the player.</summary>
+    public void ChoosePlaceTools(Button itemButtonView) => toolBar?.ChoosePlaceTools(itemButtonView);
+
+    public void ConfirmPlaceTools() => toolBar?.ConfirmPlaceTools();
+
+    /// <summary>Drops a tool's preview; the cancel control, a tool's own cancel and the player's throw call it.</summary>
+    public void CancelPlaceTools() => toolBar?.CancelPlaceTools();
+
+    public void PetActive(GameObject pet) => ToolBar.PetActive(pet);
+
     public void TryAgainByClone() => gameOver?.TryAgainByClone();
 
     /// <summary>
@@ -573,6 +587,7 @@ public class CampaignGame : Behaviour
         if (tool == null)
             return;
         player.placingTool = tool;
+        tool.OnPlace();
         player.isPlacingItem = true;
         player.releaseLeftHand = true;
         player.body.animator.SetTrigger(PlayerAnimatorNames.ThrownItem);
@@ -611,7 +626,7 @@ public class CampaignGame : Behaviour
         {
             if (stageItem.name == null || !itemCache.TryGetValue(stageItem.name, out var item) || item.template == null)
                 continue;
-            World!.Instantiate(item.template, stageItem.pos, 0f);
+            World!.Instantiate(item.template, stageItem.pos, 0f).GetComponent<Tool>()?.placed = true;
             if (stageItem.name == CheckPointItem)
                 checkPointX = MathF.Max(checkPointX, stageItem.pos.x);
         }

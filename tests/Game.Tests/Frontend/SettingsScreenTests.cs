@@ -38,14 +38,14 @@ public sealed class SettingsScreenTests : MenuTestBase
 
         Row(GameControl.Kick).button.Click();
         Assert.Equal(KeyBindingButton.WaitingText, Shown(GameControl.Kick));
-        Press(Key.F);
+        Press(Key.G);
         Row(GameControl.Reload).button.Click();
-        Press(Key.F);
+        Press(Key.G);
         Host.StepFrames(1);
 
-        Assert.Equal((Key.R, Key.F), (ControlBindings.KeyOf(GameControl.Kick), ControlBindings.KeyOf(GameControl.Reload)));
-        Assert.Equal(("R", "F"), (Shown(GameControl.Kick), Shown(GameControl.Reload)));
-        Assert.Equal("F", State.preferences.GetString("control.Reload"));
+        Assert.Equal((Key.R, Key.G), (ControlBindings.KeyOf(GameControl.Kick), ControlBindings.KeyOf(GameControl.Reload)));
+        Assert.Equal(("R", "G"), (Shown(GameControl.Kick), Shown(GameControl.Reload)));
+        Assert.Equal("G", State.preferences.GetString("control.Reload"));
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public static class SceneScripts
         ZombieLabScene.Name => ZombieLabScript.Seconds,
         StreetScene.DemoName => StreetDemoScript.Seconds,
         StoryLabScene.Name => StoryLabScript.Seconds,
+        BlastYardScene.Name => BlastYardScript.Seconds,
         _ => UnscriptedSeconds,
     };
 
