@@ -5,6 +5,7 @@ using StreetHold.Content.Items;
 using StreetHold.Content.Players;
 using StreetHold.Content.Scenes.Battle;
 using StreetHold.Content.Scenes.Labs;
+using StreetHold.Content.Scenes.Playground;
 using StreetHold.Content.Scenes.Results;
 using StreetHold.Content.Scenes.Shared;
 using StreetHold.Content.Scenes.Streets;
@@ -48,6 +49,7 @@ public static class GameContent
         scenes.Register(CampaignFinishScene.Name, CampaignFinishScene.Build);
         scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);
         scenes.Register(CampaignGameScene.Name, CampaignGameScene.Build);
+        scenes.Register(PlaygroundGameScene.Name, PlaygroundGameScene.Build);
         PlaceholderScene.RegisterMissing(scenes);
         // Save problems are told on whatever screen is up, so every scene brings the banner (made once, then kept).
         scenes.AddToEveryScene(NoticeBannerLayout.AddTo);

@@ -1,0 +1,54 @@
+using System.Numerics;
+using StreetHold.Content.Frontend;
+using StreetHold.Content.Scenes.Battle;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Rendering.Text;
+using StreetHold.Engine.UI;
+using StreetHold.Game.Playground;
+
+namespace StreetHold.Content.Scenes.Playground;
+
+/// <summary>
+/// "PlaygroundGame": the battle's street as the endless sandbox, with the settings panel over it. The HUD gains the
+/// button that opens the panel (Tab does too) and the warning that no zombies will come.
+/// </summary>
+public static class PlaygroundGameScene
+{
+    public const string Name = PlaygroundSetting.SceneName;
+
+    /// <summary>The HUD's object that carries the settings behaviour, its open button and its warning.</summary>
+    public const string SettingName = "PlaygroundSetting";
+
+    public const string OpenButtonName = "OpenSettings";
+
+    public const string WarningText = "No zombies will come: set zombies per wave and a zombie kind's weight above 0 (Tab)";
+
+    public static void Build(World world)
+    {
+        var game = CampaignGameScene.BuildBattle(world, isPlayground: true);
+        var hud = game.transform.Find(BattleAnimations.HudName)!;
+        var holder = Ui.Element(hud, SettingName);
+        holder.Stretch();
+        BuildWarning(holder.transform);
+        var open = Ui.Button(holder.transform, OpenButtonName, "Setup · Tab");
+        // Beside the pause button and the sound switch, under the frame-time read-out.
+        open.rectTransform.Place(Anchor.TopLeft, new Vector2(240f, 48f), new Vector2(200f, UiStyle.ButtonHeight));
+        var setting = PlaygroundPanelLayout.Build(world, holder.gameObject, game.player!);
+        open.onClick.AddListener(setting.Open);
+        game.playgroundSetting = setting;
+    }
+
+    private static void BuildWarning(Transform parent)
+    {
+        var backing = Ui.Image(parent, PlaygroundSetting.WarningName, GameColors.PanelColor);
+        backing.cornerRadius = UiStyle.CornerRadius;
+        backing.raycastTarget = false;
+        backing.rectTransform.Place(Anchor.Top, new Vector2(0f, 176f), new Vector2(900f, 44f));
+        var line = Ui.Label(backing.transform, "Text", WarningText, UiStyle.SmallSize, TextAnchor.MiddleCenter);
+        line.color = GameColors.Refusal;
+        line.bold = true;
+        line.wrap = false;
+        line.rectTransform.Stretch();
+        backing.gameObject.SetActive(false);
+    }
+}
