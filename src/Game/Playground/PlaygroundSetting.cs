@@ -421,7 +421,6 @@ public sealed class PlaygroundSetting : Behaviour
         var text = $"The saved playground record holds zombie weights that cannot be read: {string.Join(", ", bad.Select(b => "\"" + b + "\""))}. " +
                    (kept != null ? $"They are left out; the file as it was is kept as {kept}." : "They are left out.");
         SaveLoad.Log(text);
-        Console.Error.WriteLine(text);
         SaveNotices.Failure(text);
     }
 

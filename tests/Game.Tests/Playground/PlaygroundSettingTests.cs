@@ -144,6 +144,14 @@ public sealed class PlaygroundSettingTests : PlaygroundScreenTestBase
         var near = setting.player.transform.position.X + Battle.zombieDeployDistance;
         var xs = World.FindAll<Zombie>().Skip(3).Select(z => z.transform.position.X).ToList();
         Assert.All(xs, x => Assert.InRange(x, near - 1f, near + 10f));
+
+        // New weights are saved at once but only a fresh wave draws from them.
+        setting.zombiesWeight["ZombieWorker"] = 2;
+        setting.Apply();
+        Assert.Contains("ZombieWorker,2", StoredPlayground().zombiesWeight);
+        Assert.Equal(["ZombieWalking"], Battle.zombieSeed.Select(t => t.name).Distinct());
+        setting.RefreshWave();
+        Assert.Equal(["ZombieWalking", "ZombieWorker", "ZombieWorker"], Battle.zombieSeed.Select(t => t.name));
     }
 
     [Fact]
@@ -227,6 +235,8 @@ public sealed class PlaygroundSettingTests : PlaygroundScreenTestBase
         Load();
 
         Assert.Contains(Notices(), n => n.Contains("\"junk\"") && n.Contains("\"ZombieWorker,x\"") && n.Contains("kept as"));
+        // The save store's log is the error stream outside the tests.
+        Assert.Contains(Messages, m => m.Contains("\"junk\""));
         Assert.Contains(FilesInFolder(), f => f.StartsWith("Playground.data.bad-weights-", StringComparison.Ordinal));
         Assert.Equal(["ZombieWalking,10", "ZombieWorker,0", "ZombieBloated,0", "ZombieRunner,0", "ZombieSoldier,0", "ZombieBrute,0"],
             StoredPlayground().zombiesWeight);

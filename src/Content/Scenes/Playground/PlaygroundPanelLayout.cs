@@ -69,8 +69,8 @@ public static class PlaygroundPanelLayout
         var interval = ValueRow(body, "WaveInterval", "Rest between waves", Middle, 280f, wholeNumbers: true);
         interval.slider.maxValue = MaxWaveInterval;
         var note = Ui.Label(body, "WavesNote",
-            "Waves never end here and nothing costs health. Changes to the waves count from the next wave; " +
-            "\"New wave\" clears the street and starts one after the rest.", UiStyle.SmallSize, TextAnchor.UpperLeft);
+            "Nothing here costs health. Zombies per wave count from the next wave, the distance from the next zombie. " +
+            "New weights come with \"New wave\": it clears the street and starts one after the rest.", UiStyle.SmallSize, TextAnchor.UpperLeft);
         note.color = GameColors.Muted;
         note.rectTransform.Place(Anchor.TopLeft, new Vector2(Middle, 356f), new Vector2(ColumnWidth, 84f));
         var newWave = Ui.Button(body, "NewWave", "New wave");
