@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Input;
 using StreetHold.Engine.Rendering;
@@ -118,9 +120,13 @@ public sealed class PlaygroundSetting : Behaviour
 
     public bool isItemListOpen => itemWindow.activeSelf;
 
-    protected override void OnCreate() =>
+    protected override void OnCreate()
+    {
+        if (player == null || canvas == null)
+            throw new InvalidOperationException($"The playground settings on '{gameObject.name}' need their player and panel canvas.");
         _warning = gameObject.transform.Find(WarningName)?.gameObject
                    ?? throw new InvalidOperationException($"The playground settings on '{gameObject.name}' need a child named \"{WarningName}\".");
+    }
 
     protected override void OnStart()
     {
@@ -132,14 +138,19 @@ public sealed class PlaygroundSetting : Behaviour
     public void Init()
     {
         var record = Record;
-        Bind(speedSlider, 2f, Config.playerMaxSpeed, UpdateSpeed, record.playerSpeed);
-        Bind(strengthSlider, 2f, Config.playerMaxStrength, UpdateStrength, record.playerStrength);
-        Bind(kickSlider, 1f, Config.playerMaxKickTotal, v => UpdateKickTotal((int)v), record.playerKickTotal);
+        SetRange(speedSlider, 2f, Config.playerMaxSpeed);
+        Bind(speedSlider, UpdateSpeed, record.playerSpeed);
+        SetRange(strengthSlider, 2f, Config.playerMaxStrength);
+        Bind(strengthSlider, UpdateStrength, record.playerStrength);
+        SetRange(kickSlider, 1f, Config.playerMaxKickTotal);
+        Bind(kickSlider, v => UpdateKickTotal((int)v), record.playerKickTotal);
         unlimitedAmmoToggle.onValueChanged.AddListener(UpdateUnlimitedAmmo);
         unlimitedAmmoToggle.isOn = record.unlimitedAmmo;
-        Bind(totalZombieSlider, 0f, Config.playgroundMaxTotalZombie, v => UpdateTotalZombie((int)v), record.totalZombiePreWave);
-        Bind(zombieDistanceSlider, zombieDistanceSlider.minValue, zombieDistanceSlider.maxValue, v => UpdateZombieDistance((int)v), record.zombieDistance);
-        Bind(waveIntervalSlider, waveIntervalSlider.minValue, waveIntervalSlider.maxValue, v => UpdateWaveInterval((int)v), record.waveInterval);
+        SetRange(totalZombieSlider, 0f, Config.playgroundMaxTotalZombie);
+        Bind(totalZombieSlider, v => UpdateTotalZombie((int)v), record.totalZombiePreWave);
+        // The distance's and the interval's ranges are the scene's.
+        Bind(zombieDistanceSlider, v => UpdateZombieDistance((int)v), record.zombieDistance);
+        Bind(waveIntervalSlider, v => UpdateWaveInterval((int)v), record.waveInterval);
         SetItemToSlot(CatalogueItem(record.primaryWeapon), primaryWeaponSlot);
         SetItemToSlot(CatalogueItem(record.secondaryWeapon), secondaryWeaponSlot);
         SetItemToSlot(CatalogueItem(record.meleeWeapon), meleeWeaponSlot);
@@ -153,13 +164,17 @@ public sealed class PlaygroundSetting : Behaviour
 
     // The handler is bound before the value is set, so setting it runs the handler once; it then runs once more with
     // the slider's value, which a stored value beyond the slider's range has been brought into.
-    private static void Bind(Slider slider, float min, float max, Action<float> handler, float stored)
+    private static void Bind(Slider slider, Action<float> handler, float stored)
     {
-        slider.minValue = min;
-        slider.maxValue = max;
         slider.onValueChanged.AddListener(handler);
         slider.value = stored;
         handler(slider.value);
+    }
+
+    private static void SetRange(Slider slider, float min, float max)
+    {
+        slider.minValue = min;
+        slider.maxValue = max;
     }
 
     // ---- value handlers ----
@@ -194,7 +209,7 @@ public sealed class PlaygroundSetting : Behaviour
     public void UpdateUnlimitedAmmo(bool value)
     {
         Record.unlimitedAmmo = value;
-        if (!value && player != null && player.weapon != null)
+        if (!value && player.weapon != null)
             player.weapon.ammo = player.weapon.capacity;
     }
 
@@ -216,11 +231,10 @@ public sealed class PlaygroundSetting : Behaviour
     {
         Record.waveInterval = value;
         waveIntervalText.text = PlaygroundLabels.WaveInterval(value);
-        if (player != null)
-            Battle.restTimePreWave = value;
+        Battle.restTimePreWave = value;
     }
 
-    private bool HasEquippedPlayer => player != null && Component.Exists(player.body);
+    private bool HasEquippedPlayer => Component.Exists(player.body);
 
     // ---- the loadout ----
 
@@ -332,8 +346,6 @@ public sealed class PlaygroundSetting : Behaviour
     private void Reequip(string name, GameObject slot)
     {
         SetItemToSlot(CatalogueItem(name), slot);
-        if (player == null)
-            return;
         LetGoOfPlacement();
         player.EquipAll();
     }
@@ -380,7 +392,7 @@ public sealed class PlaygroundSetting : Behaviour
                 World.Remove(slider.gameObject);
                 if (value != null)
                     value.gameObject.SetActive(false);
-                text.rectTransform.size = new System.Numerics.Vector2(150f, 50f);
+                text.rectTransform.size = new Vector2(150f, 50f);
                 text.text += PlaygroundLabels.LockedZombie;
                 continue;
             }
@@ -400,7 +412,7 @@ public sealed class PlaygroundSetting : Behaviour
     private static void ShowWeight(Text? value, int weight)
     {
         if (value != null)
-            value.text = weight.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            value.text = weight.ToString(CultureInfo.InvariantCulture);
     }
 
     // A stored text that is not a name, a comma and a whole number is left out, said on screen and on the error stream;

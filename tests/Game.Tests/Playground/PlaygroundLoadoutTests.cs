@@ -74,6 +74,23 @@ public sealed class PlaygroundLoadoutTests : PlaygroundScreenTestBase
     }
 
     [Fact]
+    public void A_placement_under_way_is_let_go_so_the_new_loadout_is_drawn_and_the_hands_are_free()
+    {
+        var setting = LoadMidWave();
+        var player = setting.player;
+        var preview = World.CreateObject("Preview").AddComponent<Game.Tools.Tool>();
+        (player.placingTool, player.isPlacingItem, player.releaseLeftHand) = (preview, true, true);
+
+        setting.ChangePlayerPrimaryWeapon("M686");
+        Host.StepFrames(2);
+
+        Assert.False(GameObject.Exists(preview.gameObject));
+        Assert.Null(player.placingTool);
+        Assert.False(player.isPlacingItem || player.releaseLeftHand);
+        Assert.Equal("M686", player.weapon?.gameObject.name);
+    }
+
+    [Fact]
     public void The_item_window_shows_the_slots_kind_and_locked_items_cannot_be_chosen()
     {
         DO.Player.reachedItems.Remove("M686");

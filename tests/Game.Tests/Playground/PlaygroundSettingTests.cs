@@ -252,6 +252,15 @@ public sealed class PlaygroundSettingTests : PlaygroundScreenTestBase
         Assert.True(setting.isOpen);
         Assert.Equal(0f, World.Time.timeScale);
 
+        // Left and right nudge the slider under the pointer.
+        World.Input.SetPointer(setting.speedSlider.rectTransform.rect.center);
+        Host.StepFrames(1);
+        var speed = setting.speedSlider.value;
+        World.Input.TapKey(Key.Right);
+        Host.StepFrames(2);
+        Assert.Equal(speed + 0.1f, setting.speedSlider.value, 4);
+        Assert.Equal(setting.speedSlider.value, DO.Playground.playerSpeed);
+
         setting.OpenItemList(PlaygroundSetting.PrimarySlot);
         World.Input.TapKey(Key.Escape);
         Host.StepFrames(2);
