@@ -21,6 +21,9 @@ public static class PlaygroundGameScene
 
     public const string OpenButtonName = "OpenSettings";
 
+    /// <summary>Added to the pause panel's keys.</summary>
+    public const string SetupKeyHelp = "   ·   Tab: playground setup";
+
     public const string WarningText = "No zombies will come: set zombies per wave and a zombie kind's weight above 0 (Tab)";
 
     public static void Build(World world)
@@ -31,11 +34,12 @@ public static class PlaygroundGameScene
         holder.Stretch();
         BuildWarning(holder.transform);
         var open = Ui.Button(holder.transform, OpenButtonName, "Setup · Tab");
-        // Beside the pause button and the sound switch, under the frame-time read-out.
-        open.rectTransform.Place(Anchor.TopLeft, new Vector2(240f, 48f), new Vector2(200f, UiStyle.ButtonHeight));
+        // Under the pause button and the sound switch: beside them it would run into the rest bar at the top middle.
+        open.rectTransform.Place(Anchor.TopLeft, new Vector2(12f, 124f), new Vector2(216f, 56f));
         var setting = PlaygroundPanelLayout.Build(world, holder.gameObject, game.player!);
         open.onClick.AddListener(setting.Open);
         game.playgroundSetting = setting;
+        game.pauseCanvas!.transform.Find("Controls")!.gameObject.RequireComponent<Text>().text += SetupKeyHelp;
     }
 
     private static void BuildWarning(Transform parent)
