@@ -39,21 +39,24 @@ public static class PlaygroundItemWindowLayout
     /// <summary>A button without a label whose child "Icon" holds an item's icon; its first child is that holder.</summary>
     public static Button IconButton(Transform? parent, string name)
     {
+        var button = BareButton(parent, name);
+        Ui.Element(button.transform, IconName).Stretch();
+        return button;
+    }
+
+    // A button's face without a label: whatever goes under it is the first child.
+    private static Button BareButton(Transform? parent, string name)
+    {
         var face = Ui.Image(parent, name, GameColors.ButtonColor);
         face.cornerRadius = UiStyle.CornerRadius;
-        var button = face.gameObject.AddComponent(new Button());
-        Ui.Element(face.transform, IconName).Stretch();
-        return button;
+        return face.gameObject.AddComponent(new Button());
     }
 
     /// <summary>One entry: "Button" (its icon holder is the button itself, first child the icon), "Text", "Locked".</summary>
     public static GameObject ItemViewTemplate()
     {
         var entry = Ui.Element(null, "ItemView", EntrySize);
-        var face = Ui.Image(entry.transform, "Button", GameColors.ButtonColor);
-        face.cornerRadius = UiStyle.CornerRadius;
-        face.gameObject.AddComponent(new Button());
-        face.rectTransform.Place(Anchor.Top, Vector2.Zero, new Vector2(EntrySize.X, 104f));
+        BareButton(entry.transform, "Button").rectTransform.Place(Anchor.Top, Vector2.Zero, new Vector2(EntrySize.X, 104f));
         var title = Ui.Label(entry.transform, "Text", "", UiStyle.SmallSize - 2f, TextAnchor.MiddleCenter);
         title.rectTransform.Place(Anchor.Bottom, Vector2.Zero, new Vector2(EntrySize.X, 44f));
         var locked = Ui.Image(entry.transform, "Locked", Color.FromBytes(0x05, 0x06, 0x10, 0xB0));
