@@ -3,6 +3,7 @@ using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Results;
+using StreetHold.Content.Scenes.Settings;
 using StreetHold.Content.Scenes.Shared;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Animation;
@@ -242,7 +243,7 @@ public static class CampaignGameScene
         resume.onClick.AddListener(game.Resume);
         var settings = Ui.Button(panel, "Settings", "Settings");
         settings.rectTransform.Place(Anchor.Top, new Vector2(0f, 184f), new Vector2(300f, UiStyle.ButtonHeight));
-        game.settings = AudioWidgets.SettingsPanel(world, sortingOrder: 250);
+        game.settings = SettingsScreen.Build(world, sortingOrder: 250);
         settings.onClick.AddListener(game.settings.Open);
         var menu = Ui.Button(panel, "MainMenu", "Main Menu");
         menu.rectTransform.Place(Anchor.Top, new Vector2(0f, 264f), new Vector2(300f, UiStyle.ButtonHeight));
