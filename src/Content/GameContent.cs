@@ -6,6 +6,7 @@ using StreetHold.Content.Players;
 using StreetHold.Content.Scenes.Battle;
 using StreetHold.Content.Scenes.Labs;
 using StreetHold.Content.Scenes.Menu;
+using StreetHold.Content.Scenes.Playground;
 using StreetHold.Content.Scenes.Prepare;
 using StreetHold.Content.Scenes.Results;
 using StreetHold.Content.Scenes.Shop;
@@ -45,6 +46,7 @@ public static class GameContent
         scenes.Register(CampaignFinishScene.Name, CampaignFinishScene.Build);
         scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);
         scenes.Register(CampaignGameScene.Name, CampaignGameScene.Build);
+        scenes.Register(PlaygroundGameScene.Name, PlaygroundGameScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(LoadingScene.Name, LoadingScene.Build);
         scenes.Register(CampaignShopScene.Name, CampaignShopScene.Build);

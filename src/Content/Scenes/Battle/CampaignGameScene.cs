@@ -68,7 +68,10 @@ public static class CampaignGameScene
 
     private static readonly Color LateDayLight = Color.FromBytes(0x9A, 0x8C, 0xC8);
 
-    public static void Build(World world)
+    public static void Build(World world) => BuildBattle(world, isPlayground: false);
+
+    /// <summary>The battle on its street, as a campaign day or, for the playground's scene, as the endless sandbox.</summary>
+    public static CampaignGame BuildBattle(World world, bool isPlayground)
     {
         var street = StreetBuilder.Build(world, new StreetOptions
         {
@@ -93,6 +96,7 @@ public static class CampaignGameScene
         var pauseCanvas = BuildPausePanel(world);
         var game = gameObject.AddComponent(new CampaignGame
         {
+            isPlayground = isPlayground,
             dayText = dayBanner.title,
             pauseCanvas = pauseCanvas,
             zombieDeployDistance = ZombieDeployDistance,
@@ -127,6 +131,7 @@ public static class CampaignGameScene
             cursorPressTexture = CursorArt.CrosshairPressed(),
             offset = CursorArt.Hotspot,
         });
+        return game;
     }
 
     /// <summary>The red over the whole street that "HurtPlayer" flashes; under the rest of the HUD, never in the pointer's way.</summary>
