@@ -18,6 +18,8 @@ public static class SceneScripts
         WeaponRangeScene.Name => WeaponRangeScript.Seconds(resources),
         ZombieLabScene.Name => ZombieLabScript.Seconds,
         StreetScene.DemoName => StreetDemoScript.Seconds,
+        DogParkScene.Name => DogParkScript.Seconds,
+        BusRunScene.Name => BusRunScript.Seconds,
         _ => UnscriptedSeconds,
     };
 
