@@ -38,20 +38,19 @@ public static class BusArt
     private static readonly Color Tyre = Color.FromHex("#1E1F21");
     private static readonly Color Hub = Color.FromHex("#A7A9AC");
     private static readonly Color Arch = Color.FromHex("#160F10");
-    private static readonly Color Rider = Color.FromHex("#4A3524");
+    private static readonly Color SeatBack = Color.FromHex("#4A3524");
 
     public static Sprite Body() => SpriteCache.Shared.Get("Bus/Body", PaintBody);
 
     public static Sprite Wheel() => SpriteCache.Shared.Get("Bus/Wheel", PaintWheel);
 
+    private static readonly Vector2 CanvasSize = new(Length + 2f * Margin, Height + 2f * Margin);
+
     private static Sprite PaintBody()
     {
-        var width = Length + 2f * Margin;
-        var height = Height + 2f * Margin;
-        var canvas = new PixelCanvas((int)MathF.Ceiling(width * PixelsPerUnit), (int)MathF.Ceiling(height * PixelsPerUnit));
-        var toCanvas = Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(width / 2f, Height + Margin) * Matrix3x2.CreateScale(PixelsPerUnit);
-        void Part(Shape shape, Color color) => canvas.Draw(shape.Transform(toCanvas), ShapeStyle.CutOut(color));
-        void Flat(Shape shape, Color color) => canvas.Draw(shape.Transform(toCanvas), ShapeStyle.Flat(color));
+        var canvas = new PixelCanvas((int)MathF.Ceiling(CanvasSize.X * PixelsPerUnit), (int)MathF.Ceiling(CanvasSize.Y * PixelsPerUnit));
+        void Part(Shape shape, Color color) => canvas.Draw(shape, ShapeStyle.CutOut(color));
+        void Flat(Shape shape, Color color) => canvas.Draw(shape, ShapeStyle.Flat(color));
 
         Part(Box(-5f, 0.3f, 5f, 3f, 0.28f), Paintwork);
         Flat(Box(-4.9f, 2.8f, 4.7f, 2.95f, 0.1f), Roof);
@@ -61,19 +60,19 @@ public static class BusArt
         Door(Flat);
         Flat(Box(3.95f, 1.35f, 4.9f, 2.6f, 0.1f), Frame);
         Flat(Box(4.02f, 1.42f, 4.84f, 2.52f, 0.08f), Glass);
-        Flat(Shape.Polygon(new Vector2(4.1f, 2.45f), new Vector2(4.35f, 2.45f), new Vector2(4.05f, 1.7f)), Glass.Lighter(0.25f));
+        Flat(Shape.Polygon(At(4.1f, 2.45f), At(4.35f, 2.45f), At(4.05f, 1.7f)), Glass.Lighter(0.25f));
         Flat(Box(3.95f, 2.64f, 4.85f, 2.86f, 0.04f), Frame);
         Flat(Box(4.0f, 2.68f, 4.8f, 2.82f, 0.02f), Sign);
         Flat(Box(4.7f, 0.55f, 4.98f, 0.9f, 0.08f), Lamp);
         Flat(Box(-4.98f, 0.62f, -4.82f, 1.0f, 0.05f), TailLamp);
         foreach (var centre in WheelCentres)
-            Flat(Shape.Circle(centre, WheelRadius + 0.1f), Arch);
+            Flat(Shape.Circle(At(centre.X, centre.Y), (WheelRadius + 0.1f) * PixelsPerUnit), Arch);
         Flat(Box(-5.05f, 0.3f, -4.6f, 0.45f, 0.05f), Frame);
         Flat(Box(4.6f, 0.3f, 5.05f, 0.45f, 0.05f), Frame);
-        return canvas.ToSprite("Bus/Body", PixelsPerUnit, new Vector2(0.5f, Margin / height));
+        return canvas.ToSprite("Bus/Body", PixelsPerUnit, new Vector2(0.5f, Margin / CanvasSize.Y));
     }
 
-    /// <summary>The lit saloon: panes in dark frames, a few riders' heads and shoulders against the light.</summary>
+    /// <summary>The lit saloon: panes in dark frames, the seat backs dark against the light.</summary>
     private static void Windows(Action<Shape, Color> flat)
     {
         flat(Box(-4.7f, 1.5f, 2.45f, 2.62f, 0.08f), Frame);
@@ -83,12 +82,8 @@ public static class BusArt
         {
             var left = -4.6f + i * paneWidth;
             flat(Box(left + 0.04f, 1.58f, left + paneWidth - 0.04f, 2.55f, 0.05f), i % 2 == 0 ? Lit : LitDeep);
-            if (i is 1 or 2 or 4)
-            {
-                var x = left + paneWidth * (i == 2 ? 0.3f : 0.6f);
-                flat(Shape.Circle(new Vector2(x, 2.05f), 0.14f), Rider);
-                flat(Box(x - 0.22f, 1.58f, x + 0.22f, 1.9f, 0.12f), Rider);
-            }
+            flat(Box(left + 0.2f, 1.58f, left + 0.42f, 1.9f, 0.06f), SeatBack);
+            flat(Box(left + 0.68f, 1.58f, left + 0.9f, 1.9f, 0.06f), SeatBack);
         }
     }
 
@@ -97,6 +92,20 @@ public static class BusArt
         flat(Box(2.6f, 0.42f, 3.75f, 2.62f, 0.06f), Frame);
         flat(Box(2.67f, 0.5f, 3.14f, 2.55f, 0.04f), Glass);
         flat(Box(3.21f, 0.5f, 3.68f, 2.55f, 0.04f), Glass);
+    }
+
+    /// <summary>A point of the bus (metres from its foot point, y up) on the canvas (pixels, y down).</summary>
+    private static Vector2 At(float x, float y) => new Vector2(x + CanvasSize.X / 2f, Height + Margin - y) * PixelsPerUnit;
+
+    /// <summary>A rectangle between two corners of the bus, in metres, with rounded corners; shapes are made in pixels so curves get enough segments.</summary>
+    private static Shape Box(float left, float bottom, float right, float top, float radius)
+    {
+        var corner = At(left, top);
+        var width = (right - left) * PixelsPerUnit;
+        var height = (top - bottom) * PixelsPerUnit;
+        return radius > 0f
+            ? Shape.RoundedRectangle(corner.X, corner.Y, width, height, radius * PixelsPerUnit)
+            : Shape.Rectangle(corner.X, corner.Y, width, height);
     }
 
     private static Sprite PaintWheel()
@@ -117,8 +126,4 @@ public static class BusArt
         canvas.Draw(Shape.Ellipse(centre + new Vector2(0f, -r * 0.78f), r * 0.1f, r * 0.06f), ShapeStyle.Flat(Hub.WithAlpha(0.6f)));
         return canvas.ToSprite("Bus/Wheel", PixelsPerUnit, new Vector2(0.5f, 0.5f));
     }
-
-    /// <summary>A rectangle between two corners, in metres, with rounded corners.</summary>
-    private static Shape Box(float left, float bottom, float right, float top, float radius) =>
-        radius > 0f ? Shape.RoundedRectangle(left, bottom, right - left, top - bottom, radius) : Shape.Rectangle(left, bottom, right - left, top - bottom);
 }

@@ -47,14 +47,12 @@ public static class BusTemplate
 
     /// <summary>
     /// A bus from the registered template on <paramref name="lane"/> at <paramref name="x"/>, driving along it at
-    /// <paramref name="speed"/> metres per second (negative: to the left, and it faces that way).
+    /// <paramref name="speed"/> metres per second.
     /// </summary>
     public static Bus Drive(World world, GameObject lane, float x, float speed)
     {
         var bus = world.Instantiate(world.Resources.Require<GameObject>(Path), new Vector2(x, lane.transform.position.Y), 0f);
         bus.layer = lane.layer;
-        if (speed < 0f)
-            bus.transform.localScale = new Vector2(-1f, 1f);
         var behaviour = bus.RequireComponent<Bus>();
         behaviour.rb.velocity = new Vector2(speed, 0f);
         return behaviour;

@@ -4,6 +4,7 @@ using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Physics;
 using StreetHold.Game.Bodies;
+using StreetHold.Game.Campaign;
 using StreetHold.Game.Players;
 
 namespace StreetHold.Game.Actors;
@@ -14,7 +15,7 @@ namespace StreetHold.Game.Actors;
 /// zombie's own knockback. The leap's clip calls <see cref="AttackStart"/>, <see cref="AttackHit"/> and
 /// <see cref="AttackDone"/>; the barking clip calls <see cref="Woof"/> and <see cref="WoofAgain"/>.
 /// </summary>
-public sealed class Dog : Behaviour
+public sealed class Dog : Behaviour, IPet
 {
     public enum State
     {
@@ -76,8 +77,24 @@ public sealed class Dog : Behaviour
 
     public List<AudioClip> attackSounds = new();
 
-    /// <summary>Attacking is switched on: the battle's pet button switches it.</summary>
-    public bool canAttack;
+    /// <summary>
+    /// Attacking is switched on: the battle's pet button switches it. Off, the dog ignores targets and keeps with the
+    /// player. A change makes it decide again on the next frame: a dog called off in the middle of a run would
+    /// otherwise carry on at its zombie until its next decision, up to <see cref="actionInterval"/> later, and leap
+    /// at it against the player's call.
+    /// </summary>
+    public bool canAttack
+    {
+        get => _canAttack;
+        set
+        {
+            if (_canAttack == value)
+                return;
+            _canAttack = value;
+            if (!isAttacking)
+                actionCooldown = 0f;
+        }
+    }
 
     /// <summary>The scene's object named "Player", found before the first frame.</summary>
     public Player? player;
@@ -104,6 +121,8 @@ public sealed class Dog : Behaviour
 
     public Zombie? targetZombie;
 
+    private bool _canAttack;
+
     protected override void OnCreate()
     {
         if (animator == null || audioSource == null || detectCollider == null)
@@ -117,7 +136,7 @@ public sealed class Dog : Behaviour
         defaultScaleX = transform.localScale.X;
     }
 
-    /// <summary>Switches attacking on or off; off, the dog ignores targets and keeps with the player.</summary>
+    /// <summary>What the pet button does: attacking switched on when it was off, off when it was on.</summary>
     public void SwitchAttack() => canAttack = !canAttack;
 
     // ---- the decision, every frame ----

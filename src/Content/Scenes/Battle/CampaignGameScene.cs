@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Actors;
 using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Frontend;
@@ -117,6 +118,7 @@ public static class CampaignGameScene
         game.controllerCanvas.transform.SetParent(gameObject.transform);
         BuildPauseControl(world, hud.transform, game);
         game.gameOver = GameOverPanel.Build(world, game.GoToMainMenu);
+        Ambushes.Place(world, DO.Campaign.day);
         world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>().gameObject.AddComponent<Framerate>();
         world.CreateObject("Cursor").AddComponent(new MyCursor
         {

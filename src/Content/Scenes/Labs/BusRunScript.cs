@@ -10,7 +10,7 @@ public sealed class BusRunScript : Behaviour
 {
     public const float Seconds = 15f;
 
-    public const float BusSpeed = 9f;
+    public const float BusSpeed = 7f;
 
     public const int FirstLane = 5;
 
