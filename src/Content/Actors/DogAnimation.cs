@@ -118,9 +118,9 @@ public static class DogAnimation
     private static AnimationClip LeapClip()
     {
         var crouch = DogPose.Stand with { bodyY = -0.08f, body = -8f, nearHind = 20f, farHind = 16f, nearFore = -15f, farFore = -18f, tail = -10f };
-        var flight = DogPose.Stand with { bodyX = 0.35f, bodyY = 0.42f, body = 24f, nearFore = 75f, farFore = 65f, nearHind = -55f, farHind = -45f, head = -10f, jaw = -32f, tail = -30f };
-        var strike = DogPose.Stand with { bodyX = 0.7f, bodyY = 0.45f, body = -12f, nearFore = 55f, farFore = 45f, nearHind = -35f, farHind = -25f, head = -22f, jaw = -10f, tail = 25f };
-        var landed = DogPose.Stand with { bodyX = 0.7f, bodyY = -0.03f, body = -4f, nearFore = 10f, farFore = 6f, nearHind = -10f, farHind = -6f, tail = 20f };
+        var flight = DogPose.Stand with { bodyX = 0.25f, bodyY = 0.42f, body = 24f, nearFore = 75f, farFore = 65f, nearHind = -55f, farHind = -45f, head = -10f, jaw = -32f, tail = -30f };
+        var strike = DogPose.Stand with { bodyX = 0.5f, bodyY = 0.45f, body = -12f, nearFore = 55f, farFore = 45f, nearHind = -35f, farHind = -25f, head = -22f, jaw = -10f, tail = 25f };
+        var landed = DogPose.Stand with { bodyX = 0.5f, bodyY = -0.03f, body = -4f, nearFore = 10f, farFore = 6f, nearHind = -10f, farHind = -6f, tail = 20f };
         return Keys(JumpAttack, LeapLength, loop: false,
                 (0f, DogPose.Stand), (0.1f, crouch), (0.2f, flight), (LeapHitAt, strike), (0.45f, landed), (LeapLength, DogPose.Stand))
             .Event(0f, DogAnimatorNames.AttackStart)

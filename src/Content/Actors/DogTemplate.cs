@@ -45,7 +45,8 @@ public static class DogTemplate
         var animator = root.AddComponent(new Animator { controller = DogAnimation.Controller });
         var audio = root.AddComponent(new AudioSource());
         root.AddComponent(new SortingGroup());
-        root.AddComponent(new DepthSorting());
+        // A touch nearer than its depth: leaping into a zombie of its own lane, it is drawn over it.
+        root.AddComponent(new DepthSorting { orderAtGround = DepthSorting.GroundOrder + 5 });
         var sounds = DogSounds.Shared;
         root.AddComponent(new Dog
         {

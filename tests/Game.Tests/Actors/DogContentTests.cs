@@ -2,6 +2,7 @@ using StreetHold.Content;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Core;
 using StreetHold.Game.Actors;
+using StreetHold.Game.Bodies;
 using StreetHold.Game.Data;
 using static StreetHold.Game.Tests.Content.AnimatorNameChecks;
 
@@ -10,7 +11,7 @@ namespace StreetHold.Game.Tests.Actors;
 public class DogContentTests
 {
     [Fact]
-    public void The_catalogue_s_dog_is_a_pet_with_every_name_the_dog_uses_and_a_taker_for_every_event_of_its_clips()
+    public void The_catalogue_s_dog_is_a_pet_seeing_only_zombies_with_every_name_the_dog_uses_and_a_taker_for_every_event_of_its_clips()
     {
         var resources = new Resources();
         GameContent.Register(resources, new SceneRegistry());
@@ -30,5 +31,6 @@ public class DogContentTests
         Assert.True(dog.detectCollider.isTrigger);
         Assert.NotEmpty(dog.woof);
         Assert.NotEmpty(dog.attackSounds);
+        Assert.Equal([Layers.ZombieWalking, Layers.ZombieHeld], Enumerable.Range(0, 32).Where(l => Layers.Collide(template.layer, l)));
     }
 }

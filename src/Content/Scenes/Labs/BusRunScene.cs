@@ -1,8 +1,6 @@
 using System.Numerics;
-using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Core;
 using StreetHold.Game.Actors;
-using StreetHold.Game.Campaign;
 
 namespace StreetHold.Content.Scenes.Labs;
 
@@ -21,17 +19,7 @@ public static class BusRunScene
 
     public static void Build(World world)
     {
-        var street = StreetBuilder.Build(world, new StreetOptions
-        {
-            Backdrop = StreetBackdrop.Fixed,
-            Seed = 7207,
-            GroundY = 0f,
-            Game = new CampaignGame { isPlayground = true },
-            Player = StreetPlayer.StandIn,
-            PlayerLane = 1,
-            PlayerX = PlayerX,
-            StandInArmor = 1_000_000f,
-        });
+        var street = LabStreet.Build(world, 7207, PlayerX, playerLane: 1);
         foreach (var x in new[] { -RunEnd, RunEnd })
         {
             var marker = world.CreateObject("Zlimitor");

@@ -1,10 +1,8 @@
 using System.Numerics;
 using StreetHold.Content.Actors;
-using StreetHold.Content.Scenes.Streets;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Game.Actors;
-using StreetHold.Game.Campaign;
 
 namespace StreetHold.Content.Scenes.Labs;
 
@@ -24,16 +22,7 @@ public static class DogParkScene
 
     public static void Build(World world)
     {
-        var street = StreetBuilder.Build(world, new StreetOptions
-        {
-            Backdrop = StreetBackdrop.Fixed,
-            Seed = 5150,
-            GroundY = 0f,
-            Game = new CampaignGame { isPlayground = true },
-            Player = StreetPlayer.StandIn,
-            PlayerX = PlayerX,
-            StandInArmor = 1_000_000f,
-        });
+        var street = LabStreet.Build(world, 5150, PlayerX);
         var player = street.Player!;
         var dog = world.Instantiate(world.Resources.Require<GameObject>(ActorsContent.DogPath), player.transform.position + new Vector2(1.2f, 0.3f), 0f);
         var ambush = Ambushes.Place(world, new Ambush("DogPark", 1, AmbushX, 1.5f, 0.9f, Kinds(world, "ZombieWalking", "ZombieWorker", "ZombieWalking", "ZombieRunner", "ZombieWalking")));

@@ -6,16 +6,16 @@ using StreetHold.Game.Players;
 namespace StreetHold.Content.Scenes.Labs;
 
 /// <summary>
-/// Runs the dog park: a first few zombies close in and the dog goes for them; the player walks into the ambush;
-/// attacking is switched off and on again as the battle's pet button does; the fallen are cleared away now and
-/// then so the street stays readable.
+/// Runs the dog park: a first few zombies close in and the dog goes for them; the street is swept and the player
+/// walks into the ambush; the fallen are finished off; attacking is switched off and on again as the battle's pet
+/// button does.
 /// </summary>
 public sealed class DogParkScript : Behaviour
 {
     public const float Seconds = 40f;
 
     /// <summary>When the player sets off to the right, into the ambush.</summary>
-    public const float AmbushWalkAt = 14f;
+    public const float AmbushWalkAt = 13f;
 
     public const float CallOffAt = 27f;
 
@@ -39,8 +39,8 @@ public sealed class DogParkScript : Behaviour
         Schedule(() => _walking = true, AmbushWalkAt);
         Schedule(dog.SwitchAttack, CallOffAt);
         Schedule(dog.SwitchAttack, SetOnAt);
-        Schedule(ClearTheFallen, 12f);
-        Schedule(ClearTheFallen, 26f);
+        Schedule(Sweep, AmbushWalkAt - 1f);
+        Schedule(ClearTheFallen, 24f);
     }
 
     protected override void OnFrame()
@@ -66,6 +66,13 @@ public sealed class DogParkScript : Behaviour
     }
 
     private void Spawn(string kind, int lane, float x) => ZombieContent.Spawn(World!, kind, lanes[lane - 1], x, player);
+
+    /// <summary>The first zombies are taken off the street, so the ambush opens on an empty one.</summary>
+    private void Sweep()
+    {
+        foreach (var zombie in World!.FindAll<Zombie>())
+            World.Remove(zombie.gameObject);
+    }
 
     /// <summary>Zombies that are down are finished off, as the player's gun would, so the dog always has fresh ones.</summary>
     private void ClearTheFallen()
