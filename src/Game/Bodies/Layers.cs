@@ -53,14 +53,14 @@ public static class Layers
     /// <summary>Whether two layers meet in the table that <see cref="Configure"/> installs.</summary>
     public static bool Collide(int a, int b)
     {
+        if (a == Pet || b == Pet)
+            return IsZombie(a == Pet ? b : a);
         if (IsBodyLayer(a) || IsBodyLayer(b))
             return BodyLayerMeets(IsBodyLayer(a) ? a : b, IsBodyLayer(a) ? b : a);
         if (IsLane(a) || IsLane(b))
             return LaneMeets(IsLane(a) ? b : a);
         if (a is LaneProbe or Carried || b is LaneProbe or Carried)
             return false;
-        if (a == Pet || b == Pet)
-            return IsZombie(a == Pet ? b : a);
         return !(IsZombie(a) && IsZombie(b));
     }
 

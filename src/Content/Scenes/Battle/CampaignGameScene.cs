@@ -80,6 +80,7 @@ public static class CampaignGameScene
         var lanes = street.Lanes;
         var light = world.CreateObject("Day Light").AddComponent<GlobalLight>();
         AudioContent.AddBackgroundMusic(world);
+        Ambushes.Place(world, DO.Campaign.day);
         var gameObject = world.CreateObject("Game");
         gameObject.AddComponent<AudioSource>();
         var hud = Ui.Canvas(world, BattleAnimations.HudName, sortingOrder: 100);
@@ -118,7 +119,6 @@ public static class CampaignGameScene
         game.controllerCanvas.transform.SetParent(gameObject.transform);
         BuildPauseControl(world, hud.transform, game);
         game.gameOver = GameOverPanel.Build(world, game.GoToMainMenu);
-        Ambushes.Place(world, DO.Campaign.day);
         world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>().gameObject.AddComponent<Framerate>();
         world.CreateObject("Cursor").AddComponent(new MyCursor
         {
