@@ -14,7 +14,8 @@ namespace StreetHold.Content.Actors;
 /// <summary>
 /// The dog's template, the catalogue item "Dog" puts into the battle:
 /// <code>
-/// Dog           tag "Pet", layer 15: Dog, RigidBody (kinematic), CircleCollider (trigger: the detection area),
+/// Dog           tag "Pet", layer 15: Dog, RigidBody (kinematic), CircleCollider (the detection area, disabled: the
+///               dog looks through it each step),
 ///               Animator, AudioSource, SortingGroup, DepthSorting
 ///   Shadow
 ///   Body        the torso's turning point at the hip, moved by the clips
@@ -41,7 +42,7 @@ public static class DogTemplate
         var root = new GameObject(ItemName) { tag = "Pet", layer = Layers.Pet };
         root.transform.localScale = new Vector2(Scale, Scale);
         root.AddComponent(new RigidBody { bodyType = BodyType.Kinematic });
-        var detect = root.AddComponent(new CircleCollider { isTrigger = true, radius = tuning.detectRadius / Scale });
+        var detect = root.AddComponent(new CircleCollider { isTrigger = true, enabled = false, radius = tuning.detectRadius / Scale });
         var animator = root.AddComponent(new Animator { controller = DogAnimation.Controller });
         var audio = root.AddComponent(new AudioSource());
         root.AddComponent(new SortingGroup());

@@ -64,8 +64,17 @@ public sealed class Dog : Behaviour, IPet
     /// <summary>Barks and attack sounds.</summary>
     public AudioSource audioSource = null!;
 
-    /// <summary>The detection area: a trigger on the dog's own object.</summary>
-    public Collider detectCollider = null!;
+    /// <summary>
+    /// The detection area: a circle on the dog's own object, kept disabled and looked through once a physics step
+    /// on the layers the dog's layer meets (the zombies'); a zombie in it that is not listed yet is seen, as a
+    /// trigger's begin would see it.
+    /// </summary>
+    /// <remarks>
+    /// PERF: not a live trigger. The physics library allocates about 90 bytes a step for every trigger pair that
+    /// overlaps: a dog among 40 zombies cost 3.6 KB a step. One circle query a step finds the same zombies and
+    /// allocates nothing.
+    /// </remarks>
+    public CircleCollider detectCollider = null!;
 
     /// <summary>Seconds: each pause between two decisions is a random share of this.</summary>
     public float actionInterval = 2f;
@@ -123,10 +132,15 @@ public sealed class Dog : Behaviour, IPet
 
     private bool _canAttack;
 
+    private PhysicsWorld _physics = null!;
+
+    private List<Collider> _seen = new();
+
     protected override void OnCreate()
     {
         if (animator == null || audioSource == null || detectCollider == null)
             throw new InvalidOperationException($"The dog '{gameObject.name}' needs its animator, audio source and detection collider set.");
+        _physics = World!.GetSystem<PhysicsWorld>();
     }
 
     protected override void OnStart()
@@ -233,6 +247,7 @@ public sealed class Dog : Behaviour, IPet
 
     protected override void OnStep()
     {
+        Detect();
         animator.SetFloat(DogAnimatorNames.Move, 0f);
         if (targetZombie != null && state == State.Attack && !isAttacking)
             RunAt(targetZombie);
@@ -281,11 +296,20 @@ public sealed class Dog : Behaviour, IPet
 
     // ---- detection ----
 
-    protected override void OnTriggerBegin(Collider other)
+    private void Detect()
     {
-        if (!other.gameObject.CompareTag("Zombie"))
+        var scale = transform.lossyScale;
+        var reach = detectCollider.radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        _physics.OverlapCircle(transform.TransformPoint(detectCollider.offset), reach, _physics.GetLayerMask(gameObject.layer), _seen);
+        foreach (var collider in _seen)
+            See(collider.gameObject);
+    }
+
+    private void See(GameObject other)
+    {
+        if (!other.CompareTag("Zombie"))
             return;
-        var zombie = other.gameObject.GetComponent<Zombie>();
+        var zombie = other.GetComponent<Zombie>();
         if (zombie == null || detectedZombies.Contains(zombie))
             return;
         detectedZombies.Add(zombie);
