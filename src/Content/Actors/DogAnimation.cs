@@ -32,9 +32,7 @@ public static class DogAnimation
     private static AnimatorController Make() =>
         AnimatorController.Create("Dog")
             .Bool(DogAnimatorNames.Sit).Float(DogAnimatorNames.Move).Trigger(DogAnimatorNames.JumpAttack).Int(DogAnimatorNames.ZombieCount)
-            .State(Idle, IdleClip(), s => s
-                .To(Run, t => t.Greater(DogAnimatorNames.Move, RunAbove).Duration(0.1f))
-                .To(Walk, t => t.Greater(DogAnimatorNames.Move, Moving).Duration(0.1f))
+            .State(Idle, IdleClip(), s => SetsOff(s, 0.1f)
                 .To(Sit, t => t.If(DogAnimatorNames.Sit).Duration(0.25f))
                 .To(Woof, t => t.Greater(DogAnimatorNames.ZombieCount, 0).ExitTime(1f).Duration(0.1f)))
             .State(Walk, WalkClip(), s => s
@@ -44,20 +42,21 @@ public static class DogAnimation
             .State(Run, RunClip(), s => s
                 .To(Idle, t => t.Less(DogAnimatorNames.Move, Moving).Duration(0.15f))
                 .To(Walk, t => t.Less(DogAnimatorNames.Move, RunAbove).Duration(0.15f)))
-            .State(Sit, SitClip(), s => s
-                .To(Run, t => t.Greater(DogAnimatorNames.Move, RunAbove).Duration(0.15f))
-                .To(Walk, t => t.Greater(DogAnimatorNames.Move, Moving).Duration(0.2f))
+            .State(Sit, SitClip(), s => SetsOff(s, 0.15f)
                 .To(Idle, t => t.IfNot(DogAnimatorNames.Sit).Duration(0.2f))
                 .To(Woof, t => t.Greater(DogAnimatorNames.ZombieCount, 0).ExitTime(1f).Duration(0.15f)))
-            .State(Woof, WoofClip(), s => s
-                .To(Run, t => t.Greater(DogAnimatorNames.Move, RunAbove).Duration(0.1f))
-                .To(Walk, t => t.Greater(DogAnimatorNames.Move, Moving).Duration(0.1f))
+            .State(Woof, WoofClip(), s => SetsOff(s, 0.1f)
                 .To(Sit, t => t.If(DogAnimatorNames.Sit).ExitTime(1f).Duration(0.25f))
                 .To(Idle, t => t.ExitTime(1f).Duration(0.15f)))
             .State(JumpAttack, LeapClip(), s => s
                 .To(Idle, t => t.ExitTime(1f).Duration(0.1f)))
             .FromAnyState(JumpAttack, t => t.If(DogAnimatorNames.JumpAttack))
             .Build();
+
+    /// <summary>From a standing, sitting or barking state the dog sets off at a gallop or a trot as soon as it moves.</summary>
+    private static AnimationStateBuilder SetsOff(AnimationStateBuilder state, float fade) =>
+        state.To(Run, t => t.Greater(DogAnimatorNames.Move, RunAbove).Duration(fade))
+            .To(Walk, t => t.Greater(DogAnimatorNames.Move, Moving).Duration(fade));
 
     private static AnimationClip IdleClip() =>
         Clip(Idle, 1.6f, loop: true,
