@@ -95,9 +95,9 @@ public static class DogAnimation
     /// <summary>Sat on its haunches: the torso up about the hip, the hind legs folded forward, the fore legs straight down.</summary>
     private static AnimationClip SitClip()
     {
-        var sat = DogPose.Stand with { body = 30f, bodyY = -0.14f, bodyX = 0.02f, nearHind = 62f, farHind = 58f, nearFore = -28f, farFore = -32f, head = -24f, tail = -70f };
+        var sat = DogPose.Stand with { body = 30f, bodyY = -0.19f, bodyX = 0.02f, nearHind = 36f, farHind = 32f, nearFore = -30f, farFore = -34f, head = -24f, tail = 40f };
         return Clip(Sit, 2f, loop: true,
-            (0f, sat), (0.6f, sat with { tail = -62f, head = -20f }), (1.2f, sat), (2f, sat));
+            (0f, sat), (0.6f, sat with { tail = 46f, head = -20f }), (1.2f, sat), (2f, sat));
     }
 
     /// <summary>Two barks, head up and jaw dropping on each; the clip asks to bark on after the second.</summary>
