@@ -27,6 +27,7 @@ public sealed class CampaignCompanionsTests : CampaignScreenTestBase
     {
         var player = Load(day: 8);
         Assert.Equal(2, World.FindAll<ZombieDeployer>().Count);
+        Assert.Empty(World.FindAll<Dog>());
         Host.StepSeconds(1f);
         Assert.Empty(World.FindAll<Zombie>());
 
@@ -39,13 +40,16 @@ public sealed class CampaignCompanionsTests : CampaignScreenTestBase
     }
 
     [Fact]
-    public void The_catalogue_s_dog_put_down_beside_the_player_keeps_up_with_it_along_the_street()
+    public void A_campaign_that_owns_the_dog_brings_it_to_the_battle_where_its_button_calls_it_off_and_it_keeps_up_with_the_player()
     {
+        DO.Campaign.availableItems.Add("Dog");
         var player = Load(day: 9);
-        var template = ItemCatalogue.LoadAll(World.Resources).Single(i => i.type == ItemType.Pet).template!;
-        var dog = World.Instantiate(template, player.transform.position, 0f).RequireComponent<Dog>();
-        Host.StepFrames(1);
+        var dog = Assert.Single(World.FindAll<Dog>());
         Assert.Same(player, dog.player);
+        Assert.True(dog.canAttack);
+
+        World.Find("Game")!.GetComponent<CampaignGame>()!.PetActive(dog.gameObject);
+        Assert.False(dog.canAttack);
 
         Walk(player, 10f);
         Host.StepSeconds(3f);
