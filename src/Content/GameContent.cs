@@ -1,3 +1,4 @@
+using StreetHold.Content.Actors;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Effects;
 using StreetHold.Content.Frontend;
@@ -38,6 +39,7 @@ public static class GameContent
         ZombieContent.Register(resources, scenes);
         ShopTuning.Register(resources);
         PlayerContent.Register(resources);
+        ActorsContent.Register(resources, scenes);
         scenes.Register(StreetScene.Name, StreetScene.Build);
         scenes.Register(StreetScene.DemoName, StreetScene.BuildDemo);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Actors;
 using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Frontend;
@@ -84,6 +85,7 @@ public static class CampaignGameScene
         var lanes = street.Lanes;
         var light = world.CreateObject("Day Light").AddComponent<GlobalLight>();
         AudioContent.AddBackgroundMusic(world);
+        Ambushes.Place(world, DO.Campaign.day);
         var gameObject = world.CreateObject("Game");
         gameObject.AddComponent<AudioSource>();
         var hud = Ui.Canvas(world, BattleAnimations.HudName, sortingOrder: 100);
