@@ -1,3 +1,4 @@
+using StreetHold.Content.Actors;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Effects;
 using StreetHold.Content.Frontend;
@@ -7,6 +8,7 @@ using StreetHold.Content.Scenes.Battle;
 using StreetHold.Content.Scenes.Prologue;
 using StreetHold.Content.Scenes.Labs;
 using StreetHold.Content.Scenes.Menu;
+using StreetHold.Content.Scenes.Playground;
 using StreetHold.Content.Scenes.Prepare;
 using StreetHold.Content.Scenes.Results;
 using StreetHold.Content.Scenes.Shop;
@@ -38,6 +40,7 @@ public static class GameContent
         ZombieContent.Register(resources, scenes);
         ShopTuning.Register(resources);
         PlayerContent.Register(resources);
+        ActorsContent.Register(resources, scenes);
         scenes.Register(StreetScene.Name, StreetScene.Build);
         scenes.Register(StreetScene.DemoName, StreetScene.BuildDemo);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
@@ -47,6 +50,7 @@ public static class GameContent
         scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);
         scenes.Register(CampaignGameScene.Name, CampaignGameScene.Build);
         scenes.Register(StoryLabScene.Name, StoryLabScene.Build);
+        scenes.Register(PlaygroundGameScene.Name, PlaygroundGameScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(LoadingScene.Name, LoadingScene.Build);
         scenes.Register(CampaignShopScene.Name, CampaignShopScene.Build);

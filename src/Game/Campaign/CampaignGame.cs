@@ -13,6 +13,7 @@ using StreetHold.Game.Bodies.Gore;
 using StreetHold.Game.Data;
 using StreetHold.Game.Frontend;
 using StreetHold.Game.Players;
+using StreetHold.Game.Playground;
 using StreetHold.Game.Tools;
 
 namespace StreetHold.Game.Campaign;
@@ -128,6 +129,9 @@ public class CampaignGame : Behaviour
 
     /// <summary>The control that continues a story waiting on a bubble.</summary>
     public GameObject? dialogueButton;
+
+    /// <summary>The playground's settings panel: Escape closes it before the pause opens.</summary>
+    public PlaygroundSetting? playgroundSetting;
 
     /// <summary>The game-over panel; without one the player's death only stops the loop.</summary>
     public GameOver? gameOver;
@@ -421,7 +425,7 @@ public class CampaignGame : Behaviour
         if (input.GetKeyDown(Key.Escape))
             Escape();
         // The keyboard's menu key stands for the device's menu key, which only ever pauses.
-        if (input.GetKeyDown(Key.Menu) && !isPaused)
+        if (input.GetKeyDown(Key.Menu) && !isPaused && playgroundSetting is not { isOpen: true })
             Pause();
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
             DeployNow();
@@ -436,6 +440,8 @@ public class CampaignGame : Behaviour
     {
         if (settings != null && settings.isOpen)
             settings.Close();
+        else if (playgroundSetting != null && playgroundSetting.CloseTopmost())
+            return;
         else if (!isPlayground && player != null && player.isDead)
             return;
         else if (isPaused)
@@ -598,7 +604,8 @@ public class CampaignGame : Behaviour
 
     public void TryAgainByGold() => gameOver?.TryAgainByGold();
 
-    private void PlayState(string state)
+    /// <summary>Plays <paramref name="state"/> on whichever layer of the screen's animator holds it; a state it lacks is skipped.</summary>
+    public void PlayState(string state)
     {
         if (animator == null)
             return;

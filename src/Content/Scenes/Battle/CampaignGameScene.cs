@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Actors;
 using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Frontend;
@@ -70,9 +71,13 @@ public static class CampaignGameScene
     private static readonly Color LateDayLight = Color.FromBytes(0x9A, 0x8C, 0xC8);
 
     /// <summary>The day, opened by the story when the records say it is due.</summary>
-    public static void Build(World world) => Build(world, CampaignGame.StoryDue(DO.Player, DO.Campaign));
+    public static void Build(World world) => BuildBattle(world, isPlayground: false, story: CampaignGame.StoryDue(DO.Player, DO.Campaign));
 
-    public static CampaignGame Build(World world, bool story)
+    /// <summary>
+    /// The battle on its street, as a campaign day or, for the playground's scene, as the endless sandbox; with
+    /// <paramref name="story"/> the day opens with the story.
+    /// </summary>
+    public static CampaignGame BuildBattle(World world, bool isPlayground, bool story = false)
     {
         var street = StreetBuilder.Build(world, new StreetOptions
         {
@@ -85,6 +90,7 @@ public static class CampaignGameScene
         var lanes = street.Lanes;
         var light = world.CreateObject("Day Light").AddComponent<GlobalLight>();
         AudioContent.AddBackgroundMusic(world);
+        Ambushes.Place(world, DO.Campaign.day);
         var gameObject = world.CreateObject("Game");
         gameObject.AddComponent<AudioSource>();
         var hud = Ui.Canvas(world, BattleAnimations.HudName, sortingOrder: 100);
@@ -97,6 +103,7 @@ public static class CampaignGameScene
         var pauseCanvas = BuildPausePanel(world);
         var game = gameObject.AddComponent(new CampaignGame
         {
+            isPlayground = isPlayground,
             dayText = dayBanner.title,
             pauseCanvas = pauseCanvas,
             zombieDeployDistance = ZombieDeployDistance,

@@ -10,7 +10,7 @@ public static class StoryLabScene
 
     public static void Build(World world)
     {
-        var game = CampaignGameScene.Build(world, story: true);
+        var game = CampaignGameScene.BuildBattle(world, isPlayground: false, story: true);
         world.CreateObject("StoryLabScript").AddComponent(new StoryLabScript { campaignGame = game });
     }
 }

@@ -43,7 +43,11 @@ public sealed class StoryLabScript : Behaviour
         if (_waitingSince < 0f)
             _waitingSince = Time.time;
         else if (Time.time - _waitingSince >= ReadSeconds)
+        {
             World!.Input.TapKey(Key.Enter);
+            // The next line may come up before the button is seen hidden: it gets its own reading time.
+            _waitingSince = -1f;
+        }
     }
 
     private void ShootTheFirstZombie()

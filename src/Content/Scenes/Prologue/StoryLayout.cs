@@ -1,7 +1,9 @@
 using System.Numerics;
+using StreetHold.Content.Actors;
 using StreetHold.Content.Frontend;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
+using StreetHold.Engine.Physics;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Text;
 using StreetHold.Engine.UI;
@@ -24,8 +26,6 @@ public static class StoryLayout
     public const string ContinueName = "ContinueStory";
 
     public const string SkipPromptName = "SkipStory";
-
-    public const string BusPath = "Actors/Bus";
 
     /// <summary>The kind of the first zombie and of those that come with the bus.</summary>
     public const string ZombieKind = "ZombieWalking";
@@ -53,7 +53,7 @@ public static class StoryLayout
             cameraFollow = cameraFollow,
             cameraSpot = spot.transform,
             startZombie = ZombieContent.Spawn(world, ZombieKind, lanes[3], StartZombieX, player),
-            bus = Hidden(Bus(world)),
+            bus = Hidden(Bus(world, lanes)),
             busZombies = Hidden(BusZombies(world, lanes, player)),
         });
         game.storyDialogueList = Bubbles(world);
@@ -67,8 +67,46 @@ public static class StoryLayout
         return obj;
     }
 
-    private static GameObject? Bus(World world) =>
-        world.Resources.Load<GameObject>(BusPath) is { } template ? world.Instantiate(template, new Vector2(-60f, Story.BusY), 0f) : null;
+    /// <summary>The bus's weight: the story's push takes it to about <see cref="BusSpeed"/> and the damping brings it to rest in a metre or so.</summary>
+    public const float BusMass = 8000f;
+
+    public const float BusDamping = 2f;
+
+    private const float HalfLength = BusArt.Length / 2f;
+
+    /// <summary>The driver's seat behind the windscreen, from the nose of the bus.</summary>
+    private static readonly Vector2 DriverSeat = new(1.2f, 1f);
+
+    public static float BusSpeed => Story.BusPush.Length() / (BusMass * BusDamping);
+
+    // The street's bus drives at a set speed; the story's is pushed, so it is a free body that only its trigger
+    // touches the street with. It comes in nose first towards the player, and the story turns it round to leave.
+    private static GameObject Bus(World world, IReadOnlyList<GameObject> lanes)
+    {
+        var bus = world.Instantiate(world.Resources.Require<GameObject>(BusTemplate.Path), new Vector2(-60f, Story.BusY), 0f);
+        bus.layer = lanes.MinBy(lane => MathF.Abs(lane.transform.position.Y - Story.BusY))!.layer;
+        var rb = bus.RequireComponent<RigidBody>();
+        rb.bodyType = BodyType.Dynamic;
+        rb.mass = BusMass;
+        rb.gravityScale = 0f;
+        rb.linearDamping = BusDamping;
+        rb.freezeRotation = true;
+        // Nose first to the left, with the bus's own point at its nose: the story measures the bus's way to the
+        // player from that point, and a ten-metre bus measured from its middle would run the player over.
+        for (var i = 0; i < bus.transform.childCount; i++)
+        {
+            var piece = bus.transform.GetChild(i);
+            piece.localPosition = piece.localPosition with { X = HalfLength - piece.localPosition.X };
+            piece.localScale = piece.localScale with { X = -piece.localScale.X };
+        }
+        var reach = bus.RequireComponent<BoxCollider>();
+        reach.offset = reach.offset with { X = HalfLength };
+        var driver = world.CreateObject("Driver", bus.transform);
+        driver.tag = StorySpeakers.DriverTag;
+        driver.transform.localPosition = DriverSeat;
+        return bus;
+    }
+
 
     // Stood around the holder's origin at the bus's height, so bringing the holder in brings them in behind the bus.
     private static GameObject BusZombies(World world, IReadOnlyList<GameObject> lanes, Player player)

@@ -28,7 +28,7 @@ public static class StoryScript
 
     public static AnimationClip Clip { get; } = Build();
 
-    private static AnimationClip Build() => AnimationClip.Create(CampaignGame.StoryState, length: 9f)
+    private static AnimationClip Build() => AnimationClip.Create(CampaignGame.StoryState, length: 10.5f)
         .Event(0f, nameof(CampaignGame.SetStoryState), 1)
         .Event(0.8f, nameof(CampaignGame.DialogueWait), "PlayerMorning")
         .Event(0.85f, nameof(CampaignGame.SetStoryState), 2)
@@ -46,7 +46,7 @@ public static class StoryScript
         .Event(5.2f, nameof(CampaignGame.Dialogue), "DriverGo")
         .Event(6f, nameof(CampaignGame.StoryPlayerThrownAirSupport))
         .Event(6.2f, nameof(CampaignGame.Dialogue))
-        .Event(8.6f, nameof(CampaignGame.DialogueWait), "PlayerEnd")
-        .Event(8.7f, nameof(CampaignGame.EndStory))
+        .Event(10f, nameof(CampaignGame.DialogueWait), "PlayerEnd")
+        .Event(10.1f, nameof(CampaignGame.EndStory))
         .Build();
 }
