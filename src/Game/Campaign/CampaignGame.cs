@@ -404,8 +404,6 @@ public class CampaignGame : Behaviour
             Pause();
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
             DeployNow();
-        if (input.GetKeyDown(Key.C) && controllerCanvas != null)
-            controllerCanvas.SetActive(!controllerCanvas.activeSelf);
         ReadTimeKeys(input);
     }
 

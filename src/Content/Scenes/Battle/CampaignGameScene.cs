@@ -36,7 +36,7 @@ public static class CampaignGameScene
     /// <summary>The keys, under the pause panel.</summary>
     public const string ControlsHelp =
         "Mouse: aim, left button fires   ·   A D: walk   ·   W S: change lane   ·   Space: kick   ·   R: reload\n" +
-        "Q: swap firearm   ·   E: melee weapon   ·   Enter: next wave now   ·   C: on-screen stick   ·   Esc: pause   ·   F11: fullscreen\n" +
+        "Q: swap firearm   ·   E: melee weapon   ·   Enter: next wave now   ·   C: on-screen stick   ·   F3: frame time   ·   Esc: pause   ·   F11: fullscreen\n" +
         "Num 0: stop or restart time   ·   Num − / Num +: slower or faster by a tenth";
 
     /// <summary>Added to the keys when the developer's setting lets the main row change the time scale too.</summary>
@@ -116,8 +116,11 @@ public static class CampaignGameScene
         game.controllerCanvas = player.joystick.transform.parent!.gameObject;
         game.controllerCanvas.transform.SetParent(gameObject.transform);
         BuildPauseControl(world, hud.transform, game);
+        FightHudLayout.BuildTally(hud.transform, new Vector2(Margin + 152f + UiStyle.ButtonHeight + 12f, 48f));
+        FightHudLayout.BuildWeaponPanel(hud.transform, Margin).player = player;
         game.gameOver = GameOverPanel.Build(world, game.GoToMainMenu);
-        world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>().gameObject.AddComponent<Framerate>();
+        FrameTimeReadout.Add(world);
+        world.CreateObject("StickSwitch").AddComponent(new StickSwitch { stick = player.joystick.gameObject });
         world.CreateObject("Cursor").AddComponent(new MyCursor
         {
             cursorTexture = CursorArt.Crosshair(),
@@ -204,7 +207,10 @@ public static class CampaignGameScene
         // Under the status bar's row: at the top middle the bar would run into it.
         rest.Place(Anchor.Top, new Vector2(0f, 68f), new Vector2(520f, 56f));
         var caption = Ui.Label(rest.transform, "Caption", "Next wave", UiStyle.SmallSize, TextAnchor.MiddleCenter);
-        caption.color = GameColors.Muted;
+        // White with a shadow: it stands on the street's grey, not on a panel.
+        caption.color = GameColors.TextColor;
+        caption.bold = true;
+        caption.shadowColor = Color.Black.WithAlpha(0.75f);
         caption.rectTransform.Place(Anchor.TopLeft, Vector2.Zero, new Vector2(380f, 26f));
         var bar = Ui.ProgressBar(rest.transform, RestBarName, 0f);
         bar.Place(Anchor.BottomLeft, new Vector2(0f, -6f), new Vector2(380f, 20f));

@@ -46,7 +46,7 @@ public static class CampaignFinishScene
         continueButton.shortcut = Key.Enter;
         var finish = canvas.gameObject.AddComponent(new CampaignFinish { counter = counter, superRewardInfoView = info });
         continueButton.onClick.AddListener(finish.Continue);
-        world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>().gameObject.AddComponent<Framerate>();
+        FrameTimeReadout.Add(world);
     }
 
     private static void BuildTitle(Transform panel)
