@@ -6,6 +6,7 @@ using StreetHold.Engine.Core;
 using StreetHold.Engine.Physics;
 using StreetHold.Engine.Rendering;
 using StreetHold.Game.Bodies;
+using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
 
 namespace StreetHold.Game.Players;
@@ -466,6 +467,7 @@ public class Weapon : Behaviour
 
     private void AfterPlayerShot()
     {
+        CampaignGame.shotCount++;
         player!.changingWeapon = false;
         Recoil();
         shake.strength = shakePower;

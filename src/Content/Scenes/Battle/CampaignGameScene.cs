@@ -55,10 +55,20 @@ public static class CampaignGameScene
     public const float PlayerStartX = 0f;
 
     /// <summary>
-    /// Zombies appear at least this far ahead of the player: beyond the view's right edge (the camera looks 4 m ahead
-    /// and shows 9.8 m either side), so none pops up in sight.
+    /// Zombies appear at least this far ahead of the player: just beyond the view's right edge (the camera looks
+    /// <see cref="CameraLookAhead"/> m ahead and shows 8.5 m either side), so none pops up in sight and each is
+    /// seen walking in from the edge.
     /// </summary>
-    public const float ZombieDeployDistance = 15f;
+    public const float ZombieDeployDistance = 12.5f;
+
+    /// <summary>
+    /// Half the view's height, in metres: closer than the street scenes' 5.5, so the figures stand larger and a
+    /// torn limb or a splat reads at 1280×720.
+    /// </summary>
+    public const float CameraHalfHeight = 4.8f;
+
+    /// <summary>How far ahead of the player the camera looks: the player stands in the left third, facing the street.</summary>
+    public const float CameraLookAhead = 3f;
 
     private const float Margin = 12f;
 
@@ -110,6 +120,8 @@ public static class CampaignGameScene
         player.gameAnimator = game.animator;
         var follow = camera.GetComponent<SmoothFollow>()!;
         follow.targetTransform = player.transform;
+        follow.offsetX = CameraLookAhead;
+        camera.RequireComponent<Camera>().orthographicSize = CameraHalfHeight;
         // Framed on the player from the first frame, not swinging over from the street's own start.
         camera.transform.position = camera.transform.position with { X = PlayerStartX + follow.offsetX };
         player.joystick = StreetScene.Joystick(world);
