@@ -6,8 +6,8 @@ using StreetHold.Engine.UI;
 namespace StreetHold.Game.Frontend;
 
 /// <summary>
-/// Shows or hides the on-screen stick. Left to itself the stick shows until the keyboard walks or the mouse aims
-/// over the street, then goes for the rest of the screen: whoever plays with keys and a mouse has no use for it.
+/// Shows or hides the on-screen stick. Left to itself the stick shows until the keyboard walks, the mouse aims over
+/// the street or a gamepad is used, then goes for the rest of the screen: whoever plays with those has no use for it.
 /// C shows or hides it by hand, and that choice is kept as the preference <see cref="Preference"/> ("shown" or
 /// "hidden") for every later battle, where it holds over the automatic hiding.
 /// </summary>
@@ -58,6 +58,6 @@ public sealed class StickSwitch : Behaviour
         if (stick!.GetComponent<VirtualJoystick>() is { isHeld: true })
             return false;
         var overInterface = World!.HasSystem<UiSystem>() && World.GetSystem<UiSystem>().IsPointerOverInterface;
-        return input.GetAxisRaw("Horizontal") != 0f || input.GetAxisRaw("Vertical") != 0f || (moved && input.pointerInside && !overInterface);
+        return input.GetAxisRaw("Horizontal") != 0f || input.GetAxisRaw("Vertical") != 0f || input.gamepadInUse || (moved && input.pointerInside && !overInterface);
     }
 }

@@ -88,6 +88,34 @@ public class PlayerControlsTests : RecordsTestBase
     }
 
     [Fact]
+    public void A_gamepad_aims_with_the_right_stick_fires_with_the_trigger_swaps_with_Y_and_kicks_with_A()
+    {
+        var (street, _) = Armed();
+        var pivot = street.Player.body.gunPivot.transform;
+        street.Host.StepFrames(60);
+        var gun = street.Player.weapon!;
+        var input = street.World.Input;
+
+        input.SetGamepadAxis(GamepadAxis.RightX, 0.8f);
+        input.SetGamepadAxis(GamepadAxis.RightY, -0.6f);
+        street.Host.StepFrames(2);
+        Assert.Equal(MathF.Atan2(-0.6f, 0.8f) * 180f / MathF.PI, pivot.rotation, 1f);
+
+        input.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);
+        street.Host.StepFrames(2);
+        input.SetGamepadAxis(GamepadAxis.RightTrigger, 0f);
+        street.Host.StepFrames(30);
+        Assert.Equal(gun.capacity - 1, gun.ammo);
+
+        input.PressGamepadButton(GamepadButton.North);
+        street.Host.StepFrames(2);
+        Assert.Equal("SuperShorty", InHand(street.Player));
+        input.PressGamepadButton(GamepadButton.South);
+        street.Host.StepFrames(2);
+        Assert.True(street.Player.IsKicking);
+    }
+
+    [Fact]
     public void A_press_on_the_interface_is_not_the_fire_control()
     {
         var (street, camera) = Armed();
