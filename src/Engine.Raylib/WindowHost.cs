@@ -59,6 +59,7 @@ public sealed class WindowHost : IGameHost
                 if (input.WentDown(KeyboardKey.F11))
                     RL.ToggleBorderlessWindowed();
                 World.Frame(_options.fixedFrameTime ? 1f / 60f : MathF.Min(RL.GetFrameTime(), LongestFrame));
+                surface.FitTo(letterbox);
                 surface.Draw(World);
                 surface.Present(letterbox);
                 FrameCount++;
