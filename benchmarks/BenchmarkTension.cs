@@ -20,7 +20,7 @@ public static class BenchmarkTension
     /// <summary>Game seconds after which a day counts as not over; none takes that long.</summary>
     private const float DayLimit = 900f;
 
-    private static readonly int[] Seeds = [11, 23, 37];
+    private static readonly int[] Seeds = [11, 23, 37, 41, 53];
 
     public static void Run(string[] args)
     {
