@@ -68,6 +68,25 @@ public class PlayerControlsTests : RecordsTestBase
     }
 
     [Fact]
+    public void Without_the_mouse_as_its_aim_the_gun_turns_only_while_the_fire_control_is_held()
+    {
+        var (street, camera) = Armed();
+        var player = street.Player;
+        player.aimFollowsPointer = false;
+        var pivot = player.body.gunPivot.transform;
+        var before = pivot.rotation;
+        var screen = camera.WorldToScreen(pivot.position + new Vector2(4f, 1f));
+
+        player.UpdatePointerPos(screen);
+        street.Host.StepFrames(2);
+        Assert.Equal(before, pivot.rotation);
+
+        player.StartAttack();
+        street.Host.StepFrames(2);
+        Assert.Equal(MathF.Atan2(1f, 4f) * 180f / MathF.PI, pivot.rotation, 0.5f);
+    }
+
+    [Fact]
     public void A_click_within_one_frame_fires_one_shot_toward_where_the_pointer_is()
     {
         var (street, camera) = Armed();
