@@ -101,6 +101,29 @@ public sealed class FightHudTests : RecordsTestBase
     }
 
     [Fact]
+    public void The_settings_toggle_and_F3_show_the_same_read_out_and_follow_each_other()
+    {
+        var world = new World();
+        var toggle = Ui.Toggle(Ui.Canvas(world, "Settings").transform, "FrameTime", "Frame time (F3)");
+        var readout = world.CreateObject("Framerate");
+        var overlay = readout.AddComponent<FrameTimeOverlay>();
+        readout.AddComponent(new FrameTimeSwitch { toggle = toggle });
+        var host = new Engine.Hosting.HeadlessHost(world);
+        host.StepFrames(1);
+
+        toggle.isOn = true;
+        host.StepFrames(1);
+        Assert.True(overlay.enabled);
+        Assert.True(FrameTimeSwitch.Stored);
+
+        world.Input.TapKey(Key.F3);
+        host.StepFrames(1);
+        Assert.False(overlay.enabled);
+        Assert.False(toggle.isOn);
+        Assert.False(FrameTimeSwitch.Stored);
+    }
+
+    [Fact]
     public void The_stick_goes_once_the_keyboard_walks_and_C_brings_it_back_for_later_battles_too()
     {
         (World world, GameObject stick, Engine.Hosting.HeadlessHost host) Battle()

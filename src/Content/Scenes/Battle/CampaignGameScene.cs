@@ -131,7 +131,7 @@ public static class CampaignGameScene
         FightHudLayout.BuildTally(hud.transform, new Vector2(Margin + 152f + UiStyle.ButtonHeight + 12f, 48f));
         FightHudLayout.BuildWeaponPanel(hud.transform, Margin).player = player;
         game.gameOver = GameOverPanel.Build(world, game.GoToMainMenu);
-        FrameTimeReadout.Add(world);
+        FrameTimeReadout.Add(world, FrameTimeReadout.SettingsToggle(game.settings!));
         world.CreateObject("StickSwitch").AddComponent(new StickSwitch { stick = player.joystick.gameObject });
         world.CreateObject("Cursor").AddComponent(new MyCursor
         {

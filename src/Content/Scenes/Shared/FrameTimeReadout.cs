@@ -1,18 +1,33 @@
+using System.Numerics;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
+using StreetHold.Engine.UI;
 using StreetHold.Game.Frontend;
 
 namespace StreetHold.Content.Scenes.Shared;
 
-/// <summary>The frame-time read-out of a game screen: with the low-memory warning, shown only after F3 asks for it.</summary>
+/// <summary>
+/// The frame-time read-out of a game screen: with the low-memory warning, shown only after F3 (or the settings'
+/// toggle, where the screen has one) asks for it.
+/// </summary>
 public static class FrameTimeReadout
 {
-    public static GameObject Add(World world)
+    public const string ToggleName = "FrameTime";
+
+    public static FrameTimeSwitch Add(World world, Toggle? toggle = null)
     {
         var framerate = world.CreateObject("Framerate");
         framerate.AddComponent<FrameTimeOverlay>();
         framerate.AddComponent<Framerate>();
-        framerate.AddComponent<FrameTimeSwitch>();
-        return framerate;
+        return framerate.AddComponent(new FrameTimeSwitch { toggle = toggle });
+    }
+
+    /// <summary>The settings panel's row for it, under the volume's.</summary>
+    public static Toggle SettingsToggle(Setting settings)
+    {
+        var panel = settings.audioSlider.transform.parent!;
+        var toggle = Ui.Toggle(panel, ToggleName, "Frame time (F3)");
+        toggle.gameObject.RequireComponent<RectTransform>().Place(Anchor.TopLeft, new Vector2(40f, 168f), new Vector2(440f, 40f));
+        return toggle;
     }
 }
