@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["server"] = BenchmarkServer.Run,
     ["crowd"] = BenchmarkCrowd.Run,
     ["tension"] = BenchmarkTension.Run,
+    ["blast"] = BenchmarkBlast.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -342,13 +342,16 @@ public sealed class Zombie : Behaviour
     /// <summary>Draws the per-zombie numbers the clips vary by: "random" in [0, 1] and "randomSpeed" in [0.8, 1].</summary>
     /// <summary>
     /// A wave's zombies come out in the same step: started at one point of the same stride they would walk in lock
-    /// step, one figure over the other. Each joins its looping first state at a point of its own.
+    /// step, one figure over the other. Each that comes for the player joins its looping first state at a point of
+    /// its own.
     /// </summary>
     private void StartAtRandomPhase()
     {
         var state = animator.GetCurrentState();
-        if (state.loop && state.name.Length > 0)
-            animator.Play(state.name, 0, Random.value);
+        // The zombie's own random draw of the start, so the phase costs the seeded stream nothing; one with no player
+        // to come for keeps the clip's first pose.
+        if (player != null && state.loop && state.name.Length > 0)
+            animator.Play(state.name, 0, animator.GetFloat(ZombieAnimatorNames.Random));
     }
 
     public void SetAnimatorRandomSeed()

@@ -13,6 +13,7 @@ using StreetHold.Game.Bodies.Gore;
 using StreetHold.Game.Data;
 using StreetHold.Game.Frontend;
 using StreetHold.Game.Players;
+using StreetHold.Game.Tools;
 
 namespace StreetHold.Game.Campaign;
 
@@ -139,6 +140,9 @@ public class CampaignGame : Behaviour
     /// (<see cref="DebugTimeKeys"/>; off unless the developer's setting turns it on).
     /// </summary>
     public bool debugTimeKeys;
+
+    /// <summary>The tool bar, built at the start of the battle from the player's items; none on screens without one.</summary>
+    public ToolBar? toolBar;
 
     public float startTime;
 
@@ -275,6 +279,7 @@ public class CampaignGame : Behaviour
         _minZombiePreWave = MinZombiePreWave(day);
         BuildItemCache(World!.Resources);
         RestoreStageItems();
+        toolBar?.Build();
         if (!isPlayground && campaign.day <= 1)
             NextWave();
     }
@@ -490,6 +495,16 @@ public class CampaignGame : Behaviour
         gameOver?.Gameover(new BattleStats(isPlayground, zombieKillCount, startTime));
     }
 
+    /// <summary>A tool button: the preview of its tool starts following the player.</summary>
+    public void ChoosePlaceTools(Button itemButtonView) => toolBar?.ChoosePlaceTools(itemButtonView);
+
+    public void ConfirmPlaceTools() => toolBar?.ConfirmPlaceTools();
+
+    /// <summary>Drops a tool's preview; the cancel control, a tool's own cancel and the player's throw call it.</summary>
+    public void CancelPlaceTools() => toolBar?.CancelPlaceTools();
+
+    public void PetActive(GameObject pet) => ToolBar.PetActive(pet);
+
     public void TryAgainByClone() => gameOver?.TryAgainByClone();
 
     public void TryAgainByGold() => gameOver?.TryAgainByGold();
@@ -522,7 +537,7 @@ public class CampaignGame : Behaviour
         {
             if (stageItem.name == null || !itemCache.TryGetValue(stageItem.name, out var item) || item.template == null)
                 continue;
-            World!.Instantiate(item.template, stageItem.pos, 0f);
+            World!.Instantiate(item.template, stageItem.pos, 0f).GetComponent<Tool>()?.placed = true;
             if (stageItem.name == CheckPointItem)
                 checkPointX = MathF.Max(checkPointX, stageItem.pos.x);
         }

@@ -3,14 +3,16 @@ using StreetHold.Engine.Core;
 using StreetHold.Engine.Input;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.UI;
+using StreetHold.Game.Frontend;
 
 namespace StreetHold.Game.Players;
 
 /// <summary>
 /// The desktop's controls for the player. Mouse and keys: the pointer aims at all times and the left mouse button
 /// is the fire control (a press turns the gun to the pointer before it fires), both only over the street (a press
-/// on the interface belongs to the interface); Space kicks, Q swaps the firearms, E draws the melee weapon, R
-/// reloads. A gamepad: the right stick aims, the right trigger (or shoulder) fires, A kicks, X reloads, Y swaps the
+/// on the interface belongs to the interface); the keys the settings bind (<see cref="ControlBindings"/>: Space
+/// kicks, Q swaps the firearms, E draws the melee weapon, R reloads unless rebound), and walking reads the keyboard
+/// axes in the player itself, bound here once the controls start. A gamepad: the right stick aims, the right trigger (or shoulder) fires, A kicks, X reloads, Y swaps the
 /// firearms, B draws the melee weapon, Start pauses; its left stick walks through the axes the player reads. Keys
 /// do nothing while a text field has the keyboard.
 /// </summary>
@@ -36,7 +38,11 @@ public class PlayerControls : Behaviour
 
     public Player player = null!;
 
-    protected override void OnStart() => player.aimFollowsPointer = true;
+    protected override void OnStart()
+    {
+        ControlBindings.ApplyTo(World!.Input);
+        player.aimFollowsPointer = true;
+    }
 
     protected override void OnFrame()
     {
@@ -95,13 +101,13 @@ public class PlayerControls : Behaviour
 
     private void Keys(InputState input)
     {
-        if (input.GetKeyDown(Key.Space))
+        if (input.GetKeyDown(ControlBindings.KeyOf(GameControl.Kick)))
             player.Kick();
-        if (input.GetKeyDown(Key.Q))
+        if (input.GetKeyDown(ControlBindings.KeyOf(GameControl.SwapFirearm)))
             player.SwapWeapon();
-        if (input.GetKeyDown(Key.E))
+        if (input.GetKeyDown(ControlBindings.KeyOf(GameControl.MeleeWeapon)))
             player.SwapMeleeWeapon();
-        if (input.GetKeyDown(Key.R))
+        if (input.GetKeyDown(ControlBindings.KeyOf(GameControl.Reload)))
             player.ReloadWeapon();
     }
 

@@ -3,6 +3,7 @@ using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Shared;
+using StreetHold.Content.Scenes.Shop;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Audio;
@@ -36,7 +37,7 @@ public static class CampaignFinishScene
         var canvas = Ui.Canvas(world, Name, sortingOrder: 100);
         StatusBarLayout.Build(canvas.transform, Margin);
         var panel = Ui.Panel(canvas.transform, "Results");
-        panel.rectTransform.Place(Anchor.Center, new Vector2(0f, 20f), new Vector2(720f, 500f));
+        panel.rectTransform.Place(Anchor.Center, new Vector2(0f, -4f), new Vector2(720f, 480f));
         BuildTitle(panel.transform);
         var counter = BuildCounter(world, panel.transform);
         var info = Ui.Label(panel.transform, "SuperRewardInfo", InfoTemplate, UiStyle.FontSize, TextAnchor.MiddleCenter);
@@ -47,6 +48,7 @@ public static class CampaignFinishScene
         continueButton.shortcut = Key.Enter;
         var finish = canvas.gameObject.AddComponent(new CampaignFinish { counter = counter, superRewardInfoView = info });
         continueButton.onClick.AddListener(finish.Continue);
+        GoldLineLayout.Build(world, canvas.transform);
         FrameTimeReadout.Add(world);
     }
 

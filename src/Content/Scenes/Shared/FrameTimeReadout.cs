@@ -22,12 +22,12 @@ public static class FrameTimeReadout
         return framerate.AddComponent(new FrameTimeSwitch { toggle = toggle });
     }
 
-    /// <summary>The settings panel's row for it, under the volume's.</summary>
+    /// <summary>The settings panel's row for it, beside the full-screen toggle under the volume.</summary>
     public static Toggle SettingsToggle(Setting settings)
     {
         var panel = settings.audioSlider.transform.parent!;
         var toggle = Ui.Toggle(panel, ToggleName, "Frame time (F3)");
-        toggle.gameObject.RequireComponent<RectTransform>().Place(Anchor.TopLeft, new Vector2(40f, 168f), new Vector2(440f, 40f));
+        toggle.gameObject.RequireComponent<RectTransform>().Place(Anchor.TopLeft, new Vector2(420f, 160f), new Vector2(320f, 40f));
         return toggle;
     }
 }

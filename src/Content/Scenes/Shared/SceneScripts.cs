@@ -18,6 +18,7 @@ public static class SceneScripts
         WeaponRangeScene.Name => WeaponRangeScript.Seconds(resources),
         ZombieLabScene.Name => ZombieLabScript.Seconds,
         StreetScene.DemoName => StreetDemoScript.Seconds,
+        BlastYardScene.Name => BlastYardScript.Seconds,
         _ => UnscriptedSeconds,
     };
 
