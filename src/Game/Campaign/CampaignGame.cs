@@ -531,10 +531,11 @@ public class CampaignGame : Behaviour
 
     /// <summary>
     /// Whether this battle screen plays the story: once for a player the main menu has welcomed (a battle opened
-    /// straight from the command line or a test goes to the day at once), on a campaign that has not had it.
+    /// straight from the command line or a test goes to the day at once) who has not <paramref name="seen"/> it,
+    /// on a campaign that has not had it.
     /// </summary>
-    public static bool StoryDue(PlayerModel playerRecord, CampaignModel campaign) =>
-        playerRecord.initialized && !playerRecord.storySeen && campaign.storyDone == 0;
+    public static bool StoryDue(PlayerModel playerRecord, CampaignModel campaign, bool seen) =>
+        playerRecord.initialized && !seen && campaign.storyDone == 0;
 
     public void SetStoryState(int val)
     {
@@ -586,15 +587,13 @@ public class CampaignGame : Behaviour
             animator.enabled = true;
     }
 
-    /// <summary>Marks the story played in both records and opens the day afresh.</summary>
+    /// <summary>Marks the story played in the campaign record and for the player, and opens the day afresh.</summary>
     public void EndStory()
     {
         var campaign = DO.Campaign;
         campaign.storyDone = 1;
         SaveLoad.SaveString(RecordNames.Campaign, JsonFields.ToJson(campaign));
-        var playerRecord = DO.Player;
-        playerRecord.storySeen = true;
-        SaveLoad.SaveString(RecordNames.Player, JsonFields.ToJson(playerRecord));
+        StoryMemory.seen = true;
         World!.GetSystem<SceneFader>().FadeToScene(Scene);
     }
 

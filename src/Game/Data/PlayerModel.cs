@@ -18,9 +18,6 @@ public sealed class PlayerModel
     /// <summary>The rating prompt has been shown.</summary>
     public bool askRating;
 
-    /// <summary>The story has played (or been skipped) for this player; the settings can ask for it once more.</summary>
-    public bool storySeen;
-
     /// <summary>Highest campaign day ever started.</summary>
     public int reachedDay;
 

@@ -50,7 +50,7 @@ public sealed class StoryPlayThroughTests : CampaignScreenTestBase
         Assert.Null(World.Find(StoryLayout.StoryName));
         Assert.Equal(0, Game.storyState);
         Assert.Equal(1, DO.Campaign.storyDone);
-        Assert.True(DO.Player.storySeen);
+        Assert.True(StoryMemory.seen);
         Assert.Equal(1, Game.waveCount);
         var start = Game.player!.transform.position.X;
         World.Input.PressKey(Key.D);

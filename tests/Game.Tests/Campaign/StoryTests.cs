@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Input;
 using StreetHold.Engine.Physics;
+using StreetHold.Engine.Services;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
 using StreetHold.Game.Tests.Data;
@@ -163,6 +164,7 @@ public sealed class StoryTests : RecordsTestBase
     public void Escape_asks_first_and_a_second_escape_skips_the_story_for_good_until_the_settings_ask_for_it()
     {
         DO.Player.initialized = true;
+        SaveLoad.SaveString(RecordNames.Player, JsonFields.ToJson(DO.Player));
         _story.skipPrompt = _street.World.CreateObject("SkipPrompt");
         _story.skipPrompt.SetActive(false);
         Game.storyState = 2;
@@ -176,15 +178,14 @@ public sealed class StoryTests : RecordsTestBase
 
         Assert.NotNull(_street.World.Find(Reloaded));
         Assert.Equal(1, DO.Campaign.storyDone);
-        Assert.True(DO.Player.storySeen);
+        Assert.True(StoryMemory.seen);
         Restart();
-        DO.Campaign.storyDone = 0;
-        Assert.False(CampaignGame.StoryDue(DO.Player, DO.Campaign));
+        Assert.False(CampaignGame.StoryDue(DO.Player, new CampaignModel(), StoryMemory.seen), "a new campaign does not tell it again");
 
-        Assert.False(StoryReplay.asked);
-        StoryReplay.Ask();
+        Assert.False(StoryMemory.replayAsked);
+        StoryMemory.AskReplay();
         Restart();
-        Assert.True(CampaignGame.StoryDue(DO.Player, DO.Campaign), "the settings ask for it once more");
+        Assert.True(CampaignGame.StoryDue(DO.Player, DO.Campaign, StoryMemory.seen), "the settings ask for it once more");
     }
 
     [Theory]
@@ -195,8 +196,8 @@ public sealed class StoryTests : RecordsTestBase
     [InlineData(false, false, 0, false)]
     public void The_story_is_due_once_for_a_welcomed_player_and_never_on_a_campaign_that_had_it(bool welcomed, bool seen, int done, bool due)
     {
-        var playerRecord = new PlayerModel { initialized = welcomed, storySeen = seen };
-        Assert.Equal(due, CampaignGame.StoryDue(playerRecord, new CampaignModel { storyDone = done }));
+        var playerRecord = new PlayerModel { initialized = welcomed };
+        Assert.Equal(due, CampaignGame.StoryDue(playerRecord, new CampaignModel { storyDone = done }, seen));
     }
 
     private GameObject At(string name, Vector2 position)

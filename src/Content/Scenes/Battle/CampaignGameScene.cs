@@ -81,7 +81,7 @@ public static class CampaignGameScene
     private static readonly Color LateDayLight = Color.FromBytes(0x9A, 0x8C, 0xC8);
 
     /// <summary>The day, opened by the story when the records say it is due.</summary>
-    public static void Build(World world) => BuildBattle(world, isPlayground: false, story: CampaignGame.StoryDue(DO.Player, DO.Campaign));
+    public static void Build(World world) => BuildBattle(world, isPlayground: false, story: CampaignGame.StoryDue(DO.Player, DO.Campaign, StoryMemory.seen));
 
     /// <summary>
     /// The battle on its street, as a campaign day or, for the playground's scene, as the endless sandbox; with

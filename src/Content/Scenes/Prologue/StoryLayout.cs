@@ -31,9 +31,9 @@ public static class StoryLayout
     public const string ZombieKind = "ZombieWalking";
 
     /// <summary>The camera's spot for the opening shot: the held player at the left, the first zombie coming at the right.</summary>
-    public static readonly Vector2 CameraSpot = new(-12.5f, 0f);
+    public static readonly Vector2 CameraSpot = new(-13.5f, 0f);
 
-    public const float StartZombieX = -3f;
+    public const float StartZombieX = -5f;
 
     /// <summary>Where the bus's zombies stand behind it, from the spot the bus is brought in at.</summary>
     private static readonly (int lane, float x)[] BusZombieSpots = [(2, 3f), (5, 4.2f), (7, 5.5f), (3, 6.5f)];
@@ -145,7 +145,8 @@ public static class StoryLayout
     {
         var canvas = Ui.Canvas(world, "StoryCanvas", sortingOrder: 150);
         var button = Ui.Button(canvas.transform, ContinueName, "Continue  (Enter)", primary: true);
-        button.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -40f), new Vector2(280f, UiStyle.ButtonHeight));
+        // Above the tool bar, which keeps the bottom middle.
+        button.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -150f), new Vector2(280f, UiStyle.ButtonHeight));
         button.onClick.AddListener(game.ContinueStory);
         button.gameObject.SetActive(false);
         game.dialogueButton = button.gameObject;
@@ -158,6 +159,6 @@ public static class StoryLayout
         story.skipPrompt = prompt.gameObject;
         var hint = Ui.Label(canvas.transform, "SkipHint", "Esc: skip the story", UiStyle.SmallSize, TextAnchor.MiddleRight);
         hint.color = GameColors.Muted;
-        hint.rectTransform.Place(Anchor.BottomRight, new Vector2(-16f, -16f), new Vector2(300f, 28f));
+        hint.rectTransform.Place(Anchor.TopRight, new Vector2(-16f, 72f), new Vector2(300f, 28f));
     }
 }

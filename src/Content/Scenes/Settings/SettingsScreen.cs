@@ -65,12 +65,12 @@ public static class SettingsScreen
         caption.fontSize = UiStyle.SmallSize;
         void Show()
         {
-            caption.text = StoryReplay.asked ? "Story at the next battle" : "Play the story again";
-            replay.interactable = !StoryReplay.asked;
+            caption.text = StoryMemory.replayAsked ? "Story at the next battle" : "Play the story again";
+            replay.interactable = !StoryMemory.replayAsked;
         }
         replay.onClick.AddListener(() =>
         {
-            StoryReplay.Ask();
+            StoryMemory.AskReplay();
             Show();
         });
         Show();
