@@ -1,4 +1,5 @@
 using StreetHold.Content.Items.Art;
+using StreetHold.Content.Tools;
 using StreetHold.Content.Tuning;
 using StreetHold.Content.Weapons;
 using StreetHold.Engine.Core;
@@ -19,7 +20,9 @@ public static class ItemsContent
     public static void Register(Resources resources)
     {
         var entries = Check(FileName, TuningFile.Load<ItemTuning>(FileName));
-        WeaponsContent.CheckCovered(entries.ToDictionary(e => e.name, e => e.entry.type!.Value, StringComparer.Ordinal));
+        var kinds = entries.ToDictionary(e => e.name, e => e.entry.type!.Value, StringComparer.Ordinal);
+        WeaponsContent.CheckCovered(kinds);
+        ToolsContent.CheckCovered(kinds);
         Register(resources, entries);
     }
 
@@ -57,7 +60,7 @@ public static class ItemsContent
             weight = t.weight,
             type = t.type!.Value,
             turretUsable = t.turretUsable,
-            template = WeaponsContent.Equip(name, t.type!.Value, look, look.BuildTemplate(name)),
+            template = ToolsContent.Equip(name, t.type!.Value, WeaponsContent.Equip(name, t.type!.Value, look, look.BuildTemplate(name))),
             description = t.description,
             limit = t.limit,
             quantity = t.quantity,

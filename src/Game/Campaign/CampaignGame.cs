@@ -13,6 +13,7 @@ using StreetHold.Game.Bodies.Gore;
 using StreetHold.Game.Data;
 using StreetHold.Game.Frontend;
 using StreetHold.Game.Players;
+using StreetHold.Game.Tools;
 
 namespace StreetHold.Game.Campaign;
 
@@ -293,6 +294,7 @@ public class CampaignGame : Behaviour
     {
         if (storyState > 0)
             return;
+        player?.placingTool?.FollowPlayer(player.transform.position);
         // A death in the last two seconds still ends the day in game over: the campaign record has already been
         // replaced by then, and paying the day into the fresh one would hand it the lost campaign's income.
         if (player == null || player.isDead)
@@ -476,6 +478,15 @@ public class CampaignGame : Behaviour
         gameOver?.Gameover(new BattleStats(isPlayground, zombieKillCount, startTime));
     }
 
+    /// <summary>Drops the tool being previewed: its object goes and the player holds no tool any more.</summary>
+    public void CancelPlaceTools()
+    {
+        if (player?.placingTool is { } tool)
+            World!.Remove(tool.gameObject);
+        if (player != null)
+            player.placingTool = null;
+    }
+
     public void TryAgainByClone() => gameOver?.TryAgainByClone();
 
     public void TryAgainByGold() => gameOver?.TryAgainByGold();
@@ -508,7 +519,7 @@ public class CampaignGame : Behaviour
         {
             if (stageItem.name == null || !itemCache.TryGetValue(stageItem.name, out var item) || item.template == null)
                 continue;
-            World!.Instantiate(item.template, stageItem.pos, 0f);
+            StageTools.Restore(World!, stageItem, item, itemCache);
             if (stageItem.name == CheckPointItem)
                 checkPointX = MathF.Max(checkPointX, stageItem.pos.x);
         }

@@ -17,6 +17,7 @@ public static class SceneScripts
     {
         WeaponRangeScene.Name => WeaponRangeScript.Seconds(resources),
         ZombieLabScene.Name => ZombieLabScript.Seconds,
+        ToolYardScene.Name => ToolYardScript.Seconds,
         StreetScene.DemoName => StreetDemoScript.Seconds,
         _ => UnscriptedSeconds,
     };
