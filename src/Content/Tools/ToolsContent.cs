@@ -49,9 +49,12 @@ public static class ToolsContent
     }
 
     /// <summary>Fails on an entry of data/tools.json that the catalogue does not list as a tool: a misspelt name.</summary>
-    public static void CheckCovered(IReadOnlyDictionary<string, ItemType> catalogue)
+    public static void CheckCovered(IReadOnlyDictionary<string, ItemType> catalogue) => CheckCovered(Tunings.Value.Keys, catalogue);
+
+    /// <summary>Fails on a name of <paramref name="tunedNames"/> that <paramref name="catalogue"/> does not list as a tool.</summary>
+    public static void CheckCovered(IEnumerable<string> tunedNames, IReadOnlyDictionary<string, ItemType> catalogue)
     {
-        foreach (var name in Tunings.Value.Keys)
+        foreach (var name in tunedNames)
         {
             if (!catalogue.TryGetValue(name, out var listed) || listed != ItemType.Tool)
                 throw new TuningException(FileName, name, null, "the catalogue (items.json) has no Tool of this name.");
