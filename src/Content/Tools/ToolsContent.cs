@@ -113,7 +113,7 @@ public static class ToolsContent
     private static void BuildTurret(GameObject root, Tool tool, ToolTuning tuning)
     {
         var joint = Child(root, "Joint", ItemDrawing.ToLocal(new Vector2(0f, -ToolArt.TurretPivotHeight)));
-        joint.AddComponent(new SpriteRenderer { sprite = Sprite("TurretSwivel", ToolArt.TurretSwivel), sortingOrder = 1 });
+        joint.AddComponent(new SpriteRenderer { sprite = Sprite("TurretSwivel", ToolArt.TurretSwivel), sortingOrder = -1 });
         var ammoBox = Child(joint, "AmmoBox", new Vector2(0.03f, 0.04f));
         var fireArea = root.AddComponent(new BoxCollider
         {
@@ -125,6 +125,7 @@ public static class ToolsContent
         var smokeObject = Child(joint, "Smoke", new Vector2(0.12f, 0.05f));
         smokeObject.transform.localRotation = 90f;
         var smoke = smokeObject.AddComponent(SmokeEmitter());
+        smokeObject.AddComponent(new ParticleSprites { emitter = smoke, sprite = Puff("Puff", chip: false), spriteSize = 0.1f, sortingOrder = 3002 });
         var (canvas, listView, entry, cancel) = TurretPanel.Build(root.transform);
         root.AddComponent(new Turret
         {
@@ -183,6 +184,7 @@ public static class ToolsContent
             shapeRadius = 0.08f,
             sortingOrder = 3000,
         });
+        effect.AddComponent(new ParticleSprites { emitter = effect.GetComponent<ParticleEmitter>()!, sprite = Puff("Chip", chip: true), spriteSize = 0.05f });
         effect.AddComponent(new AudioSource { clip = sound, playOnCreate = true, volume = 0.8f });
         effect.SetActive(false);
         return effect;
@@ -199,7 +201,7 @@ public static class ToolsContent
         minSize = 0.05f,
         maxSize = 0.1f,
         endSizeScale = 4f,
-        startColor = new Color(0.55f, 0.55f, 0.55f, 0.6f),
+        startColor = new Color(0.72f, 0.72f, 0.72f, 0.7f),
         colorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0f)),
         gravityModifier = -0.15f,
         drag = 0.5f,
@@ -208,6 +210,10 @@ public static class ToolsContent
         spreadAngle = 40f,
         sortingOrder = 3002,
     };
+
+    /// <summary>A soft white round puff, or a square chip: tinted by each particle's colour.</summary>
+    private static Sprite Puff(string name, bool chip) =>
+        Sprite(name, () => new ItemDrawing().Detail(chip ? Shape.Rectangle(-2.5f, -2.5f, 5f, 5f) : Shape.Circle(Vector2.Zero, 5f), Color.White));
 
     private static Sprite Sprite(string name, Func<ItemDrawing> draw) =>
         SpriteCache.Shared.Get($"Tools/{name}", () => draw().ToWorldSprite(name));

@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Physics;
+using StreetHold.Engine.UI;
 using StreetHold.Game.Actors;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
@@ -14,20 +15,33 @@ namespace StreetHold.Content.Scenes.Labs;
 /// Runs the yard: sets the tools out as a day brings back its stage items (the turret with its rifle), keeps
 /// zombies coming down four lanes, and has the stand-in preview a roadblock by its side, step up to the standing
 /// roadblock (the preview turns red), step back (white again) and set it down through its placing animation's two
-/// events.
+/// events. Near the end it picks a second turret: the game pauses on the weapon list, an entry is taken a moment
+/// later, and the turret is set down armed with it.
 /// </summary>
 public sealed class ToolYardScript : Behaviour
 {
     /// <summary>The programme's end: the preview placed, the first roadblock bitten through, the turret rested.</summary>
     public const float Seconds = 30f;
 
-    /// <summary>The turret starts warm, so it smokes at once and overheats within the yard's half-minute.</summary>
-    public const float TurretStartHeat = 0.8f;
+    /// <summary>When the second turret is picked, in game seconds.</summary>
+    public const float SecondTurretAt = 24f;
+
+    /// <summary>Seconds of real time the weapon list stays up before an entry is taken.</summary>
+    public const float ListSeconds = 1.5f;
+
+    /// <summary>
+    /// The turret's heat when its first zombie comes in: warm, so it smokes at once and overheats after a burst
+    /// instead of after twenty seconds of firing, which the yard's trickle of zombies would never give it.
+    /// </summary>
+    public const float TurretWarmHeat = 0.96f;
 
     /// <summary>Depth of the turret's firing area here: the upper lanes only, so the roadblocks below get bitten.</summary>
     private const float YardFireDepth = 1f;
 
     private static readonly int[] ZombieLanes = [2, 4, 6, 8];
+
+    /// <summary>By lane: the turret's lanes get the heavy kind, which takes long enough to shoot down to heat it up.</summary>
+    private static readonly string[] ZombieKinds = ["ZombieBrute", "ZombieBrute", "ZombieWalking", "ZombieWalking"];
 
     public Player player = null!;
 
@@ -39,6 +53,7 @@ public sealed class ToolYardScript : Behaviour
     private readonly List<Zombie> _zombies = new();
     private int _nextLane;
     private Tool? _preview;
+    private Turret? _turret;
 
     protected override void OnStart()
     {
@@ -48,20 +63,28 @@ public sealed class ToolYardScript : Behaviour
         SetOut("GroundSaw", -0.5f, 8);
         SetOut("ClaymoreMine", 3f, 4);
         SetOut("CheckPoint", -6f, 8);
-        var turret = SetOut("Turret", -5.2f, 2, "Rifle2").GetComponent<Turret>()!;
-        turret.overheat = TurretStartHeat;
+        var turret = _turret = SetOut("Turret", -5.2f, 2, "Rifle2").GetComponent<Turret>()!;
         if (turret.fireTrigger is BoxCollider area)
             area.size = new Vector2(area.size.X, YardFireDepth);
         for (var i = 0; i < 6; i++)
             Spawn(4f + i * 1.1f);
         Schedule(KeepCrowd, 1.5f);
-        Preview();
+        Preview("Roadblock");
         Schedule(() => StepTo(-3.4f), 1.5f);
         Schedule(() => StepTo(ToolYardScene.PlayerX), 3f);
         Schedule(SetDown, 4f);
+        Schedule(SecondTurret, SecondTurretAt);
     }
 
-    protected override void OnStep() => _preview?.FollowPlayer(player.transform.position);
+    protected override void OnStep()
+    {
+        _preview?.FollowPlayer(player.transform.position);
+        if (_turret != null && _turret.targets.Count > 0)
+        {
+            _turret.overheat = TurretWarmHeat;
+            _turret = null;
+        }
+    }
 
     private GameObject SetOut(string name, float x, int lane, string? usedItemName = null)
     {
@@ -69,15 +92,34 @@ public sealed class ToolYardScript : Behaviour
         return StageTools.Restore(World!, stageItem, CampaignGame.itemCache[name], CampaignGame.itemCache);
     }
 
-    private void Preview()
+    private void Preview(string name)
     {
-        var template = CampaignGame.itemCache["Roadblock"].template!;
+        var template = CampaignGame.itemCache[name].template!;
         _preview = World!.Instantiate(template, player.transform.position + Tool.PreviewOffset, 0f).GetComponent<Tool>()!;
         _preview.OnPlace();
         player.placingTool = _preview;
     }
 
     private void StepTo(float x) => player.transform.position = new Vector2(x, player.transform.position.Y);
+
+    /// <summary>A step up to a free lane, a turret picked there, and a firearm taken from its list once it has shown.</summary>
+    private void SecondTurret()
+    {
+        player.transform.position = new Vector2(ToolYardScene.PlayerX, LaneY(3));
+        Preview("Turret");
+        ScheduleUnscaled(TakeFirstFirearm, ListSeconds);
+    }
+
+    private void TakeFirstFirearm()
+    {
+        var turret = _preview!.gameObject.GetComponent<Turret>()!;
+        var entry = turret.itemListView!.transform.children.FirstOrDefault(c => c.gameObject.activeSelf);
+        if (entry != null)
+            entry.gameObject.GetComponent<Button>()!.Click();
+        else
+            turret.cancelButton!.Click();
+        Schedule(SetDown, 1f);
+    }
 
     /// <summary>As the placing animation does: the first event puts away what is in hand, the second sets the tool down.</summary>
     private void SetDown()
@@ -92,8 +134,8 @@ public sealed class ToolYardScript : Behaviour
 
     private void Spawn(float x)
     {
-        var lane = ZombieLanes[_nextLane++ % ZombieLanes.Length];
-        _zombies.Add(ZombieContent.Spawn(World!, "ZombieWalking", lanes[lane - 1], x, player));
+        var next = _nextLane++ % ZombieLanes.Length;
+        _zombies.Add(ZombieContent.Spawn(World!, ZombieKinds[next], lanes[ZombieLanes[next] - 1], x, player));
     }
 
     private void KeepCrowd()
