@@ -36,12 +36,11 @@ public static class TurretPanel
         heading.bold = true;
         heading.color = GameColors.Accent;
         heading.rectTransform.StretchAcross(top: 20f, height: 56f, left: 24f, right: 24f);
-        var hint = Ui.Label(panel.transform, "Hint", "The turret never reloads: it rests when it runs hot.", 18f, TextAnchor.MiddleCenter);
+        var hint = Ui.Label(panel.transform, "Hint", "Click one, or press its number. The turret never reloads: it rests when it runs hot.", 18f, TextAnchor.MiddleCenter);
         hint.rectTransform.StretchAcross(top: 76f, height: 28f, left: 24f, right: 24f);
         var list = Ui.ScrollList(panel.transform, "List", rowHeight: 56f);
         list.rectTransform.StretchAcross(top: 112f, height: 250f, left: 32f, right: 32f);
         var cancel = Ui.Button(panel.transform, CancelName, "Cancel");
-        cancel.shortcut = Engine.Input.Key.Escape;
         cancel.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -20f), new Vector2(240f, 64f));
         var entry = Ui.Button(canvasObject.transform, "Entry", "");
         entry.transform.Find("Text")!.gameObject.name = "Title";

@@ -1,3 +1,4 @@
+using System.Numerics;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Physics;
 using StreetHold.Engine.Rendering;
@@ -27,7 +28,7 @@ public class Tool : Behaviour
     public const string GameObjectName = "Game";
 
     /// <summary>Where the preview is kept from the player's position while it follows the player.</summary>
-    public static readonly System.Numerics.Vector2 PreviewOffset = new(0.2f, 0.1f);
+    public static readonly Vector2 PreviewOffset = new(0.2f, 0.1f);
 
     /// <summary>Tags whose contacts never forbid placing: the lanes, the dog, and areas kept free for the player.</summary>
     public static readonly string[] IgnoredTags = ["Ground", "Pet", "PlayerRestrictedArea"];
@@ -110,7 +111,7 @@ public class Tool : Behaviour
     }
 
     /// <summary>Keeps a preview by the player standing at <paramref name="playerPosition"/>; a tool set down stays where it is.</summary>
-    public void FollowPlayer(System.Numerics.Vector2 playerPosition)
+    public void FollowPlayer(Vector2 playerPosition)
     {
         if (!placed && GameObject.Exists(gameObject))
             transform.position = playerPosition + PreviewOffset;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetHold.Engine.Core;
+using StreetHold.Engine.Input;
 using StreetHold.Engine.Particles;
 using StreetHold.Engine.Physics;
 using StreetHold.Engine.UI;
@@ -100,14 +101,20 @@ public class Turret : Behaviour
         }
         if (itemListView == null || itemViewTemplate == null)
             return;
-        foreach (var item in MountableItems(isPlayground))
+        var items = MountableItems(isPlayground);
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             var entry = World.Instantiate(itemViewTemplate.gameObject, itemListView.transform);
             entry.SetActive(true);
             if (entry.transform.Find("Title")?.gameObject.GetComponent<Text>() is { } title)
                 title.text = item.title ?? "";
             var template = item.template;
-            entry.GetComponent<Button>()!.onClick.AddListener(() => AddWeapon(World!.Instantiate(template!).GetComponent<Weapon>()!));
+            var button = entry.GetComponent<Button>()!;
+            // The keyboard's way: the digits take the list's first nine entries.
+            if (i < 9)
+                button.shortcut = Key.Digit1 + i;
+            button.onClick.AddListener(() => AddWeapon(World!.Instantiate(template!).GetComponent<Weapon>()!));
         }
     }
 

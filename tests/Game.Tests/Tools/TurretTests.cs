@@ -1,3 +1,4 @@
+using StreetHold.Engine.Input;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Data;
 using StreetHold.Game.Tests.Bodies;
@@ -106,7 +107,7 @@ public class TurretTests
     }
 
     [Fact]
-    public void The_weapon_list_pauses_and_offers_the_spare_turret_firearms_of_the_inventory_and_an_entry_mounts_one()
+    public void The_weapon_list_pauses_and_offers_the_spare_turret_firearms_of_the_inventory_and_its_number_mounts_one()
     {
         var street = new ToolStreet(playground: false);
         DO.Campaign.availableItems = ["M686", "Rifle2", "MAC11", "MachineGun", "Turret"];
@@ -120,7 +121,10 @@ public class TurretTests
         var entries = turret.itemListView!.transform.children.Select(c => c.gameObject).Where(e => e.activeSelf).ToList();
         Assert.Equal(["MAC-11", "Machine Gun"], entries.Select(e => e.transform.Find("Title")!.gameObject.GetComponent<Text>()!.text));
 
-        entries[1].GetComponent<Button>()!.Click();
+        street.World.Input.PressKey(Key.Digit2);
+        street.Frames(1);
+        street.World.Input.ReleaseKey(Key.Digit2);
+        street.Frames(1);
 
         Assert.Equal("MachineGun", turret.weapon!.ItemName);
         Assert.Equal("MachineGun", tool.usedItemName);
