@@ -103,15 +103,15 @@ public static class ToolArt
             return drawing;
         var random = new GameRandom(key.Aggregate(17, (h, c) => h * 31 + c));
         var scar = new Color(0.12f, 0.1f, 0.09f, 0.85f);
-        for (var i = 0; i < stage * 4; i++)
+        for (var i = 0; i < stage * 5; i++)
         {
             var area = areas[i % areas.Length];
             var at = new Vector2(random.Range(area.x, area.x + area.width), random.Range(area.y, area.y + area.height));
-            var size = random.Range(1.2f, 2.6f) + stage * 0.4f;
+            var size = random.Range(2.4f, 4.4f) + stage * 1.1f;
             if (i % 2 == 0)
-                drawing.Detail(Shape.Polygon(at, at + new Vector2(size, size * 0.4f), at + new Vector2(size * 0.3f, size)), scar);
+                drawing.Detail(Shape.Polygon(at, at + new Vector2(size, size * 0.3f), at + new Vector2(size * 0.8f, size * 0.9f), at + new Vector2(size * 0.1f, size * 0.7f)), scar);
             else
-                drawing.Detail(Shape.Polyline(0.5f, at, at + new Vector2(size, size * 0.7f), at + new Vector2(size * 1.6f, size * 0.5f)), scar);
+                drawing.Detail(Shape.Polyline(0.9f, at, at + new Vector2(size * 0.8f, size * 0.6f), at + new Vector2(size * 1.5f, size * 0.2f), at + new Vector2(size * 2.2f, size * 0.8f)), scar);
         }
         return drawing;
     }

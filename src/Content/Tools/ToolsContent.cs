@@ -115,7 +115,9 @@ public static class ToolsContent
         var joint = Child(root, "Joint", ItemDrawing.ToLocal(new Vector2(0f, -ToolArt.TurretPivotHeight)));
         joint.AddComponent(new SpriteRenderer { sprite = Sprite("TurretSwivel", ToolArt.TurretSwivel), sortingOrder = -1 });
         var ammoBox = Child(joint, "AmmoBox", new Vector2(0.03f, 0.04f));
-        var fireArea = root.AddComponent(new BoxCollider
+        var fireAreaObject = Child(root, "FireArea", Vector2.Zero);
+        fireAreaObject.layer = Layers.QueryArea;
+        var fireArea = fireAreaObject.AddComponent(new BoxCollider
         {
             isTrigger = true,
             size = new Vector2(tuning.fireReach * 2f, tuning.fireDepth),

@@ -32,6 +32,9 @@ public class Turret : Behaviour
     /// <summary>Degrees of the swivel while the turret rests after overheating: the barrel droops.</summary>
     public const float DroopRotation = -45f;
 
+    /// <summary>The layers of zombies' own objects, walking or held: what the firing area looks for.</summary>
+    private const int ZombieLayers = (1 << Layers.ZombieWalking) | (1 << Layers.ZombieHeld);
+
     /// <summary>Degrees per radian, as the aim is worked out.</summary>
     private const float DegreesPerRadian = 57.29578f;
 
@@ -46,8 +49,12 @@ public class Turret : Behaviour
     /// <summary>The mount point: the firearm's magazine well sits on it.</summary>
     public GameObject ammoBox = null!;
 
-    /// <summary>The firing area; disabled until the tool is placed.</summary>
-    public Collider fireTrigger = null!;
+    /// <summary>
+    /// The firing area; disabled until the tool is placed. It sits on a layer that meets nothing and the zombies in
+    /// it are looked up every step instead: a trigger this size would overlap a crowd for good, and the physics
+    /// library makes garbage for every zombie a trigger overlaps on every step (about 120 bytes each).
+    /// </summary>
+    public BoxCollider fireTrigger = null!;
 
     /// <summary>Heat, 0 when cold; above 1 is overheated.</summary>
     public float overheat;
@@ -78,6 +85,12 @@ public class Turret : Behaviour
 
     /// <summary>The list offers the playground's reached items rather than the campaign's inventory.</summary>
     public bool isPlayground;
+
+    [NotCopied]
+    private List<Collider>? _inArea;
+
+    [NotCopied]
+    private List<Zombie>? _entering;
 
     protected override void OnStart()
     {
@@ -178,6 +191,8 @@ public class Turret : Behaviour
     {
         if (!tool.placed)
             return;
+        if (fireTrigger.enabled)
+            KeepTargets();
         if (overheat > 0f)
             overheat -= CoolingPerStep;
         if (Time.time < restUntil)
@@ -229,15 +244,52 @@ public class Turret : Behaviour
         joint.transform.rotation = angle;
     }
 
-    protected override void OnTriggerBegin(Collider other)
+    /// <summary>
+    /// Keeps <see cref="targets"/> to the zombies inside the firing area: those that have left go, those that have
+    /// come in are added at the end, nearest first, so the turret keeps to the order in which they entered.
+    /// </summary>
+    private void KeepTargets()
     {
-        if (other.gameObject.CompareTag("Zombie") && other.gameObject.GetComponent<Zombie>() is { } zombie && !targets.Contains(zombie))
-            targets.Add(zombie);
+        var area = fireTrigger.transform;
+        var centre = area.TransformPoint(fireTrigger.offset);
+        var scale = area.lossyScale;
+        var half = new Vector2(MathF.Abs(fireTrigger.size.X * scale.X), MathF.Abs(fireTrigger.size.Y * scale.Y)) * 0.5f;
+        var inArea = _inArea ??= new List<Collider>();
+        var entering = _entering ??= new List<Zombie>();
+        World!.GetSystem<PhysicsWorld>().OverlapCircle(centre, half.Length(), ZombieLayers, inArea);
+        entering.Clear();
+        foreach (var collider in inArea)
+        {
+            if (collider.gameObject.CompareTag("Zombie") && collider.gameObject.GetComponent<Zombie>() is { } zombie && Inside(zombie, centre, half))
+                entering.Add(zombie);
+        }
+        for (var i = targets.Count - 1; i >= 0; i--)
+        {
+            if (!entering.Contains(targets[i]))
+                targets.RemoveAt(i);
+        }
+        for (var i = entering.Count - 1; i >= 0; i--)
+        {
+            if (targets.Contains(entering[i]))
+                entering.RemoveAt(i);
+        }
+        // PERF: a selection by hand, not a sort with a comparison, so a step allocates nothing.
+        while (entering.Count > 0)
+        {
+            var nearest = 0;
+            for (var i = 1; i < entering.Count; i++)
+            {
+                if (Vector2.DistanceSquared(entering[i].transform.position, centre) < Vector2.DistanceSquared(entering[nearest].transform.position, centre))
+                    nearest = i;
+            }
+            targets.Add(entering[nearest]);
+            entering.RemoveAt(nearest);
+        }
     }
 
-    protected override void OnTriggerEnd(Collider other)
+    private static bool Inside(Zombie zombie, Vector2 centre, Vector2 half)
     {
-        if (other.gameObject.CompareTag("Zombie") && other.gameObject.GetComponent<Zombie>() is { } zombie)
-            targets.Remove(zombie);
+        var at = zombie.transform.position - centre;
+        return MathF.Abs(at.X) <= half.X && MathF.Abs(at.Y) <= half.Y;
     }
 }
