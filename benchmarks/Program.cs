@@ -9,6 +9,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["battle"] = BenchmarkBattle.Run,
     ["server"] = BenchmarkServer.Run,
     ["crowd"] = BenchmarkCrowd.Run,
+    ["blast"] = BenchmarkBlast.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

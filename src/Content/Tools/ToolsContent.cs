@@ -39,10 +39,17 @@ public static class ToolsContent
 
     private static readonly Color Sparks = Color.FromHex("#FFD27A");
 
-    /// <summary>Equips the template of a catalogue tool that data/tools.json lists; anything else passes through untouched.</summary>
+    /// <summary>
+    /// Equips the template of a catalogue tool that data/tools.json lists; every other tool only goes onto the tools'
+    /// layer, and other kinds pass through untouched.
+    /// </summary>
     public static GameObject? Equip(string itemName, ItemType type, GameObject? template)
     {
-        if (template == null || type != ItemType.Tool || !Tunings.Value.TryGetValue(itemName, out var tuning))
+        if (template == null || type != ItemType.Tool)
+            return template;
+        // Every tool's preview, thrown ones too, stands on the tools' layer, which the player and its strikes pass by.
+        template.layer = Layers.Tool;
+        if (!Tunings.Value.TryGetValue(itemName, out var tuning))
             return template;
         Build(template, itemName, tuning);
         return template;

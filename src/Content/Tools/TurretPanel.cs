@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetHold.Content.Frontend;
+using StreetHold.Content.Scenes.Battle;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Text;
@@ -17,8 +18,8 @@ public static class TurretPanel
 
     public const string CancelName = "Cancel";
 
-    /// <summary>Above the battle's interface, under the fades.</summary>
-    private const int SortingOrder = 60;
+    /// <summary>Above the battle's interface (its modal panel covers the tool bar's keys and controls), under the settings.</summary>
+    private const int SortingOrder = 200;
 
     private static readonly Color Shade = new(0f, 0f, 0f, 0.45f);
 
@@ -36,11 +37,12 @@ public static class TurretPanel
         heading.bold = true;
         heading.color = GameColors.Accent;
         heading.rectTransform.StretchAcross(top: 20f, height: 56f, left: 24f, right: 24f);
-        var hint = Ui.Label(panel.transform, "Hint", "Click one, or press its number. The turret never reloads: it rests when it runs hot.", 18f, TextAnchor.MiddleCenter);
+        var hint = Ui.Label(panel.transform, "Hint", "Click one or press its number; X cancels. The turret never reloads: it rests when it runs hot.", 18f, TextAnchor.MiddleCenter);
         hint.rectTransform.StretchAcross(top: 76f, height: 28f, left: 24f, right: 24f);
         var list = Ui.ScrollList(panel.transform, "List", rowHeight: 56f);
         list.rectTransform.StretchAcross(top: 112f, height: 250f, left: 32f, right: 32f);
         var cancel = Ui.Button(panel.transform, CancelName, "Cancel");
+        cancel.shortcut = ToolBarLayout.CancelKey;
         cancel.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -20f), new Vector2(240f, 64f));
         var entry = Ui.Button(canvasObject.transform, "Entry", "");
         entry.transform.Find("Text")!.gameObject.name = "Title";

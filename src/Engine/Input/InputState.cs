@@ -34,6 +34,8 @@ public sealed class InputState
     private bool _pointerInsidePending = true;
     private float _wheelPending;
     private float _horizontal;
+    private (Key positive, Key negative) _horizontalKeys = (Key.D, Key.A);
+    private (Key positive, Key negative) _verticalKeys = (Key.W, Key.S);
     private float _vertical;
 
     internal InputState(World world)
@@ -81,13 +83,30 @@ public sealed class InputState
     public bool GetMouseButtonUp(MouseButton button) => _buttonReleased[(int)button];
 
     /// <summary>
-    /// "Horizontal" (A/D, Left/Right) or "Vertical" (S/W, Down/Up) in −1..1, eased towards the keys at
+    /// "Horizontal" (A/D unless bound otherwise, and Left/Right) or "Vertical" (S/W unless bound otherwise, and Down/Up) in −1..1, eased towards the keys at
     /// <see cref="AxisSensitivity"/> per second and snapping through 0 when the direction reverses.
     /// </summary>
     public float GetAxis(string axis) => IsHorizontal(axis) ? _horizontal : _vertical;
 
     /// <summary>The axis straight from the keys: −1, 0 or 1.</summary>
-    public float GetAxisRaw(string axis) => IsHorizontal(axis) ? Raw(Key.D, Key.Right, Key.A, Key.Left) : Raw(Key.W, Key.Up, Key.S, Key.Down);
+    public float GetAxisRaw(string axis) => IsHorizontal(axis)
+        ? Raw(_horizontalKeys.positive, Key.Right, _horizontalKeys.negative, Key.Left)
+        : Raw(_verticalKeys.positive, Key.Up, _verticalKeys.negative, Key.Down);
+
+    /// <summary>
+    /// The letter keys of an axis (D and A, W and S at first); the arrow keys stay bound beside them, so the player
+    /// can always walk whatever was rebound.
+    /// </summary>
+    public void BindAxis(string axis, Key positive, Key negative)
+    {
+        if (IsHorizontal(axis))
+            _horizontalKeys = (positive, negative);
+        else
+            _verticalKeys = (positive, negative);
+    }
+
+    /// <summary>The keys <see cref="BindAxis"/> gave the axis.</summary>
+    public (Key positive, Key negative) AxisKeys(string axis) => IsHorizontal(axis) ? _horizontalKeys : _verticalKeys;
 
     public void PressKey(Key key) => _pending.Add(((int)key, true, false));
 

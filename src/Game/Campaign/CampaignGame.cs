@@ -127,6 +127,9 @@ public class CampaignGame : Behaviour
     /// </summary>
     public bool debugTimeKeys;
 
+    /// <summary>The tool bar, built at the start of the battle from the player's items; none on screens without one.</summary>
+    public ToolBar? toolBar;
+
     public float startTime;
 
     public int waveTotal;
@@ -261,6 +264,7 @@ public class CampaignGame : Behaviour
         _minZombiePreWave = MinZombiePreWave(day);
         BuildItemCache(World!.Resources);
         RestoreStageItems();
+        toolBar?.Build();
         if (!isPlayground && campaign.day <= 1)
             NextWave();
     }
@@ -294,7 +298,6 @@ public class CampaignGame : Behaviour
     {
         if (storyState > 0)
             return;
-        player?.placingTool?.FollowPlayer(player.transform.position);
         // A death in the last two seconds still ends the day in game over: the campaign record has already been
         // replaced by then, and paying the day into the fresh one would hand it the lost campaign's income.
         if (player == null || player.isDead)
@@ -478,14 +481,15 @@ public class CampaignGame : Behaviour
         gameOver?.Gameover(new BattleStats(isPlayground, zombieKillCount, startTime));
     }
 
-    /// <summary>Drops the tool being previewed: its object goes and the player holds no tool any more.</summary>
-    public void CancelPlaceTools()
-    {
-        if (player?.placingTool is { } tool)
-            World!.Remove(tool.gameObject);
-        if (player != null)
-            player.placingTool = null;
-    }
+    /// <summary>A tool button: the preview of its tool starts following the player.</summary>
+    public void ChoosePlaceTools(Button itemButtonView) => toolBar?.ChoosePlaceTools(itemButtonView);
+
+    public void ConfirmPlaceTools() => toolBar?.ConfirmPlaceTools();
+
+    /// <summary>Drops a tool's preview; the cancel control, a tool's own cancel and the player's throw call it.</summary>
+    public void CancelPlaceTools() => toolBar?.CancelPlaceTools();
+
+    public void PetActive(GameObject pet) => ToolBar.PetActive(pet);
 
     public void TryAgainByClone() => gameOver?.TryAgainByClone();
 

@@ -1,14 +1,16 @@
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Input;
 using StreetHold.Engine.UI;
+using StreetHold.Game.Frontend;
 
 namespace StreetHold.Game.Players;
 
 /// <summary>
 /// The desktop's controls for the player: the left mouse button is the fire control and the pointer aims, both
-/// only over the street (a press on the interface belongs to the interface); Space kicks, Q swaps the firearms,
-/// E draws the melee weapon, R reloads. Walking reads the keyboard axes in the player itself. Keys do nothing
-/// while a text field has the keyboard.
+/// only over the street (a press on the interface belongs to the interface); the keys the settings bind
+/// (<see cref="ControlBindings"/>: Space kicks, Q swaps the firearms, E draws the melee weapon, R reloads unless
+/// rebound). Walking reads the keyboard axes in the player itself, bound here once the controls start. Keys do
+/// nothing while a text field has the keyboard.
 /// </summary>
 public class PlayerControls : Behaviour
 {
@@ -16,6 +18,8 @@ public class PlayerControls : Behaviour
 
     [NotCopied]
     private bool _attacking;
+
+    protected override void OnStart() => ControlBindings.ApplyTo(World!.Input);
 
     protected override void OnFrame()
     {
@@ -47,13 +51,13 @@ public class PlayerControls : Behaviour
     private void Keys()
     {
         var input = World!.Input;
-        if (input.GetKeyDown(Key.Space))
+        if (input.GetKeyDown(ControlBindings.KeyOf(GameControl.Kick)))
             player.Kick();
-        if (input.GetKeyDown(Key.Q))
+        if (input.GetKeyDown(ControlBindings.KeyOf(GameControl.SwapFirearm)))
             player.SwapWeapon();
-        if (input.GetKeyDown(Key.E))
+        if (input.GetKeyDown(ControlBindings.KeyOf(GameControl.MeleeWeapon)))
             player.SwapMeleeWeapon();
-        if (input.GetKeyDown(Key.R))
+        if (input.GetKeyDown(ControlBindings.KeyOf(GameControl.Reload)))
             player.ReloadWeapon();
     }
 

@@ -1,10 +1,10 @@
-using System.Numerics;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Physics;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Services;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
+using StreetHold.Game.Players;
 
 namespace StreetHold.Game.Tools;
 
@@ -26,9 +26,6 @@ public class Tool : Behaviour
 
     /// <summary>The name of the battle's object, which carries the placing flow.</summary>
     public const string GameObjectName = "Game";
-
-    /// <summary>Where the preview is kept from the player's position while it follows the player.</summary>
-    public static readonly Vector2 PreviewOffset = new(0.2f, 0.1f);
 
     /// <summary>Tags whose contacts never forbid placing: the lanes, the dog, and areas kept free for the player.</summary>
     public static readonly string[] IgnoredTags = ["Ground", "Pet", "PlayerRestrictedArea"];
@@ -62,6 +59,9 @@ public class Tool : Behaviour
 
     /// <summary>An inactive effect shown at its own position on every hurt, or none.</summary>
     public GameObject? hitEffect;
+
+    /// <summary>For a thrown tool, the object thrown; none for a tool that is set down.</summary>
+    public ThownObject? thrownObject;
 
     /// <summary>For a turret, the item name of the firearm it carries; stored with the stage item.</summary>
     public string? usedItemName;
@@ -108,13 +108,6 @@ public class Tool : Behaviour
         if (col != null && !colIsTrigger)
             col.isTrigger = true;
         Tint(onPlaceColor);
-    }
-
-    /// <summary>Keeps a preview by the player standing at <paramref name="playerPosition"/>; a tool set down stays where it is.</summary>
-    public void FollowPlayer(Vector2 playerPosition)
-    {
-        if (!placed && GameObject.Exists(gameObject))
-            transform.position = playerPosition + PreviewOffset;
     }
 
     /// <summary>The player's placing has ended: the tool is set down.</summary>

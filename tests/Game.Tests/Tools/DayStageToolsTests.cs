@@ -1,5 +1,7 @@
-using System.Numerics;
 using StreetHold.Content.Scenes.Battle;
+using StreetHold.Engine.Core;
+using StreetHold.Engine.Input;
+using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
 using StreetHold.Game.Tests.Campaign;
@@ -7,18 +9,42 @@ using StreetHold.Game.Tools;
 
 namespace StreetHold.Game.Tests.Tools;
 
+/// <summary>Tools in the real battle screen: brought back at the day's start, and a turret placed through the tool bar.</summary>
 public sealed class DayStageToolsTests : CampaignScreenTestBase
 {
+    private CampaignGame Load(List<string> items, List<StageItem> stage)
+    {
+        DO.Campaign.day = 14;
+        DO.Campaign.availableItems = items;
+        DO.Campaign.primaryWeapon = "M686";
+        DO.Campaign.secondaryWeapon = "SuperShorty";
+        DO.Campaign.stageItems = stage;
+        Host.Load(CampaignGameScene.Name).StepFrames(3);
+        return World.Find(Tool.GameObjectName)!.GetComponent<CampaignGame>()!;
+    }
+
+    private Turret ChooseTurret(CampaignGame game)
+    {
+        var bar = game.toolBar!;
+        bar.ChoosePlaceTools(bar.itemListView.transform.Find("Turret")!.gameObject.GetComponent<Button>()!);
+        Host.StepFrames(2);
+        return game.player!.placingTool!.gameObject.GetComponent<Turret>()!;
+    }
+
+    private void Tap(Key key)
+    {
+        World.Input.TapKey(key);
+        Host.StepFrames(2);
+    }
+
     [Fact]
     public void A_day_brings_back_its_stage_items_standing_and_working_the_turret_armed_with_its_stored_firearm()
     {
-        DO.Campaign.day = 14;
-        DO.Campaign.stageItems =
+        var game = Load([],
         [
             new StageItem { name = "Turret", pos = new StagePos(3f, -1.2f), usedItemName = "MAC11" },
             new StageItem { name = "Roadblock", pos = new StagePos(5f, -1.4f) },
-        ];
-        Host.Load(CampaignGameScene.Name).StepFrames(3);
+        ]);
 
         var tools = World.FindAll<Tool>();
         Assert.Equal(2, tools.Count);
@@ -29,26 +55,43 @@ public sealed class DayStageToolsTests : CampaignScreenTestBase
         Assert.False(turret.itemListCanvas!.activeSelf);
         Assert.Equal(1f, World.Time.timeScale);
         Assert.False(tools.Single(t => t.usedItemName == null).Collider!.isTrigger);
+        Assert.NotNull(game.toolBar);
     }
 
     [Fact]
-    public void The_battle_keeps_the_preview_by_the_player_and_cancelling_drops_it()
+    public void A_turret_from_the_tool_bar_pauses_on_its_list_mounts_the_chosen_firearm_and_is_recorded_with_it()
     {
-        DO.Campaign.day = 2;
-        DO.Campaign.stageItems.Clear();
-        Host.Load(CampaignGameScene.Name).StepFrames(2);
-        var game = World.Find(Tool.GameObjectName)!.GetComponent<CampaignGame>()!;
-        var player = game.player!;
-        var preview = World.Instantiate(CampaignGame.itemCache["Roadblock"].template!, new Vector2(-100f, 100f), 0f).GetComponent<Tool>()!;
-        preview.OnPlace();
-        player.placingTool = preview;
+        var game = Load(["Turret", "MAC11", "M686", "SuperShorty"], []);
 
-        Host.StepFrames(3);
-        Assert.Equal(player.transform.position + Tool.PreviewOffset, preview.transform.position);
+        var turret = ChooseTurret(game);
+        Assert.Equal(0f, World.Time.timeScale);
+        Assert.True(turret.itemListCanvas!.activeSelf);
+        Tap(ToolBarLayout.ConfirmKey);
+        Assert.False(turret.tool.placed, "the tool bar's keys do nothing under the list");
+        Tap(Key.Digit1);
+        Assert.Equal("MAC11", turret.weapon!.ItemName);
+        Assert.Equal(1f, World.Time.timeScale);
 
-        game.CancelPlaceTools();
-        Host.StepFrames(1);
-        Assert.Null(player.placingTool);
-        Assert.False(Engine.Core.GameObject.Exists(preview.gameObject));
+        game.toolBar!.ConfirmPlaceTools();
+        Host.StepUntil("the placing ends", () => turret.tool.placed, maxFrames: 240);
+
+        var stageItem = Assert.Single(DO.Campaign.stageItems);
+        Assert.Equal(("Turret", "MAC11"), (stageItem.name, stageItem.usedItemName));
+        Host.StepFrames(2);
+        Assert.True(turret.fireTrigger.enabled);
+    }
+
+    [Fact]
+    public void Cancelling_the_turrets_list_resumes_the_game_and_the_tool_bar_drops_the_preview()
+    {
+        var game = Load(["Turret", "MAC11"], []);
+        var turret = ChooseTurret(game);
+
+        Tap(ToolBarLayout.CancelKey);
+
+        Assert.Equal(1f, World.Time.timeScale);
+        Assert.Null(game.player!.placingTool);
+        Assert.False(GameObject.Exists(turret.gameObject));
+        Assert.True(game.toolBar!.toolsView.activeSelf);
     }
 }

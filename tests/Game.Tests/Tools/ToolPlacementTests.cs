@@ -1,4 +1,5 @@
 using StreetHold.Engine.Rendering;
+using StreetHold.Game.Campaign;
 using StreetHold.Game.Tools;
 
 namespace StreetHold.Game.Tests.Tools;
@@ -12,7 +13,7 @@ public class ToolPlacementTests
     public void A_preview_by_the_player_turns_red_on_each_contact_and_white_again_only_when_every_one_has_ended()
     {
         var street = new ToolStreet(playerX: 0f);
-        var preview = street.Preview("Roadblock", street.At(0f, 5) + Tool.PreviewOffset);
+        var preview = street.Preview("Roadblock", street.At(0f, 5) + ToolBar.PreviewOffset);
         Assert.True(preview.placeable, "the player standing by its own preview forbids nothing");
         Assert.True(preview.Collider!.isTrigger);
         Assert.All(Tints(preview), c => Assert.Equal(Tool.PreviewColor, c));
@@ -58,7 +59,7 @@ public class ToolPlacementTests
     {
         var street = new ToolStreet(playerX: 0f);
         var player = street.Street.Player;
-        var roadblock = street.Preview("Roadblock", player.transform.position + Tool.PreviewOffset);
+        var roadblock = street.Preview("Roadblock", player.transform.position + ToolBar.PreviewOffset);
         player.placingTool = roadblock;
         player.isPlacingItem = true;
 
@@ -76,19 +77,5 @@ public class ToolPlacementTests
         var trap = street.Preview("GroundSaw", street.At(5f, 5));
         trap.Placed();
         Assert.True(trap.Collider!.isTrigger, "a trap's collider is a trigger in its template and stays one");
-    }
-
-    [Fact]
-    public void A_preview_follows_the_player_and_a_tool_set_down_stays()
-    {
-        var street = new ToolStreet(playerX: 0f);
-        var tool = street.Preview("Roadblock", street.At(-100f, 1));
-
-        tool.FollowPlayer(street.At(2f, 5));
-        Assert.Equal(street.At(2f, 5) + Tool.PreviewOffset, tool.transform.position);
-
-        tool.Placed();
-        tool.FollowPlayer(street.At(7f, 5));
-        Assert.Equal(street.At(2f, 5) + Tool.PreviewOffset, tool.transform.position);
     }
 }

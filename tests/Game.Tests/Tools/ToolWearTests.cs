@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetHold.Engine.Services;
 using StreetHold.Game.Data;
+using StreetHold.Game.Campaign;
 using StreetHold.Game.Tools;
 
 namespace StreetHold.Game.Tests.Tools;
@@ -11,7 +12,7 @@ public class ToolWearTests
     public void A_zombie_stops_at_a_roadblock_bites_it_to_pieces_and_then_walks_on()
     {
         var street = new ToolStreet(playground: false, playerX: -10f);
-        var at = street.At(-3f, 5) + Tool.PreviewOffset;
+        var at = street.At(-3f, 5) + ToolBar.PreviewOffset;
         DO.Campaign.stageItems = [new StageItem { name = "Roadblock", pos = at }];
         DO.Campaign.availableItems = ["Roadblock", "Roadblock"];
         var roadblock = street.Restore("Roadblock", at);

@@ -134,21 +134,4 @@ public class TurretTests
         Assert.Equal(turret.ammoBox.transform.position.X, turret.weapon.magazineWell!.transform.position.X, 3);
         Assert.Equal(turret.ammoBox.transform.position.Y, turret.weapon.magazineWell.transform.position.Y, 3);
     }
-
-    [Fact]
-    public void Cancelling_the_weapon_list_resumes_the_game_and_drops_the_preview()
-    {
-        var street = new ToolStreet(playground: true);
-        street.Frames(1);
-        street.Street.Game.player = street.Street.Player;
-        var tool = street.Preview("Turret", street.At(-100f, 1));
-        street.Street.Player.placingTool = tool;
-
-        TurretOf(tool).cancelButton!.Click();
-        street.Frames(1);
-
-        Assert.Equal(1f, street.World.Time.timeScale);
-        Assert.Null(street.Street.Player.placingTool);
-        Assert.False(Engine.Core.GameObject.Exists(tool.gameObject));
-    }
 }

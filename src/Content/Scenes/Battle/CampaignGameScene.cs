@@ -3,6 +3,7 @@ using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Results;
+using StreetHold.Content.Scenes.Settings;
 using StreetHold.Content.Scenes.Shared;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Animation;
@@ -37,6 +38,7 @@ public static class CampaignGameScene
     public const string ControlsHelp =
         "Mouse: aim, left button fires   ·   A D: walk   ·   W S: change lane   ·   Space: kick   ·   R: reload\n" +
         "Q: swap firearm   ·   E: melee weapon   ·   Enter: next wave now   ·   C: on-screen stick   ·   Esc: pause   ·   F11: fullscreen\n" +
+        ToolBarLayout.KeysHelp + "\n" +
         "Num 0: stop or restart time   ·   Num − / Num +: slower or faster by a tenth";
 
     /// <summary>Added to the keys when the developer's setting lets the main row change the time scale too.</summary>
@@ -108,6 +110,7 @@ public static class CampaignGameScene
         var player = StreetScene.SpawnPlayer(world, game, new Vector2(PlayerStartX, lanes[StreetScene.StartLane].transform.position.Y));
         game.player = player;
         player.gameAnimator = game.animator;
+        ToolBarLayout.Build(hud.transform, game, player);
         var follow = camera.GetComponent<SmoothFollow>()!;
         follow.targetTransform = player.transform;
         // Framed on the player from the first frame, not swinging over from the street's own start.
@@ -219,7 +222,7 @@ public static class CampaignGameScene
         var canvas = panel.transform.parent!;
         var controls = Ui.Label(canvas, "Controls", ControlsHelp, UiStyle.SmallSize, TextAnchor.MiddleCenter);
         controls.color = GameColors.Muted;
-        controls.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -36f), new Vector2(1180f, 64f));
+        controls.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -28f), new Vector2(1180f, 86f));
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;
     }
@@ -237,7 +240,7 @@ public static class CampaignGameScene
         resume.onClick.AddListener(game.Resume);
         var settings = Ui.Button(panel, "Settings", "Settings");
         settings.rectTransform.Place(Anchor.Top, new Vector2(0f, 184f), new Vector2(300f, UiStyle.ButtonHeight));
-        game.settings = AudioWidgets.SettingsPanel(world, sortingOrder: 250);
+        game.settings = SettingsScreen.Build(world, sortingOrder: 250);
         settings.onClick.AddListener(game.settings.Open);
         var menu = Ui.Button(panel, "MainMenu", "Main Menu");
         menu.rectTransform.Place(Anchor.Top, new Vector2(0f, 264f), new Vector2(300f, UiStyle.ButtonHeight));

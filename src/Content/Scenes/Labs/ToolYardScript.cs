@@ -78,7 +78,8 @@ public sealed class ToolYardScript : Behaviour
 
     protected override void OnStep()
     {
-        _preview?.FollowPlayer(player.transform.position);
+        if (Component.Exists(_preview))
+            _preview!.transform.position = player.transform.position + ToolBar.PreviewOffset;
         if (_turret != null && _turret.targets.Count > 0)
         {
             _turret.overheat = TurretWarmHeat;
@@ -88,14 +89,14 @@ public sealed class ToolYardScript : Behaviour
 
     private GameObject SetOut(string name, float x, int lane, string? usedItemName = null)
     {
-        var stageItem = new StageItem { name = name, pos = new Vector2(x, LaneY(lane) + Tool.PreviewOffset.Y), usedItemName = usedItemName };
+        var stageItem = new StageItem { name = name, pos = new Vector2(x, LaneY(lane) + ToolBar.PreviewOffset.Y), usedItemName = usedItemName };
         return StageTools.Restore(World!, stageItem, CampaignGame.itemCache[name], CampaignGame.itemCache);
     }
 
     private void Preview(string name)
     {
         var template = CampaignGame.itemCache[name].template!;
-        _preview = World!.Instantiate(template, player.transform.position + Tool.PreviewOffset, 0f).GetComponent<Tool>()!;
+        _preview = World!.Instantiate(template, player.transform.position + ToolBar.PreviewOffset, 0f).GetComponent<Tool>()!;
         _preview.OnPlace();
         player.placingTool = _preview;
     }

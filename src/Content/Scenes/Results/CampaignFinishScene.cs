@@ -3,6 +3,7 @@ using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Shared;
+using StreetHold.Content.Scenes.Shop;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Audio;
@@ -46,6 +47,7 @@ public static class CampaignFinishScene
         continueButton.shortcut = Key.Enter;
         var finish = canvas.gameObject.AddComponent(new CampaignFinish { counter = counter, superRewardInfoView = info });
         continueButton.onClick.AddListener(finish.Continue);
+        GoldLineLayout.Build(world, canvas.transform);
         world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>().gameObject.AddComponent<Framerate>();
     }
 

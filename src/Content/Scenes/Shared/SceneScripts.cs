@@ -19,6 +19,7 @@ public static class SceneScripts
         ZombieLabScene.Name => ZombieLabScript.Seconds,
         ToolYardScene.Name => ToolYardScript.Seconds,
         StreetScene.DemoName => StreetDemoScript.Seconds,
+        BlastYardScene.Name => BlastYardScript.Seconds,
         _ => UnscriptedSeconds,
     };
 
