@@ -18,6 +18,9 @@ public static class TurretPanel
 
     public const string CancelName = "Cancel";
 
+    /// <summary>An entry's child that shows the digit that takes it.</summary>
+    public const string KeyName = "Key";
+
     /// <summary>Above the battle's interface (its modal panel covers the tool bar's keys and controls), under the settings.</summary>
     private const int SortingOrder = 200;
 
@@ -37,15 +40,18 @@ public static class TurretPanel
         heading.bold = true;
         heading.color = GameColors.Accent;
         heading.rectTransform.StretchAcross(top: 20f, height: 56f, left: 24f, right: 24f);
-        var hint = Ui.Label(panel.transform, "Hint", "Click one or press its number; X cancels. The turret never reloads: it rests when it runs hot.", 18f, TextAnchor.MiddleCenter);
+        var hint = Ui.Label(panel.transform, "Hint", "Click one or press its number. The turret never reloads: it rests when it runs hot.", 18f, TextAnchor.MiddleCenter);
         hint.rectTransform.StretchAcross(top: 76f, height: 28f, left: 24f, right: 24f);
         var list = Ui.ScrollList(panel.transform, "List", rowHeight: 56f);
         list.rectTransform.StretchAcross(top: 112f, height: 250f, left: 32f, right: 32f);
-        var cancel = Ui.Button(panel.transform, CancelName, "Cancel");
+        var cancel = Ui.Button(panel.transform, CancelName, "Cancel [X]");
         cancel.shortcut = ToolBarLayout.CancelKey;
         cancel.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -20f), new Vector2(240f, 64f));
         var entry = Ui.Button(canvasObject.transform, "Entry", "");
         entry.transform.Find("Text")!.gameObject.name = "Title";
+        var key = Ui.Label(entry.transform, KeyName, "", 20f, TextAnchor.MiddleLeft);
+        key.color = GameColors.Accent;
+        key.rectTransform.Stretch(18f, 0f, 0f, 0f);
         entry.gameObject.SetActive(false);
         canvasObject.SetActive(false);
         return (canvasObject, list.content!.gameObject, entry, cancel);

@@ -68,7 +68,7 @@ public class Turret : Behaviour
     /// <summary>The list inside the panel.</summary>
     public GameObject? itemListView;
 
-    /// <summary>One entry of the list, with a child text "Title".</summary>
+    /// <summary>One entry of the list, with a child text "Title" and, if it has one, a child text "Key" for its digit.</summary>
     public Button? itemViewTemplate;
 
     /// <summary>The panel's cancel control: it abandons the placement through the tool.</summary>
@@ -126,7 +126,11 @@ public class Turret : Behaviour
             var button = entry.GetComponent<Button>()!;
             // The keyboard's way: the digits take the list's first nine entries.
             if (i < 9)
+            {
                 button.shortcut = Key.Digit1 + i;
+                if (entry.transform.Find("Key")?.gameObject.GetComponent<Text>() is { } key)
+                    key.text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
             button.onClick.AddListener(() => AddWeapon(World!.Instantiate(template!).GetComponent<Weapon>()!));
         }
     }

@@ -33,7 +33,10 @@ public sealed class ToolYardScript : Behaviour
     /// The turret's heat when its first zombie comes in: warm, so it smokes at once and overheats after a burst
     /// instead of after twenty seconds of firing, which the yard's trickle of zombies would never give it.
     /// </summary>
-    public const float TurretWarmHeat = 0.96f;
+    public const float TurretWarmHeat = 0.9f;
+
+    /// <summary>From then on, a turret that has not rested yet is brought to the edge whenever it has a target, so the yard always shows a rest.</summary>
+    public const float RestBy = 8f;
 
     /// <summary>Depth of the turret's firing area here: the upper lanes only, so the roadblocks below get bitten.</summary>
     private const float YardFireDepth = 1f;
@@ -54,6 +57,7 @@ public sealed class ToolYardScript : Behaviour
     private int _nextLane;
     private Tool? _preview;
     private Turret? _turret;
+    private bool _warmed;
 
     protected override void OnStart()
     {
@@ -61,13 +65,13 @@ public sealed class ToolYardScript : Behaviour
         SetOut("Roadblock", -3f, 6);
         SetOut("SpikeBarrier", 1f, 2);
         SetOut("GroundSaw", -0.5f, 8);
-        SetOut("ClaymoreMine", 3f, 4);
+        SetOut("ClaymoreMine", -1.5f, 4);
         SetOut("CheckPoint", -6f, 8);
         var turret = _turret = SetOut("Turret", -5.2f, 2, "Rifle2").GetComponent<Turret>()!;
         if (turret.fireTrigger is BoxCollider area)
             area.size = new Vector2(area.size.X, YardFireDepth);
         for (var i = 0; i < 6; i++)
-            Spawn(4f + i * 1.1f);
+            Spawn(2.6f + i * 1.1f);
         Schedule(KeepCrowd, 1.5f);
         Preview("Roadblock");
         Schedule(() => StepTo(-3.4f), 1.5f);
@@ -80,11 +84,13 @@ public sealed class ToolYardScript : Behaviour
     {
         if (Component.Exists(_preview))
             _preview!.transform.position = player.transform.position + ToolBar.PreviewOffset;
-        if (_turret != null && _turret.targets.Count > 0)
-        {
+        if (!Component.Exists(_turret) || _turret!.targets.Count == 0 || _turret.restUntil > 0f)
+            return;
+        if (!_warmed)
             _turret.overheat = TurretWarmHeat;
-            _turret = null;
-        }
+        else if (Time.time >= RestBy)
+            _turret.overheat = MathF.Max(_turret.overheat, 0.999f);
+        _warmed = true;
     }
 
     private GameObject SetOut(string name, float x, int lane, string? usedItemName = null)
