@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["server"] = BenchmarkServer.Run,
     ["crowd"] = BenchmarkCrowd.Run,
     ["blast"] = BenchmarkBlast.Run,
+    ["playground"] = BenchmarkPlayground.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

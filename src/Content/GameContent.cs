@@ -1,3 +1,4 @@
+using StreetHold.Content.Actors;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Effects;
 using StreetHold.Content.Frontend;
@@ -6,6 +7,7 @@ using StreetHold.Content.Players;
 using StreetHold.Content.Scenes.Battle;
 using StreetHold.Content.Scenes.Labs;
 using StreetHold.Content.Scenes.Menu;
+using StreetHold.Content.Scenes.Playground;
 using StreetHold.Content.Scenes.Prepare;
 using StreetHold.Content.Scenes.Results;
 using StreetHold.Content.Scenes.Shop;
@@ -37,6 +39,7 @@ public static class GameContent
         ZombieContent.Register(resources, scenes);
         ShopTuning.Register(resources);
         PlayerContent.Register(resources);
+        ActorsContent.Register(resources, scenes);
         scenes.Register(StreetScene.Name, StreetScene.Build);
         scenes.Register(StreetScene.DemoName, StreetScene.BuildDemo);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
@@ -46,6 +49,7 @@ public static class GameContent
         scenes.Register(CampaignFinishScene.Name, CampaignFinishScene.Build);
         scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);
         scenes.Register(CampaignGameScene.Name, CampaignGameScene.Build);
+        scenes.Register(PlaygroundGameScene.Name, PlaygroundGameScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(LoadingScene.Name, LoadingScene.Build);
         scenes.Register(CampaignShopScene.Name, CampaignShopScene.Build);

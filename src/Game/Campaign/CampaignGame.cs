@@ -13,6 +13,7 @@ using StreetHold.Game.Bodies.Gore;
 using StreetHold.Game.Data;
 using StreetHold.Game.Frontend;
 using StreetHold.Game.Players;
+using StreetHold.Game.Playground;
 using StreetHold.Game.Tools;
 
 namespace StreetHold.Game.Campaign;
@@ -112,6 +113,9 @@ public class CampaignGame : Behaviour
 
     /// <summary>The settings dialog the pause panel opens; Escape closes it before it resumes the game.</summary>
     public Setting? settings;
+
+    /// <summary>The playground's settings panel: Escape closes it before the pause opens.</summary>
+    public PlaygroundSetting? playgroundSetting;
 
     /// <summary>The game-over panel; without one the player's death only stops the loop.</summary>
     public GameOver? gameOver;
@@ -405,7 +409,7 @@ public class CampaignGame : Behaviour
         if (input.GetKeyDown(Key.Escape))
             Escape();
         // The keyboard's menu key stands for the device's menu key, which only ever pauses.
-        if (input.GetKeyDown(Key.Menu) && !isPaused)
+        if (input.GetKeyDown(Key.Menu) && !isPaused && playgroundSetting is not { isOpen: true })
             Pause();
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
             DeployNow();
@@ -420,6 +424,8 @@ public class CampaignGame : Behaviour
     {
         if (settings != null && settings.isOpen)
             settings.Close();
+        else if (playgroundSetting != null && playgroundSetting.CloseTopmost())
+            return;
         else if (!isPlayground && player != null && player.isDead)
             return;
         else if (isPaused)
@@ -495,7 +501,8 @@ public class CampaignGame : Behaviour
 
     public void TryAgainByGold() => gameOver?.TryAgainByGold();
 
-    private void PlayState(string state)
+    /// <summary>Plays <paramref name="state"/> on whichever layer of the screen's animator holds it; a state it lacks is skipped.</summary>
+    public void PlayState(string state)
     {
         if (animator == null)
             return;

@@ -293,6 +293,20 @@ public class Player : Behaviour
         speed = RecordSpeed + body.speed;
     }
 
+    /// <summary>
+    /// Speed and strength again from the record, the suit and the item in hand, as a draw works them out: for the
+    /// playground's sliders, which change the record under a player already equipped.
+    /// </summary>
+    public void ApplyRecordAttributes()
+    {
+        strength = RecordStrength + body.strength;
+        speed = RecordSpeed + body.speed;
+        var inHand = (Behaviour?)weapon ?? meleeWeapon;
+        if (inHand != null)
+            ApplyWeight(inHand.gameObject.name);
+        body.animator.SetFloat(PlayerAnimatorNames.Speed, speed);
+    }
+
     /// <summary>Creates the record's carried items on their holders, in place of any carried before.</summary>
     public void PickupWeapons()
     {
@@ -363,9 +377,11 @@ public class Player : Behaviour
 
     // ---- every frame ----
 
+    // The playground costs no health, so a campaign left at zero health (the clone panel's way to the menu) must
+    // not kill the sandbox's player on its first frame.
     private void CheckDeath()
     {
-        if (DO.Campaign.playerHealth <= 0f)
+        if (!InPlayground && DO.Campaign.playerHealth <= 0f)
             Die();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Content.Actors;
 using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Frontend;
@@ -68,7 +69,10 @@ public static class CampaignGameScene
 
     private static readonly Color LateDayLight = Color.FromBytes(0x9A, 0x8C, 0xC8);
 
-    public static void Build(World world)
+    public static void Build(World world) => BuildBattle(world, isPlayground: false);
+
+    /// <summary>The battle on its street, as a campaign day or, for the playground's scene, as the endless sandbox.</summary>
+    public static CampaignGame BuildBattle(World world, bool isPlayground)
     {
         var street = StreetBuilder.Build(world, new StreetOptions
         {
@@ -81,6 +85,7 @@ public static class CampaignGameScene
         var lanes = street.Lanes;
         var light = world.CreateObject("Day Light").AddComponent<GlobalLight>();
         AudioContent.AddBackgroundMusic(world);
+        Ambushes.Place(world, DO.Campaign.day);
         var gameObject = world.CreateObject("Game");
         gameObject.AddComponent<AudioSource>();
         var hud = Ui.Canvas(world, BattleAnimations.HudName, sortingOrder: 100);
@@ -93,6 +98,7 @@ public static class CampaignGameScene
         var pauseCanvas = BuildPausePanel(world);
         var game = gameObject.AddComponent(new CampaignGame
         {
+            isPlayground = isPlayground,
             dayText = dayBanner.title,
             pauseCanvas = pauseCanvas,
             zombieDeployDistance = ZombieDeployDistance,
@@ -127,6 +133,7 @@ public static class CampaignGameScene
             cursorPressTexture = CursorArt.CrosshairPressed(),
             offset = CursorArt.Hotspot,
         });
+        return game;
     }
 
     /// <summary>The red over the whole street that "HurtPlayer" flashes; under the rest of the HUD, never in the pointer's way.</summary>

@@ -15,6 +15,8 @@ public static class SceneScripts
 
     public static float SecondsOf(string scene, Resources resources) => scene switch
     {
+        DogParkScene.Name => DogParkScript.Seconds,
+        BusRunScene.Name => BusRunScript.Seconds,
         WeaponRangeScene.Name => WeaponRangeScript.Seconds(resources),
         ZombieLabScene.Name => ZombieLabScript.Seconds,
         ToolYardScene.Name => ToolYardScript.Seconds,
