@@ -9,22 +9,21 @@ namespace StreetHold.Game.Tests.Tools;
 
 public class ToolContentTests
 {
-    [Theory]
-    [InlineData("Roadblock", 400f, "Player")]
-    [InlineData("SpikeBarrier", 300f, "Player")]
-    [InlineData("GroundSaw", 500f, "Player")]
-    [InlineData("ClaymoreMine", 60f, "Player")]
-    [InlineData("Turret", 600f, "Player")]
-    [InlineData("CheckPoint", 100f, "Untagged")]
-    public void Every_tool_that_is_set_down_is_a_tool_with_the_health_of_its_data_on_the_tools_layer(string name, float health, string tag)
+    [Fact]
+    public void Every_tool_of_the_tools_data_is_a_working_tool_with_its_health_on_the_tools_layer_and_bitten_but_the_checkpoint()
     {
         _ = new ToolStreet();
-        var template = CampaignGame.itemCache[name].template!;
+        var tuned = TuningFile.Load<ToolTuning>(ToolsContent.FileName);
 
-        Assert.Equal(health, template.GetComponent<Tool>()!.health);
-        Assert.Equal(Layers.Tool, template.layer);
-        Assert.Equal(tag, template.tag);
-        Assert.NotNull(template.transform.Find(ToolsContent.HitEffectName));
+        Assert.Equal(["Roadblock", "SpikeBarrier", "GroundSaw", "ClaymoreMine", "Turret", "CheckPoint"], tuned.Select(e => e.name));
+        Assert.All(tuned, e =>
+        {
+            var template = CampaignGame.itemCache[e.name].template!;
+            Assert.Equal(e.entry.health, template.GetComponent<Tool>()!.health);
+            Assert.Equal(Layers.Tool, template.layer);
+            Assert.Equal(e.name == ToolsContent.CheckPointName ? "Untagged" : "Player", template.tag);
+            Assert.NotNull(template.transform.Find(ToolsContent.HitEffectName));
+        });
     }
 
     [Fact]
