@@ -9,6 +9,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["battle"] = BenchmarkBattle.Run,
     ["server"] = BenchmarkServer.Run,
     ["crowd"] = BenchmarkCrowd.Run,
+    ["tension"] = BenchmarkTension.Run,
     ["blast"] = BenchmarkBlast.Run,
     ["playground"] = BenchmarkPlayground.Run,
 };

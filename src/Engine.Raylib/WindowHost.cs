@@ -62,6 +62,7 @@ public sealed class WindowHost : IGameHost
                     render.fullscreen = !render.fullscreen;
                 FollowFullscreen(render.fullscreen);
                 World.Frame(_options.fixedFrameTime ? 1f / 60f : MathF.Min(RL.GetFrameTime(), LongestFrame));
+                surface.FitTo(letterbox);
                 surface.Draw(World);
                 surface.Present(letterbox);
                 FrameCount++;

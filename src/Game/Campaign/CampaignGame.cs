@@ -62,6 +62,20 @@ public class CampaignGame : Behaviour
         set => GameState.Current.dayIncome = value;
     }
 
+    /// <summary>The player's shots since the current game's battle screen was created; a shotgun's blast is one.</summary>
+    public static int shotCount
+    {
+        get => GameState.Current.shotCount;
+        set => GameState.Current.shotCount = value;
+    }
+
+    /// <summary>Game seconds the last finished day lasted, from the battle screen's creation to its end.</summary>
+    public static float dayLength
+    {
+        get => GameState.Current.dayLength;
+        set => GameState.Current.dayLength = value;
+    }
+
     /// <summary>The player has left the battle for the main menu: hurts are ignored from then on.</summary>
     public static bool exited
     {
@@ -237,6 +251,7 @@ public class CampaignGame : Behaviour
         exited = false;
         dayIncome = 0;
         zombieKillCount = 0;
+        shotCount = 0;
         if (dayText != null)
             dayText.text = isPlayground ? "Playground" : "Day " + day.ToString("n0", CultureInfo.InvariantCulture);
         if (!isPlayground)
@@ -393,6 +408,7 @@ public class CampaignGame : Behaviour
         campaign.dayIncome = dayIncome;
         campaign.totalIncome += dayIncome;
         campaign.playTime += Time.time - startTime;
+        dayLength = Time.time - startTime;
         campaign.dayIncomeRewarded = 0;
         campaign.dayShoppingItems.Clear();
         var json = JsonFields.ToJson(campaign);
@@ -413,8 +429,6 @@ public class CampaignGame : Behaviour
             Pause();
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
             DeployNow();
-        if (input.GetKeyDown(Key.C) && controllerCanvas != null)
-            controllerCanvas.SetActive(!controllerCanvas.activeSelf);
         ReadTimeKeys(input);
     }
 

@@ -38,7 +38,7 @@ public static class CampaignGameScene
     /// <summary>The keys, under the pause panel.</summary>
     public const string ControlsHelp =
         "Mouse: aim, left button fires   ·   A D: walk   ·   W S: change lane   ·   Space: kick   ·   R: reload\n" +
-        "Q: swap firearm   ·   E: melee weapon   ·   Enter: next wave now   ·   C: on-screen stick   ·   Esc: pause   ·   F11: fullscreen\n" +
+        "Q: swap firearm   ·   E: melee weapon   ·   Enter: next wave now   ·   C: on-screen stick   ·   F3: frame time   ·   Esc: pause   ·   F11: fullscreen\n" +
         ToolBarLayout.KeysHelp + "\n" +
         "Num 0: stop or restart time   ·   Num − / Num +: slower or faster by a tenth";
 
@@ -58,10 +58,20 @@ public static class CampaignGameScene
     public const float PlayerStartX = 0f;
 
     /// <summary>
-    /// Zombies appear at least this far ahead of the player: beyond the view's right edge (the camera looks 4 m ahead
-    /// and shows 9.8 m either side), so none pops up in sight.
+    /// Zombies appear at least this far ahead of the player: just beyond the view's right edge (the camera looks
+    /// <see cref="CameraLookAhead"/> m ahead and shows 8.5 m either side), so none pops up in sight and each is
+    /// seen walking in from the edge.
     /// </summary>
-    public const float ZombieDeployDistance = 15f;
+    public const float ZombieDeployDistance = 12.5f;
+
+    /// <summary>
+    /// Half the view's height, in metres: closer than the street scenes' 5.5, so the figures stand larger and a
+    /// torn limb or a splat reads at 1280×720.
+    /// </summary>
+    public const float CameraHalfHeight = 4.8f;
+
+    /// <summary>How far ahead of the player the camera looks: the player stands in the left third, facing the street.</summary>
+    public const float CameraLookAhead = 3f;
 
     private const float Margin = 12f;
 
@@ -119,14 +129,19 @@ public static class CampaignGameScene
         ToolBarLayout.Build(hud.transform, game, player);
         var follow = camera.GetComponent<SmoothFollow>()!;
         follow.targetTransform = player.transform;
+        follow.offsetX = CameraLookAhead;
+        camera.RequireComponent<Camera>().orthographicSize = CameraHalfHeight;
         // Framed on the player from the first frame, not swinging over from the street's own start.
         camera.transform.position = camera.transform.position with { X = PlayerStartX + follow.offsetX };
         player.joystick = StreetScene.Joystick(world);
         game.controllerCanvas = player.joystick.transform.parent!.gameObject;
         game.controllerCanvas.transform.SetParent(gameObject.transform);
         BuildPauseControl(world, hud.transform, game);
+        FightHudLayout.BuildTally(hud.transform, new Vector2(Margin + 152f + UiStyle.ButtonHeight + 12f, 48f));
+        FightHudLayout.BuildWeaponPanel(hud.transform, Margin).player = player;
         game.gameOver = GameOverPanel.Build(world, game.GoToMainMenu);
-        world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>().gameObject.AddComponent<Framerate>();
+        FrameTimeReadout.Add(world, FrameTimeReadout.SettingsToggle(game.settings!));
+        world.CreateObject("StickSwitch").AddComponent(new StickSwitch { stick = player.joystick.gameObject });
         world.CreateObject("Cursor").AddComponent(new MyCursor
         {
             cursorTexture = CursorArt.Crosshair(),
@@ -214,7 +229,10 @@ public static class CampaignGameScene
         // Under the status bar's row: at the top middle the bar would run into it.
         rest.Place(Anchor.Top, new Vector2(0f, 68f), new Vector2(520f, 56f));
         var caption = Ui.Label(rest.transform, "Caption", "Next wave", UiStyle.SmallSize, TextAnchor.MiddleCenter);
-        caption.color = GameColors.Muted;
+        // White with a shadow: it stands on the street's grey, not on a panel.
+        caption.color = GameColors.TextColor;
+        caption.bold = true;
+        caption.shadowColor = Color.Black.WithAlpha(0.75f);
         caption.rectTransform.Place(Anchor.TopLeft, Vector2.Zero, new Vector2(380f, 26f));
         var bar = Ui.ProgressBar(rest.transform, RestBarName, 0f);
         bar.Place(Anchor.BottomLeft, new Vector2(0f, -6f), new Vector2(380f, 20f));
