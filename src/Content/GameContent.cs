@@ -45,6 +45,7 @@ public static class GameContent
         scenes.Register(StreetScene.DemoName, StreetScene.BuildDemo);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
+        scenes.Register(ToolYardScene.Name, ToolYardScene.Build);
         scenes.Register(BlastYardScene.Name, BlastYardScene.Build);
         scenes.Register(CampaignFinishScene.Name, CampaignFinishScene.Build);
         scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);

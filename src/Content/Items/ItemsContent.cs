@@ -1,5 +1,6 @@
 using StreetHold.Content.Explosives;
 using StreetHold.Content.Items.Art;
+using StreetHold.Content.Tools;
 using StreetHold.Content.Tuning;
 using StreetHold.Content.Weapons;
 using StreetHold.Engine.Core;
@@ -22,6 +23,7 @@ public static class ItemsContent
         var entries = Check(FileName, TuningFile.Load<ItemTuning>(FileName));
         var kinds = entries.ToDictionary(e => e.name, e => e.entry.type!.Value, StringComparer.Ordinal);
         WeaponsContent.CheckCovered(kinds);
+        ToolsContent.CheckCovered(kinds);
         ExplosivesContent.CheckCovered(kinds);
         Register(resources, entries);
     }
@@ -60,7 +62,7 @@ public static class ItemsContent
             weight = t.weight,
             type = t.type!.Value,
             turretUsable = t.turretUsable,
-            template = ExplosivesContent.Equip(name, WeaponsContent.Equip(name, t.type!.Value, look, look.BuildTemplate(name))),
+            template = ExplosivesContent.Equip(name, ToolsContent.Equip(name, t.type!.Value, WeaponsContent.Equip(name, t.type!.Value, look, look.BuildTemplate(name)))),
             description = t.description,
             limit = t.limit,
             quantity = t.quantity,

@@ -391,6 +391,28 @@ public sealed class Zombie : Behaviour
         animator.SetBool(ZombieAnimatorNames.IsTouchPlayer, false);
     }
 
+    // Traps and mines are walked over, not bumped into: a zombie crossing one that is set down bites it as it goes.
+    protected override void OnTriggerBegin(Collider other)
+    {
+        var obj = other.gameObject;
+        if (!IsPlacedTrap(obj, other) || contactedPlayerObject.Contains(obj))
+            return;
+        contactedPlayerObject.Add(obj);
+        attackTarget = obj;
+        CanAttack();
+    }
+
+    protected override void OnTriggerEnd(Collider other)
+    {
+        if (!contactedPlayerObject.Remove(other.gameObject))
+            return;
+        attackTarget = null;
+        CannotAttack();
+    }
+
+    private static bool IsPlacedTrap(GameObject obj, Collider other) =>
+        obj.CompareTag("Player") && obj.GetComponent<Tool>() is { placed: true } tool && tool.Collider == other;
+
     /// <summary>From day 26 of a campaign on: 0.2 faster, growing by 0.1 a day, at most 4.</summary>
     private float LateDaySpeedBonus()
     {

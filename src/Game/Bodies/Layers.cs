@@ -10,10 +10,11 @@ namespace StreetHold.Game.Bodies;
 /// <remarks>
 /// | layer  | holds |
 /// |--------|-------|
+/// | 7      | "QueryArea": areas that are looked up by queries, never by contacts (a turret's firing area); meets nothing |
 /// | 8      | "Player": the player's root and what it carries as one piece; meets zombies and the lanes |
 /// | 9      | "ZombieWalking": a zombie's own object while it may walk (the dog hunts only these) |
 /// | 10     | "LaneProbe": a body's object, whose lane probe at the feet (a circle query, no collider) looks for lanes only |
-/// | 11     | "Tool": placed tools; vomit splashes on them besides the lane's ground, zombies bite them |
+/// | 11     | "Tool": placed tools; vomit splashes on them besides the lane's ground, zombies bite them; the player and the strikes pass them by |
 /// | 12     | "ZombieHeld": a zombie that cannot walk, or that feeds on the dead player |
 /// | 13     | "Strike": the kick and melee triggers; the only layer besides its lane that a body layer meets |
 /// | 14     | "Carried": things a zombie carries, until they drop onto its lane; meets nothing |
@@ -25,6 +26,7 @@ namespace StreetHold.Game.Bodies;
 /// </remarks>
 public static class Layers
 {
+    public const int QueryArea = 7;
     public const int Player = 8;
     public const int ZombieWalking = 9;
     public const int LaneProbe = 10;
@@ -59,8 +61,12 @@ public static class Layers
             return BodyLayerMeets(IsBodyLayer(a) ? a : b, IsBodyLayer(a) ? b : a);
         if (IsLane(a) || IsLane(b))
             return LaneMeets(IsLane(a) ? b : a);
-        if (a is LaneProbe or Carried || b is LaneProbe or Carried)
+        if (a is LaneProbe or Carried or QueryArea || b is LaneProbe or Carried or QueryArea)
             return false;
+        // A tool's preview stands right by the player: meeting the player, or what it kicks and swings, would
+        // forbid every placement.
+        if (a is Tool || b is Tool)
+            return (a is Tool ? b : a) is not (Player or Strike);
         return !(IsZombie(a) && IsZombie(b));
     }
 

@@ -646,7 +646,7 @@ public class CampaignGame : Behaviour
         {
             if (stageItem.name == null || !itemCache.TryGetValue(stageItem.name, out var item) || item.template == null)
                 continue;
-            World!.Instantiate(item.template, stageItem.pos, 0f).GetComponent<Tool>()?.placed = true;
+            StageTools.Restore(World!, stageItem, item, itemCache);
             if (stageItem.name == CheckPointItem)
                 checkPointX = MathF.Max(checkPointX, stageItem.pos.x);
         }

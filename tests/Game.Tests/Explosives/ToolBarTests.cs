@@ -109,6 +109,8 @@ public sealed class ToolBarTests : CampaignScreenTestBase
         Assert.Equal(("Roadblock", (Vector2)first.transform.position), (DO.Campaign.stageItems[0].name, (Vector2)DO.Campaign.stageItems[0].pos));
         WaitUntilPlaced();
         Assert.True(first.placed);
+        // A preview over the roadblock just set down would be refused.
+        StepAside();
 
         Tap(Key.Digit1);
         Tap(ToolBarLayout.ConfirmKey);
@@ -167,24 +169,32 @@ public sealed class ToolBarTests : CampaignScreenTestBase
         Host.StepFrames(1);
     }
 
+    private void StepAside()
+    {
+        Player.transform.position += new Vector2(3f, 0f);
+        Host.StepFrames(2);
+    }
+
     private ThownObject? Thrown() => World.FindAll<ThownObject>().FirstOrDefault(t => t.gameObject.activeInHierarchy && t.transform.parent == null);
 
     [Fact]
     public void A_second_turret_takes_the_first_ones_place_on_the_street_and_in_the_record_and_the_turret_stays_owned()
     {
         var at = new StagePos(4f, -1.3f);
-        Load(["Turret"], [new StageItem { name = "Turret", pos = at }]);
+        Load(["Turret", "MAC11"], [new StageItem { name = "Turret", pos = at }]);
         var first = World.Roots.Single(o => o.name == "Turret(Clone)");
 
         Tap(Key.Digit1);
         var second = Player.placingTool!;
+        // The turret's weapon list: its first entry, the spare firearm.
+        Tap(Key.Digit1);
         Tap(ToolBarLayout.ConfirmKey);
         Host.StepFrames(1);
 
         Assert.False(GameObject.Exists(first));
         Assert.True(GameObject.Exists(second.gameObject));
         Assert.Equal([(Vector2)second.transform.position], DO.Campaign.stageItems.Select(s => (Vector2)s.pos));
-        Assert.Equal(["Turret"], DO.Campaign.availableItems);
+        Assert.Equal(["Turret", "MAC11"], DO.Campaign.availableItems);
         Assert.NotNull(ButtonOf("Turret"));
     }
 
@@ -201,6 +211,7 @@ public sealed class ToolBarTests : CampaignScreenTestBase
         Assert.Empty(Stored().stageItems);
         Player.placingTool!.placeable = true;
         Tap(ToolBarLayout.ConfirmKey);
+        StepAside();
         Tap(Key.Digit2);
         Tap(ToolBarLayout.ConfirmKey);
 

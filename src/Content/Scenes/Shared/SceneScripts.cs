@@ -20,6 +20,7 @@ public static class SceneScripts
         BusRunScene.Name => BusRunScript.Seconds,
         WeaponRangeScene.Name => WeaponRangeScript.Seconds(resources),
         ZombieLabScene.Name => ZombieLabScript.Seconds,
+        ToolYardScene.Name => ToolYardScript.Seconds,
         StreetScene.DemoName => StreetDemoScript.Seconds,
         StoryLabScene.Name => StoryLabScript.Seconds,
         BlastYardScene.Name => BlastYardScript.Seconds,
