@@ -5,6 +5,7 @@ using StreetHold.Content.Frontend;
 using StreetHold.Content.Items;
 using StreetHold.Content.Players;
 using StreetHold.Content.Scenes.Battle;
+using StreetHold.Content.Scenes.Prologue;
 using StreetHold.Content.Scenes.Labs;
 using StreetHold.Content.Scenes.Menu;
 using StreetHold.Content.Scenes.Playground;
@@ -49,6 +50,7 @@ public static class GameContent
         scenes.Register(CampaignFinishScene.Name, CampaignFinishScene.Build);
         scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);
         scenes.Register(CampaignGameScene.Name, CampaignGameScene.Build);
+        scenes.Register(StoryLabScene.Name, StoryLabScene.Build);
         scenes.Register(PlaygroundGameScene.Name, PlaygroundGameScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(LoadingScene.Name, LoadingScene.Build);

@@ -60,6 +60,7 @@ public sealed class GameState
     // The save store; see SaveLoad and SaveNotices.
     internal Action<string> log = message => Console.Error.WriteLine(message);
     internal bool debugSaves;
+    internal bool developerLog;
     internal readonly List<SaveNotice> notices = [];
     internal long lastNoticeId;
 

@@ -32,6 +32,17 @@ public sealed class TextRenderer : Renderer
 
     public Vector2 shadowOffset = new(2f, 2f);
 
+    /// <summary>A rounded box behind the text, sized to it (a speech bubble); null draws none.</summary>
+    public Color? boxColor;
+
+    public Color? boxOutlineColor;
+
+    /// <summary>Design pixels between the text and the box's edge, across and down.</summary>
+    public Vector2 boxPadding = new(14f, 10f);
+
+    /// <summary>The box's tail: design pixels it points down from the box's bottom middle, towards the speaker.</summary>
+    public float boxTail;
+
     [NotCopied]
     private TextBlock? _block;
 
@@ -43,10 +54,42 @@ public sealed class TextRenderer : Renderer
         var point = context.ToScreen(transform.position);
         var boxWidth = float.IsFinite(maxWidth) ? maxWidth : layout.Size.X;
         var origin = point - new Vector2(boxWidth * TextLayout.Horizontal(anchor), layout.Size.Y * TextLayout.Vertical(anchor));
+        if (boxColor != null)
+            origin.X = KeptAcross(origin.X, boxWidth, context.View);
         if (!context.IsVisible(new Rect(origin.X, origin.Y, boxWidth, layout.Size.Y)))
             return;
+        if (boxColor is { } box)
+            DrawBox(context.Backend, new Rect(origin.X, origin.Y, boxWidth, layout.Size.Y), box);
         if (shadowColor is { } shadow)
             layout.DrawFlat(context.Backend, origin + shadowOffset, shadow);
         layout.Draw(context.Backend, origin, Color.White);
+    }
+
+    // A bubble over someone at the screen's edge slides in until it is whole; its tail still points at them.
+    private float KeptAcross(float x, float width, Rect view)
+    {
+        var margin = boxPadding.X + 6f;
+        return Math.Clamp(x, view.x + margin, MathF.Max(view.x + margin, view.xMax - margin - width));
+    }
+
+    private void DrawBox(IRenderBackend backend, Rect text, Color box)
+    {
+        var rect = new Rect(text.x - boxPadding.X, text.y - boxPadding.Y, text.width + 2f * boxPadding.X, text.height + 2f * boxPadding.Y);
+        var radius = MathF.Min(12f, rect.height / 2f);
+        if (boxTail > 0f)
+        {
+            // A wedge of shrinking strokes, narrow at the speaker.
+            var root = new Vector2(rect.x + rect.width * 0.3f, rect.y + rect.height - 2f);
+            var tip = root + new Vector2(-boxTail * 0.4f, boxTail);
+            const int Strokes = 6;
+            for (var i = 0; i < Strokes; i++)
+            {
+                var t = i / (float)Strokes;
+                backend.DrawLine(Vector2.Lerp(root, tip, t), Vector2.Lerp(root, tip, t + 1f / Strokes), boxTail * 0.7f * (1f - t), box);
+            }
+        }
+        backend.FillRoundedRect(rect, radius, box);
+        if (boxOutlineColor is { } outline)
+            backend.StrokeRoundedRect(rect, radius, 2f, outline);
     }
 }

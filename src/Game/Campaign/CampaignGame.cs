@@ -36,6 +36,13 @@ public class CampaignGame : Behaviour
 
     public const string CheckPointItem = "CheckPoint";
 
+    public const string Scene = "CampaignGame";
+
+    public const string AirSupportItem = "AirSupport";
+
+    /// <summary>Where the story's air strike waits, out of sight, until the throw takes it.</summary>
+    public static readonly Vector2 AirSupportStart = new(-100f, 100f);
+
     /// <summary>States of the screen's animator: the day's title, a wave's start, a rest, the player's death.</summary>
     public const string GameStartState = "GameStart";
 
@@ -44,6 +51,9 @@ public class CampaignGame : Behaviour
     public const string WaveRestState = "WaveRest";
 
     public const string GameOverState = GameOver.GameOverState;
+
+    /// <summary>The story's script, played instead of the day's title when the scene sets a story going.</summary>
+    public const string StoryState = "Story";
 
     /// <summary>Game seconds between the last kill of the day and its end.</summary>
     public const float FinishDelay = 2f;
@@ -127,6 +137,12 @@ public class CampaignGame : Behaviour
 
     /// <summary>The settings dialog the pause panel opens; Escape closes it before it resumes the game.</summary>
     public Setting? settings;
+
+    /// <summary>The story's speech bubbles, each child named by its line.</summary>
+    public GameObject? storyDialogueList;
+
+    /// <summary>The control that continues a story waiting on a bubble.</summary>
+    public GameObject? dialogueButton;
 
     /// <summary>The playground's settings panel: Escape closes it before the pause opens.</summary>
     public PlaygroundSetting? playgroundSetting;
@@ -255,7 +271,7 @@ public class CampaignGame : Behaviour
         if (dayText != null)
             dayText.text = isPlayground ? "Playground" : "Day " + day.ToString("n0", CultureInfo.InvariantCulture);
         if (!isPlayground)
-            PlayState(GameStartState);
+            PlayState(storyState > 0 ? StoryState : GameStartState);
         itemCache = new OrderedDictionary<string, Item>(StringComparer.Ordinal);
         if (isPlayground)
             restTimePreWave = DO.Playground.waveInterval;
@@ -284,7 +300,7 @@ public class CampaignGame : Behaviour
         BuildItemCache(World!.Resources);
         RestoreStageItems();
         toolBar?.Build();
-        if (!isPlayground && campaign.day <= 1)
+        if (!isPlayground && campaign.day <= 1 && storyState <= 0)
             NextWave();
     }
 
@@ -512,6 +528,92 @@ public class CampaignGame : Behaviour
     public void PetActive(GameObject pet) => ToolBar.PetActive(pet);
 
     public void TryAgainByClone() => gameOver?.TryAgainByClone();
+
+    /// <summary>
+    /// Whether this battle screen plays the story: once for a player the main menu has welcomed (a battle opened
+    /// straight from the command line or a test goes to the day at once) who has not <paramref name="seen"/> it,
+    /// on a campaign that has not had it.
+    /// </summary>
+    public static bool StoryDue(PlayerModel playerRecord, CampaignModel campaign, bool seen) =>
+        playerRecord.initialized && !seen && campaign.storyDone == 0;
+
+    public void SetStoryState(int val)
+    {
+        DeveloperLog.Write("SetStoryState");
+        if (animator != null)
+            animator.enabled = true;
+        storyState = val;
+    }
+
+    /// <summary>Shows the bubble called <paramref name="name"/> over its speaker and hides every other; no name hides all.</summary>
+    public void Dialogue(string? name)
+    {
+        if (storyDialogueList == null)
+            return;
+        var speakers = Speakers();
+        for (var i = 0; i < storyDialogueList.transform.childCount; i++)
+        {
+            var bubble = storyDialogueList.transform.GetChild(i);
+            var shown = name != null && bubble.gameObject.name == name;
+            if (shown && !bubble.gameObject.activeSelf && speakers.For(name!) is { } over)
+                bubble.position = over;
+            bubble.gameObject.SetActive(shown);
+        }
+    }
+
+    /// <summary>Shows a bubble and holds the script until the player continues.</summary>
+    public void DialogueWait(string name)
+    {
+        DeveloperLog.Write("DialogueWait");
+        Dialogue(name);
+        dialogueButton?.SetActive(true);
+        StopStory();
+    }
+
+    public void StopStory()
+    {
+        DeveloperLog.Write("StopStory");
+        if (animator != null)
+            animator.enabled = false;
+    }
+
+    /// <summary>The dialogue button's click (or a key): every bubble goes and the script runs on.</summary>
+    public void ContinueStory()
+    {
+        DeveloperLog.Write("ContinueStory");
+        Dialogue(null);
+        dialogueButton?.SetActive(false);
+        if (animator != null)
+            animator.enabled = true;
+    }
+
+    /// <summary>Marks the story played in the campaign record and for the player, and opens the day afresh.</summary>
+    public void EndStory()
+    {
+        var campaign = DO.Campaign;
+        campaign.storyDone = 1;
+        SaveLoad.SaveString(RecordNames.Campaign, JsonFields.ToJson(campaign));
+        StoryMemory.seen = true;
+        World!.GetSystem<SceneFader>().FadeToScene(Scene);
+    }
+
+    /// <summary>The player throws the story's air strike, as if it had been picked from the tool bar.</summary>
+    public void StoryPlayerThrownAirSupport()
+    {
+        if (player == null || !itemCache.TryGetValue(AirSupportItem, out var item) || item.template == null)
+            return;
+        var tool = World!.Instantiate(item.template, AirSupportStart, 0f).GetComponent<Tool>();
+        if (tool == null)
+            return;
+        player.placingTool = tool;
+        tool.OnPlace();
+        player.isPlacingItem = true;
+        player.releaseLeftHand = true;
+        player.body.animator.SetTrigger(PlayerAnimatorNames.ThrownItem);
+    }
+
+    private StorySpeakers Speakers() =>
+        new(World!.FindWithTag(StorySpeakers.DriverTag).FirstOrDefault()?.transform, player?.transform);
 
     public void TryAgainByGold() => gameOver?.TryAgainByGold();
 

@@ -9,7 +9,7 @@ namespace StreetHold.Game.Tests.Frontend;
 
 /// <summary>
 /// A first start played with the mouse and keyboard only: from the menu through the naming panel and the loading
-/// screen into the first wave of day 1.
+/// screen into the story, skipped, and on into the first wave of day 1.
 /// </summary>
 public sealed class MenuPlayThroughTests : CampaignScreenTestBase
 {
@@ -26,7 +26,7 @@ public sealed class MenuPlayThroughTests : CampaignScreenTestBase
     }
 
     [Fact]
-    public void A_new_player_names_themself_and_reaches_the_first_wave_of_day_one()
+    public void A_new_player_names_themself_skips_the_story_and_reaches_the_first_wave_of_day_one()
     {
         Host.Load(MainMenuScene.Name).StepFrames(1);
 
@@ -37,6 +37,11 @@ public sealed class MenuPlayThroughTests : CampaignScreenTestBase
         Host.StepUntil("the loading screen shows day 1", () =>
             World.Find("LoadingCanvas/" + LoadingScene.DayName)?.RequireComponent<Text>().text == "Day 1", maxFrames: 60);
         Host.StepUntil("the day's battle", () => World.Find("Game")?.GetComponent<CampaignGame>() != null, maxFrames: 240);
+        Assert.True(World.Find("Game")!.RequireComponent<CampaignGame>().storyState > 0, "a new player's first battle opens with the story");
+        World.Input.TapKey(Key.Escape);
+        Host.StepFrames(2);
+        World.Input.TapKey(Key.Escape);
+        Host.StepUntil("the day after the story", () => World.Find("Game")?.GetComponent<CampaignGame>() is { storyState: 0 }, maxFrames: 120);
         var game = World.Find("Game")!.RequireComponent<CampaignGame>();
         Host.StepUntil("the first zombie of the day", () => game.zombieCount > 0, maxFrames: 60 * 20);
 

@@ -1,5 +1,6 @@
 using StreetHold.Content.Audio;
 using StreetHold.Content.Frontend;
+using StreetHold.Content.Scenes.Prologue;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Rendering;
 using StreetHold.Game.Campaign;
@@ -99,6 +100,9 @@ public static class BattleAnimations
                 .State("Idle", AnimationClip.Create("WaveIdle", length: 0.1f).Active(WaveBanner, 0f, false).Active(Rest, 0f, false).Active(WaveStatus, 0f, false).Build())
                 .State(CampaignGame.WaveStartState, waveStart)
                 .State(CampaignGame.WaveRestState, waveRest))
+            .Layer(StoryScript.LayerName, layer => layer
+                .State("Idle")
+                .State(CampaignGame.StoryState, StoryScript.Clip))
             .Build();
     }
 

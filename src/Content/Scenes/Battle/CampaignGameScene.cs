@@ -6,6 +6,7 @@ using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Results;
 using StreetHold.Content.Scenes.Settings;
 using StreetHold.Content.Scenes.Shared;
+using StreetHold.Content.Scenes.Prologue;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Audio;
@@ -79,10 +80,14 @@ public static class CampaignGameScene
 
     private static readonly Color LateDayLight = Color.FromBytes(0x9A, 0x8C, 0xC8);
 
-    public static void Build(World world) => BuildBattle(world, isPlayground: false);
+    /// <summary>The day, opened by the story when the records say it is due.</summary>
+    public static void Build(World world) => BuildBattle(world, isPlayground: false, story: CampaignGame.StoryDue(DO.Player, DO.Campaign, StoryMemory.seen));
 
-    /// <summary>The battle on its street, as a campaign day or, for the playground's scene, as the endless sandbox.</summary>
-    public static CampaignGame BuildBattle(World world, bool isPlayground)
+    /// <summary>
+    /// The battle on its street, as a campaign day or, for the playground's scene, as the endless sandbox; with
+    /// <paramref name="story"/> the day opens with the story.
+    /// </summary>
+    public static CampaignGame BuildBattle(World world, bool isPlayground, bool story = false)
     {
         var street = StreetBuilder.Build(world, new StreetOptions
         {
@@ -133,6 +138,8 @@ public static class CampaignGameScene
         camera.RequireComponent<Camera>().orthographicSize = CameraHalfHeight;
         // Framed on the player from the first frame, not swinging over from the street's own start.
         camera.transform.position = camera.transform.position with { X = PlayerStartX + follow.offsetX };
+        if (story)
+            StoryLayout.Build(world, game, follow, lanes);
         player.joystick = StreetScene.Joystick(world);
         game.controllerCanvas = player.joystick.transform.parent!.gameObject;
         game.controllerCanvas.transform.SetParent(gameObject.transform);

@@ -4,6 +4,7 @@ using StreetHold.Content.Scenes.Shared;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering.Text;
 using StreetHold.Engine.UI;
+using StreetHold.Game.Campaign;
 using StreetHold.Game.Frontend;
 
 namespace StreetHold.Content.Scenes.Settings;
@@ -21,6 +22,8 @@ public static class SettingsScreen
     public const string ControlsName = "Controls";
 
     public const string ResetKeysName = "DefaultKeys";
+
+    public const string ReplayStoryName = "ReplayStory";
 
     /// <summary>The keys no setting changes, shown under the list.</summary>
     public const string FixedKeysText =
@@ -47,10 +50,30 @@ public static class SettingsScreen
         var reset = Ui.Button(panel, ResetKeysName, "Default keys");
         reset.rectTransform.Place(Anchor.TopRight, new Vector2(-40f, 112f), new Vector2(220f, 48f));
         reset.onClick.AddListener(ControlBindings.ResetAll);
+        BuildReplayStory(panel);
         var fixedKeys = Ui.Label(panel, "FixedKeys", FixedKeysText, UiStyle.SmallSize, TextAnchor.MiddleCenter);
         fixedKeys.color = GameColors.Muted;
         fixedKeys.rectTransform.StretchAcross(top: PanelSize.Y - 150f, height: 48f, left: 32f, right: 32f);
         return setting;
+    }
+
+    private static void BuildReplayStory(Transform panel)
+    {
+        var replay = Ui.Button(panel, ReplayStoryName, "");
+        replay.rectTransform.Place(Anchor.TopRight, new Vector2(-40f, 166f), new Vector2(220f, 40f));
+        var caption = replay.transform.Find("Text")!.gameObject.RequireComponent<Text>();
+        caption.fontSize = UiStyle.SmallSize;
+        void Show()
+        {
+            caption.text = StoryMemory.replayAsked ? "Story at the next battle" : "Play the story again";
+            replay.interactable = !StoryMemory.replayAsked;
+        }
+        replay.onClick.AddListener(() =>
+        {
+            StoryMemory.AskReplay();
+            Show();
+        });
+        Show();
     }
 
     /// <summary>Two columns of controls: the caption, then the key's button.</summary>

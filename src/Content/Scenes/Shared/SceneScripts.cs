@@ -1,4 +1,5 @@
 using StreetHold.Content.Scenes.Labs;
+using StreetHold.Content.Scenes.Prologue;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Core;
 
@@ -21,6 +22,7 @@ public static class SceneScripts
         ZombieLabScene.Name => ZombieLabScript.Seconds,
         ToolYardScene.Name => ToolYardScript.Seconds,
         StreetScene.DemoName => StreetDemoScript.Seconds,
+        StoryLabScene.Name => StoryLabScript.Seconds,
         BlastYardScene.Name => BlastYardScript.Seconds,
         _ => UnscriptedSeconds,
     };
