@@ -21,7 +21,8 @@ public static class FightHudLayout
 
     public const string ReloadBarName = "ReloadBar";
 
-    private static readonly Vector2 WeaponPanelSize = new(300f, 96f);
+    /// <summary>The weapon panel's size at the bottom right; whatever else keeps the bottom edge stands left of it.</summary>
+    public static readonly Vector2 WeaponPanelSize = new(300f, 96f);
 
     public static DayTally BuildTally(Transform hud, Vector2 topLeft)
     {
