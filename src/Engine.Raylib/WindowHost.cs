@@ -61,7 +61,8 @@ public sealed class WindowHost : IGameHost
                 World.Frame(_options.fixedFrameTime ? 1f / 60f : MathF.Min(RL.GetFrameTime(), LongestFrame));
                 surface.Draw(World);
                 surface.Present(letterbox);
-                FrameCount++;
+                if (FrameCount++ == 0)
+                    _options.firstFrameShown?.Invoke();
                 if (render.targetFrameRate != frameRate)
                     RL.SetTargetFPS(frameRate = render.targetFrameRate);
                 ShowCursor(render.systemCursorVisible);

@@ -21,6 +21,9 @@ public static class AudioContent
 
     public static IReadOnlyList<string> Paths { get; } = [MusicPath, RefusalPath, CounterTickPath, VolumeTickPath];
 
+    /// <summary>Makes the music now, on the calling thread, so that registering finds it made.</summary>
+    public static void Prepare() => _ = Music.Value;
+
     public static void Register(Resources resources)
     {
         resources.Register(MusicPath, Music.Value);

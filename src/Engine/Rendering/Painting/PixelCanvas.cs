@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace StreetHold.Engine.Rendering.Painting;
@@ -39,6 +40,7 @@ public sealed class PixelCanvas
     {
         var mask = Rasterizer.Rasterize(shape, Supersample, SampleWidth, SampleHeight, margin: 1);
         Composite(mask, paint, shading: null, except: null);
+        mask.Release();
     }
 
     /// <summary>Paints the shape in a style: outline first (outside the edge), then the fill with its shadow band.</summary>
@@ -47,11 +49,17 @@ public sealed class PixelCanvas
         var outlineReach = style.outlineWidth * Supersample;
         var margin = (int)MathF.Ceiling(outlineReach) + 2;
         var mask = Rasterizer.Rasterize(shape, Supersample, SampleWidth, SampleHeight, margin);
-        if (mask.IsEmpty)
-            return;
-        if (style.outlineWidth > 0f)
-            Composite(Rasterizer.Grow(mask, outlineReach), Paint.Solid(style.OutlineColor), shading: null, except: mask);
-        Composite(mask, style.fill, style.IsShaded ? style : null, except: null);
+        if (!mask.IsEmpty)
+        {
+            if (style.outlineWidth > 0f)
+            {
+                var outline = Rasterizer.Grow(mask, outlineReach);
+                Composite(outline, Paint.Solid(style.OutlineColor), shading: null, except: mask);
+                outline.Release();
+            }
+            Composite(mask, style.fill, style.IsShaded ? style : null, except: null);
+        }
+        mask.Release();
     }
 
     /// <summary>Sets every pixel to the colour (a background), throwing away what was painted.</summary>
@@ -93,7 +101,7 @@ public sealed class PixelCanvas
         var ss = (float)Supersample;
         var shadowSteps = shading != null ? ShadowSteps(shading) : [];
         var shadowTint = shading != null ? new Vector4(shading.shadow.r, shading.shadow.g, shading.shadow.b, 1f) : Vector4.One;
-        var colours = new Vector4[mask.width];
+        var colours = ArrayPool<Vector4>.Shared.Rent(mask.width);
         for (var my = 0; my < mask.height; my++)
         {
             var sampleRow = (mask.y + my) * SampleWidth + mask.x;
@@ -120,6 +128,7 @@ public sealed class PixelCanvas
                 }
             }
         }
+        ArrayPool<Vector4>.Shared.Return(colours);
     }
 
     private static bool Covered(CoverageMask mask, CoverageMask? except, int index) =>

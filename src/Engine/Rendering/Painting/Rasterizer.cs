@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace StreetHold.Engine.Rendering.Painting;
@@ -44,7 +45,7 @@ internal static class Rasterizer
         var w = mask.width;
         var h = mask.height;
         // Distance along each row to the nearest covered sample, capped: a cheap first pass of a distance transform.
-        var across = new int[w * h];
+        var across = ArrayPool<int>.Shared.Rent(Math.Max(1, w * h));
         for (var y = 0; y < h; y++)
         {
             var row = y * w;
@@ -70,6 +71,7 @@ internal static class Rasterizer
                     grown.data[y * w + x] = 1;
             }
         }
+        ArrayPool<int>.Shared.Return(across);
         return grown;
     }
 

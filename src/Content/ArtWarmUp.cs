@@ -1,0 +1,41 @@
+using StreetHold.Content.Art;
+using StreetHold.Content.Audio;
+using StreetHold.Content.Items;
+using StreetHold.Content.Zombies;
+
+namespace StreetHold.Content;
+
+/// <summary>
+/// Paints the content's heavy art across the machine's cores while it is being registered, instead of piece by piece
+/// on the registering thread: the zombies' figures and stumps, the items' icons and the music. Registering asks for
+/// the same pieces in its own order and finds each painted, or waits for the one being painted. The art is the same
+/// either way: every piece is painted once, by its own function, from its own seed, whichever thread comes first.
+/// </summary>
+public static class ArtWarmUp
+{
+    /// <summary>Starts painting on the thread pool and returns at once; the task ends when everything is painted.</summary>
+    public static Task Start()
+    {
+        var jobs = Jobs().ToArray();
+        return Task.Run(() => Parallel.ForEach(jobs, job => job()));
+    }
+
+    // The largest pieces first, so the last core to finish is not left with a long one.
+    private static IEnumerable<Action> Jobs()
+    {
+        yield return () => AudioContent.Prepare();
+        foreach (var kind in ZombieStyles.Kinds)
+        {
+            var style = ZombieStyles.For(kind);
+            foreach (var look in ZombieStyles.Individuals(style))
+            {
+                foreach (var part in ZombieSkeleton.Parts)
+                    yield return () => ZombieArtist.PaintPart(part, look);
+            }
+            foreach (var part in ZombieSkeleton.Parts.Where(p => p.Parent != null))
+                yield return () => ZombieArtist.PaintStump(part, style.Look);
+        }
+        foreach (var (name, look) in ItemLooks.ByName)
+            yield return () => look.Icon(name);
+    }
+}
