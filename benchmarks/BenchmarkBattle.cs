@@ -1,14 +1,9 @@
 using System.Diagnostics;
+using StreetHold.Benchmarks.Battle;
 using StreetHold.Benchmarks.Physics;
-using StreetHold.Content.Scenes.Battle;
-using StreetHold.Content;
-using StreetHold.Engine.Core;
-using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Services;
 using StreetHold.Game;
 using StreetHold.Game.Actors;
-using StreetHold.Game.Campaign;
-using StreetHold.Game.Data;
 
 namespace StreetHold.Benchmarks;
 
@@ -48,41 +43,27 @@ public static class BenchmarkBattle
 
     private static string Measure(int day, bool warmUp)
     {
-        DO.NewCampaign();
-        DO.Campaign.day = day;
-        var resources = new Resources();
-        var scenes = new SceneRegistry();
-        GameContent.Register(resources, scenes);
-        var world = new World(seed: 7, resources, scenes);
-        var host = new HeadlessHost(world);
-        host.Load(CampaignGameScene.Name).StepFrames(2);
-        var game = world.Find("Game")!.GetComponent<CampaignGame>()!;
-        // Straight to the day's last, largest wave: every earlier wave's quota counted as killed.
-        while (game.waveCount < game.waveTotal)
-        {
-            CampaignGame.zombieKillCount = game.zombieTotal;
-            game.DeployNow();
-            host.StepFrames(2);
-        }
+        var screen = new CampaignScreen(day);
+        var (world, game) = (screen.World, screen.Game);
+        screen.ToLastWave();
         var making = new StepTimes(Frames);
         while (game.zombieCount < game.zombieTotal && making.Count < MakingBudget)
-            TimeFrame(host, making);
+            TimeFrame(screen, making);
         var steady = new StepTimes(Frames);
         var frames = warmUp ? 60 : Frames;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < frames; frame++)
-            TimeFrame(host, steady);
+            TimeFrame(screen, steady);
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
         var up = world.FindAll<Zombie>().Count(z => !z.body.isDead);
         var makingMedian = making.Count > 0 ? $"{making.Median,9:F2}" : $"{"-",9}";
         return $"{day,5} {game.waveCount,5} {up,11} | {"",7} {making.Count,6} {makingMedian} | {"",15} {steady.Median,7:F2} {steady.P95,6:F2} | {bytes,7:F0}";
     }
 
-    private static void TimeFrame(HeadlessHost host, StepTimes times)
+    private static void TimeFrame(CampaignScreen screen, StepTimes times)
     {
-        DO.Campaign.playerHealth = Config.playerMaxHealth;
         var start = Stopwatch.GetTimestamp();
-        host.StepFrames(1);
+        screen.Frame();
         times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 }

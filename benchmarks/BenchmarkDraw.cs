@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using StreetHold.Benchmarks.Battle;
+using StreetHold.Benchmarks.Physics;
 using StreetHold.Content;
 using StreetHold.Content.Art;
 using StreetHold.Content.Zombies;
@@ -9,12 +11,15 @@ using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Raylib;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Painting;
+using StreetHold.Game.Actors;
 
 namespace StreetHold.Benchmarks;
 
 /// <summary>
 /// CPU cost of one frame's drawing: 2,000 sprites and 200 texts sorted and issued, first to the headless
-/// recording backend (the baseline), then to Raylib in a hidden window (needs a display: run under xvfb-run).
+/// recording backend (the baseline), then to Raylib in a hidden window (needs a display: run under xvfb-run);
+/// then the real battle screen on day 20's last wave, each frame drawn and presented (the software renderer's
+/// rasterising counted), with the sprites, texture switches (draw-call batches) and textures it takes.
 /// </summary>
 public static class BenchmarkDraw
 {
@@ -22,6 +27,7 @@ public static class BenchmarkDraw
     private const int TextCount = 200;
     private const int WarmupFrames = 30;
     private const int MeasuredFrames = 300;
+    private const int BattleDay = 20;
 
     public static void Run(string[] args)
     {
@@ -49,6 +55,38 @@ public static class BenchmarkDraw
         SetEnabled<SpriteRenderer>(world, false);
         var textsOnly = Median(() => window.Surface.Draw(world));
         Console.WriteLine($"raylib backend, sprites alone: {Ms(spritesOnly)}; texts alone: {Ms(textsOnly)}");
+        MeasureBattle(window);
+    }
+
+    /// <summary>Day 20's last wave all out and biting: each frame simulated, then drawn and presented; only the drawing and presenting are timed.</summary>
+    private static void MeasureBattle(OffscreenWindow window)
+    {
+        var screen = new CampaignScreen(BattleDay);
+        screen.ToLastWave();
+        while (screen.Game.zombieCount < screen.Game.zombieTotal)
+            screen.Frame();
+        var letterbox = Letterbox.Fit(DesignScreen.Width, DesignScreen.Height);
+        var backend = window.Surface.Backend;
+        var times = new StepTimes(MeasuredFrames);
+        var presenting = new StepTimes(MeasuredFrames);
+        long sprites = 0, switches = 0;
+        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        {
+            screen.Frame();
+            var start = Stopwatch.GetTimestamp();
+            window.Surface.Draw(screen.World);
+            var drawn = Stopwatch.GetTimestamp();
+            window.Surface.Present(letterbox);
+            if (frame < WarmupFrames)
+                continue;
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            presenting.Add(Stopwatch.GetElapsedTime(drawn).TotalMilliseconds);
+            sprites += backend.SpritesDrawn;
+            switches += backend.TextureSwitches;
+        }
+        var up = screen.World.FindAll<Zombie>().Count(z => !z.body.isDead);
+        Console.WriteLine($"battle, day {BattleDay}'s last wave ({up} zombies up), drawn and presented: {Ms(times.Median)} median, {Ms(times.P95)} p95 a frame, of which presenting {Ms(presenting.Median)}; " +
+                          $"{sprites / (double)MeasuredFrames:F0} sprites and {switches / (double)MeasuredFrames:F0} texture switches a frame; textures: {backend.TextureCount}");
     }
 
     private static void SetEnabled<T>(World world, bool enabled) where T : Renderer

@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["server"] = BenchmarkServer.Run,
     ["crowd"] = BenchmarkCrowd.Run,
     ["startup"] = BenchmarkStartup.Run,
+    ["soak"] = BenchmarkSoak.Run,
 };
 
 // The start-up benchmark launches this program as its empty window, which starts no game: it is the floor.
