@@ -1,15 +1,18 @@
 using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Items;
+using StreetHold.Content.Items.Art;
 using StreetHold.Content.Zombies;
 
 namespace StreetHold.Content;
 
 /// <summary>
 /// Paints the content's heavy art across the machine's cores while it is being registered, instead of piece by piece
-/// on the registering thread: the zombies' figures and stumps, the items' icons and the music. Registering asks for
-/// the same pieces in its own order and finds each painted, or waits for the one being painted. The art is the same
-/// either way: every piece is painted once, by its own function, from its own seed, whichever thread comes first.
+/// on the registering thread: the music, the items' icons and world sprites, the zombies' figures and stumps.
+/// Registering asks for the same pieces in its own order and finds each painted, or waits for the one being
+/// painted; the music it never waits for (its samples are made on first use, see <see cref="MusicBed.Deferred"/>).
+/// The art is the same either way: every piece is painted once, by its own function, from its own seed, whichever
+/// thread comes first.
 /// </summary>
 public static class ArtWarmUp
 {
@@ -20,10 +23,16 @@ public static class ArtWarmUp
         return Task.Run(() => Parallel.ForEach(jobs, job => job()));
     }
 
-    // The largest pieces first, so the last core to finish is not left with a long one.
+    // In the order registering asks for them, the music (the longest single piece) first.
     private static IEnumerable<Action> Jobs()
     {
-        yield return () => AudioContent.Prepare();
+        yield return AudioContent.Prepare;
+        foreach (var (name, look) in ItemLooks.ByName)
+        {
+            yield return () => look.Icon(name);
+            if (look is not IconLook)
+                yield return () => look.WorldSprite(name);
+        }
         foreach (var kind in ZombieStyles.Kinds)
         {
             var style = ZombieStyles.For(kind);
@@ -35,7 +44,5 @@ public static class ArtWarmUp
             foreach (var part in ZombieSkeleton.Parts.Where(p => p.Parent != null))
                 yield return () => ZombieArtist.PaintStump(part, style.Look);
         }
-        foreach (var (name, look) in ItemLooks.ByName)
-            yield return () => look.Icon(name);
     }
 }

@@ -24,7 +24,7 @@ internal static class BloodOverlayArt
     /// <summary>The overlays, each masked by <paramref name="coverage"/> (per pixel, how far blood may cover it).</summary>
     public static Sprite[] Paint(SkeletonPart part, ZombieLook look, PartFrame frame, float[] coverage, string name)
     {
-        var canvas = new PixelCanvas(frame.Width, frame.Height, Supersample);
+        using var canvas = new PixelCanvas(frame.Width, frame.Height, Supersample);
         var area = new BloodArea(part, look, frame, new GameRandom(look.Seed * 2654435 + part.Sorting * 7907 + 13));
         var sprites = new Sprite[Stages];
         for (var stage = 0; stage < Stages; stage++)

@@ -51,7 +51,7 @@ public static class ZombieArtist
     private static PartSprites Paint(SkeletonPart part, ZombieLook look)
     {
         var frame = new PartFrame(part, BoxOf(part, look), PixelsPerUnit, part.Name == ZombieSkeleton.Head ? look.HeadSize : 1f);
-        var sketch = new PartSketch(part, look, frame);
+        using var sketch = new PartSketch(part, look, frame);
         PainterOf(part)(sketch);
         var name = NameOf(part, look);
         var body = sketch.Canvas.ToSprite(name, PixelsPerUnit, frame.Pivot);

@@ -31,6 +31,15 @@ public class PaintingReuseTests
     }
 
     [Fact]
+    public void A_disposed_canvas_refuses_to_be_painted_or_read()
+    {
+        var canvas = new PixelCanvas(8, 8);
+        canvas.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => canvas.Fill(Shape.Circle(new Vector2(4f, 4f), 3f), Skin));
+        Assert.Throws<ObjectDisposedException>(() => canvas.ToPixels());
+    }
+
+    [Fact]
     public void Canvases_painted_at_once_on_several_threads_match_those_painted_one_after_another()
     {
         var alone = Enumerable.Range(0, 3).Select(d => Digest(Drawing(d))).ToArray();
@@ -40,14 +49,17 @@ public class PaintingReuseTests
             Assert.Equal(alone[i % 3], together[i]);
     }
 
-    /// <summary>A large outlined figure, then small ones on the same thread, so a later shape meets buffers a larger one left dirty.</summary>
+    /// <summary>
+    /// Canvases given back once read, with shapes large and small, so a later canvas or shape meets buffers an
+    /// earlier one left dirty.
+    /// </summary>
     private static Color[] Drawing(int drawing)
     {
         switch (drawing)
         {
             case 0:
             {
-                var canvas = new PixelCanvas(160, 120);
+                using var canvas = new PixelCanvas(160, 120);
                 canvas.Draw(Shape.RoundedRectangle(10f, 10f, 140f, 100f, 12f).Subtract(Shape.Circle(new Vector2(80f, 60f), 20f)), ShapeStyle.CutOut(Skin));
                 canvas.Fill(Shape.Capsule(new Vector2(-10f, 30f), new Vector2(170f, 90f), 6f), Paint.Linear(new Vector2(0f, 0f), Cloth, new Vector2(160f, 120f), Skin));
                 canvas.Draw(Shape.Ellipse(new Vector2(150f, 110f), 30f, 14f, 35f), ShapeStyle.Outlined(Cloth));
@@ -55,7 +67,7 @@ public class PaintingReuseTests
             }
             case 1:
             {
-                var canvas = new PixelCanvas(24, 40);
+                using var canvas = new PixelCanvas(24, 40);
                 canvas.Draw(Shape.Polygon(new(2, 2), new(22, 4), new(12, 20), new(20, 38), new(3, 30)), ShapeStyle.CutOut(Cloth));
                 canvas.Fill(Shape.Circle(new Vector2(12f, 12f), 5f), Paint.Radial(new Vector2(12f, 12f), 6f, Gradient.Between(Skin, Color.Clear)));
                 canvas.Draw(Shape.Line(new Vector2(0f, 39f), new Vector2(24f, 0f), 2f), ShapeStyle.Flat(Skin));
@@ -64,7 +76,7 @@ public class PaintingReuseTests
             default:
             {
                 // Over 512×512: painted at 2× instead of 4×.
-                var canvas = new PixelCanvas(600, 520);
+                using var canvas = new PixelCanvas(600, 520);
                 canvas.Clear(Color.FromBytes(0x20, 0x18, 0x30));
                 canvas.Draw(Shape.Polyline(9f, new(20, 500), new(300, 40), new(580, 480)), ShapeStyle.CutOut(Skin));
                 canvas.Draw(Shape.RoundedPolygon(18f, new(100, 100), new(500, 140), new(420, 420), new(140, 380)).Rotate(12f, new Vector2(300f, 260f)), ShapeStyle.CutOut(Cloth));

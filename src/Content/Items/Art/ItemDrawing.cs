@@ -47,7 +47,7 @@ public sealed class ItemDrawing
         var width = (int)MathF.Ceiling(bounds.width * scale + 2f * Margin);
         var height = (int)MathF.Ceiling(bounds.height * scale + 2f * Margin);
         var toCanvas = Matrix3x2.CreateTranslation(-bounds.x, -bounds.y) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(Margin, Margin);
-        var canvas = Paint(width, height, toCanvas);
+        using var canvas = Paint(width, height, toCanvas);
         var p = Vector2.Transform(Vector2.Zero, toCanvas);
         return canvas.ToSprite(name, scale * 100f, new Vector2(p.X / width, 1f - p.Y / height));
     }
@@ -66,7 +66,8 @@ public sealed class ItemDrawing
         var scale = MathF.Min(room / bounds.width, room / bounds.height);
         var offset = new Vector2(size - bounds.width * scale, size - bounds.height * scale) * 0.5f;
         var toCanvas = tilt * Matrix3x2.CreateTranslation(-bounds.x, -bounds.y) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(offset);
-        return Paint(size, size, toCanvas).ToSprite(name, size, new Vector2(0.5f, 0.5f));
+        using var canvas = Paint(size, size, toCanvas);
+        return canvas.ToSprite(name, size, new Vector2(0.5f, 0.5f));
     }
 
     /// <summary>Where a design point lands on the object, in metres from its position (y up).</summary>

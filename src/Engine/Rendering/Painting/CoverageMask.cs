@@ -9,6 +9,10 @@ namespace StreetHold.Engine.Rendering.Painting;
 /// </summary>
 internal sealed class CoverageMask
 {
+    // A few masks of each size class, for all threads: the process-wide shared pool keeps arrays per thread and per
+    // core, which for start-up's many painting threads came to tens of megabytes kept for good.
+    private static readonly ArrayPool<byte> Bytes = ArrayPool<byte>.Create(maxArrayLength: 1 << 24, maxArraysPerBucket: 4);
+
     public CoverageMask(int x, int y, int width, int height)
     {
         this.x = x;
@@ -16,7 +20,7 @@ internal sealed class CoverageMask
         this.width = width;
         this.height = height;
         var length = Math.Max(0, width * height);
-        data = length > 0 ? ArrayPool<byte>.Shared.Rent(length) : [];
+        data = length > 0 ? Bytes.Rent(length) : [];
         data.AsSpan(0, length).Clear();
     }
 
@@ -37,7 +41,7 @@ internal sealed class CoverageMask
     public void Release()
     {
         if (data.Length > 0)
-            ArrayPool<byte>.Shared.Return(data);
+            Bytes.Return(data);
     }
 
     /// <summary>Coverage at a mask position; outside the mask nothing is covered.</summary>
