@@ -16,11 +16,19 @@ namespace StreetHold.Content;
 /// </summary>
 public static class ArtWarmUp
 {
+    /// <summary>
+    /// Painting threads besides the registering one. More cores paint no faster: each canvas is megabytes of fresh
+    /// memory, and past a few threads the page faults and collections that costs serialise them, while every canvas
+    /// in flight adds to the start's peak memory.
+    /// </summary>
+    private static int Painters => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
     /// <summary>Starts painting on the thread pool and returns at once; the task ends when everything is painted.</summary>
     public static Task Start()
     {
         var jobs = Jobs().ToArray();
-        return Task.Run(() => Parallel.ForEach(jobs, job => job()));
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Painters };
+        return Task.Run(() => Parallel.ForEach(jobs, options, job => job()));
     }
 
     // In the order registering asks for them, the music (the longest single piece) first.
