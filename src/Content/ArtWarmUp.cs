@@ -7,12 +7,11 @@ using StreetHold.Content.Zombies;
 namespace StreetHold.Content;
 
 /// <summary>
-/// Paints the content's heavy art across the machine's cores while it is being registered, instead of piece by piece
-/// on the registering thread: the music, the items' icons and world sprites, the zombies' figures and stumps.
-/// Registering asks for the same pieces in its own order and finds each painted, or waits for the one being
-/// painted; the music it never waits for (its samples are made on first use, see <see cref="MusicBed.Deferred"/>).
-/// The art is the same either way: every piece is painted once, by its own function, from its own seed, whichever
-/// thread comes first.
+/// Paints the content's heavy art on a few threads from the moment it is registered: the music, the items' icons and
+/// world sprites, the zombies' figures and stumps. Registering lays those sprites out (size and pivot) and waits for
+/// none of them; whoever needs pixels first (this warm-up, the window drawing a sprite, a test reading one) paints
+/// them or waits for the one painting. The art is the same either way: every piece is painted once, by its own
+/// function, from its own seed, whichever thread comes first.
 /// </summary>
 public static class ArtWarmUp
 {
@@ -31,15 +30,15 @@ public static class ArtWarmUp
         return Task.Run(() => Parallel.ForEach(jobs, options, job => job()));
     }
 
-    // In the order registering asks for them, the music (the longest single piece) first.
+    // The music (the longest single piece) first, then the items a battle's first frame shows, then the zombies.
     private static IEnumerable<Action> Jobs()
     {
         yield return AudioContent.Prepare;
         foreach (var (name, look) in ItemLooks.ByName)
         {
-            yield return () => look.Icon(name);
+            yield return () => _ = look.Icon(name).pixels;
             if (look is not IconLook)
-                yield return () => look.WorldSprite(name);
+                yield return () => _ = look.WorldSprite(name).pixels;
         }
         foreach (var kind in ZombieStyles.Kinds)
         {
@@ -47,10 +46,10 @@ public static class ArtWarmUp
             foreach (var look in ZombieStyles.Individuals(style))
             {
                 foreach (var part in ZombieSkeleton.Parts)
-                    yield return () => ZombieArtist.PaintPart(part, look);
+                    yield return () => _ = ZombieArtist.PaintPart(part, look).Body.pixels;
             }
             foreach (var part in ZombieSkeleton.Parts.Where(p => p.Parent != null))
-                yield return () => ZombieArtist.PaintStump(part, style.Look);
+                yield return () => _ = ZombieArtist.PaintStump(part, style.Look).pixels;
         }
     }
 }

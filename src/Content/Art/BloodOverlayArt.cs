@@ -30,10 +30,13 @@ internal static class BloodOverlayArt
         for (var stage = 0; stage < Stages; stage++)
         {
             PaintStage(canvas, area, stage);
-            sprites[stage] = new Sprite($"{name}/Blood{stage}", frame.Width, frame.Height, Masked(canvas.ToPixels(), coverage), frame.PixelsPerUnit, frame.Pivot);
+            sprites[stage] = new Sprite(NameOf(name, stage), frame.Width, frame.Height, Masked(canvas.ToPixels(), coverage), frame.PixelsPerUnit, frame.Pivot);
         }
         return sprites;
     }
+
+    /// <summary>The name of a part's overlay of <paramref name="stage"/>, after the part's sprite's name.</summary>
+    public static string NameOf(string partName, int stage) => $"{partName}/Blood{stage}";
 
     private static void PaintStage(PixelCanvas canvas, BloodArea area, int stage)
     {
