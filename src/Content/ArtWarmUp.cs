@@ -7,8 +7,8 @@ using StreetHold.Content.Zombies;
 namespace StreetHold.Content;
 
 /// <summary>
-/// Paints the content's heavy art on a few threads from the moment it is registered: the music, the items' icons and
-/// world sprites, the zombies' figures and stumps. Registering lays those sprites out (size and pivot) and waits for
+/// Paints the content's heavy art on a few threads from the moment it is registered: the music, the battle street's
+/// fixed pieces, the items' icons and world sprites, the zombies' figures and stumps. Registering lays those sprites out (size and pivot) and waits for
 /// none of them; whoever needs pixels first (this warm-up, the window drawing a sprite, a test reading one) paints
 /// them or waits for the one painting. The art is the same either way: every piece is painted once, by its own
 /// function, from its own seed, whichever thread comes first.
@@ -30,10 +30,18 @@ public static class ArtWarmUp
         return Task.Run(() => Parallel.ForEach(jobs, options, job => job()));
     }
 
-    // The music (the longest single piece) first, then the items a battle's first frame shows, then the zombies.
+    // The music (the longest single piece) first, then what a battle's first frame shows, then the zombies.
     private static IEnumerable<Action> Jobs()
     {
         yield return AudioContent.Prepare;
+        // The battle street's fixed pieces, which its first frame is built from (its buildings follow the street's seed).
+        yield return () => StreetArt.Star();
+        yield return () => StreetArt.Moon();
+        yield return () => StreetArt.Pavement();
+        yield return () => StreetArt.KerbTile();
+        yield return () => StreetArt.AsphaltTile();
+        yield return () => StreetArt.LampPost();
+        yield return () => StreetArt.Glow();
         foreach (var (name, look) in ItemLooks.ByName)
         {
             yield return () => _ = look.Icon(name).pixels;
