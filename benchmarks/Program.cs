@@ -11,6 +11,9 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["crowd"] = BenchmarkCrowd.Run,
     ["startup"] = BenchmarkStartup.Run,
     ["soak"] = BenchmarkSoak.Run,
+    ["tension"] = BenchmarkTension.Run,
+    ["blast"] = BenchmarkBlast.Run,
+    ["playground"] = BenchmarkPlayground.Run,
 };
 
 // The start-up benchmark launches this program as its empty window, which starts no game: it is the floor.

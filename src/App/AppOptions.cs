@@ -10,7 +10,7 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
 {
     public const string Usage = """
         Usage: StreetHold [options]
-          --scene NAME              open that scene (default: where the current campaign goes on)
+          --scene NAME              open that scene (default: the main menu)
           --frames N                close after N frames of exactly 1/60 s each
           --screenshot PATH         write the last frame as a 1280x720 PNG
           --data-dir DIR            keep saves and settings in DIR, preferences in DIR/config

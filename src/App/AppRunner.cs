@@ -64,7 +64,7 @@ public static class AppRunner
                 Console.WriteLine(name);
             return 0;
         }
-        var scene = options.Scene ?? GameContent.ContinueScene(Game.Data.DO.Campaign);
+        var scene = options.Scene ?? GameContent.MenuScene;
         if (!scenes.Contains(scene))
         {
             Console.Error.WriteLine($"No scene is called '{scene}'. Known: {string.Join(", ", scenes.Names)}.");
@@ -73,6 +73,8 @@ public static class AppRunner
         var frames = options.ToEnd ? SceneScripts.FramesOf(scene, resources, HeadlessHost.DefaultFrameSeconds) : options.Frames;
         // Seeded from the clock only for play; a run with a frame budget repeats exactly.
         var world = new World(seed: frames != null ? 1 : Environment.TickCount, resources, scenes);
+        // The full-screen choice is the player's, kept from run to run (F11 included).
+        Game.Frontend.DisplaySettings.Follow(world);
         world.LoadScene(scene);
         IGameHost host = options.Headless ? new HeadlessHost(world) : new WindowHost(world, WindowOptions(options, fixedFrameTime: frames != null));
         if (host.Run(frames))

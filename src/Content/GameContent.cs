@@ -1,3 +1,4 @@
+using StreetHold.Content.Actors;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Effects;
 using StreetHold.Content.Frontend;
@@ -5,30 +6,26 @@ using StreetHold.Content.Items;
 using StreetHold.Content.Players;
 using StreetHold.Content.Scenes.Battle;
 using StreetHold.Content.Scenes.Labs;
+using StreetHold.Content.Scenes.Menu;
+using StreetHold.Content.Scenes.Playground;
+using StreetHold.Content.Scenes.Prepare;
 using StreetHold.Content.Scenes.Results;
-using StreetHold.Content.Scenes.Shared;
+using StreetHold.Content.Scenes.Shop;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.UI;
-using StreetHold.Game.Campaign;
-using StreetHold.Game.Data;
 
 namespace StreetHold.Content;
 
 /// <summary>Everything authored the game registers before it runs: templates, resources and scenes.</summary>
 public static class GameContent
 {
-    /// <summary>The battle, where a campaign's days are fought: what the App opens for a campaign between days.</summary>
+    /// <summary>The battle, where a campaign's days are fought.</summary>
     public const string StartScene = CampaignGameScene.Name;
 
-    /// <summary>
-    /// Where the App takes the current campaign when no scene is named, until the main menu offers the choice: a
-    /// day fought and paid but not yet shopped for goes on at the shop, so the same day is never fought and paid
-    /// twice; any other goes to the day's battle.
-    /// </summary>
-    public static string ContinueScene(CampaignModel campaign) =>
-        campaign.dayFinish && !campaign.dayShoppingFinish ? CampaignFinish.ShopScene : StartScene;
+    /// <summary>What the App opens when no scene is named: the main menu.</summary>
+    public const string MenuScene = MainMenuScene.Name;
 
     /// <summary>Registers the content into a world's resources and scene registry (the App, tests and benchmarks call this).</summary>
     public static void Register(Resources resources, SceneRegistry scenes)
@@ -41,15 +38,22 @@ public static class GameContent
         EffectsContent.Register(resources);
         ItemsContent.Register(resources);
         ZombieContent.Register(resources, scenes);
+        ShopTuning.Register(resources);
         PlayerContent.Register(resources);
+        ActorsContent.Register(resources, scenes);
         scenes.Register(StreetScene.Name, StreetScene.Build);
         scenes.Register(StreetScene.DemoName, StreetScene.BuildDemo);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
+        scenes.Register(BlastYardScene.Name, BlastYardScene.Build);
         scenes.Register(CampaignFinishScene.Name, CampaignFinishScene.Build);
         scenes.Register(GameOverPreviewScene.Name, GameOverPreviewScene.Build);
         scenes.Register(CampaignGameScene.Name, CampaignGameScene.Build);
-        PlaceholderScene.RegisterMissing(scenes);
+        scenes.Register(PlaygroundGameScene.Name, PlaygroundGameScene.Build);
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        scenes.Register(CampaignShopScene.Name, CampaignShopScene.Build);
+        scenes.Register(CampaignPrepareScene.Name, CampaignPrepareScene.Build);
         // Save problems are told on whatever screen is up, so every scene brings the banner (made once, then kept).
         scenes.AddToEveryScene(NoticeBannerLayout.AddTo);
     }

@@ -7,20 +7,39 @@ using RL = Raylib_cs.Raylib;
 namespace StreetHold.Engine.Raylib;
 
 /// <summary>
-/// The 1280×720 render texture every frame is drawn into, shown letterboxed in the window and saved as the
-/// screenshot. Needs an open window.
+/// The render texture every frame is drawn into, shown letterboxed in the window and saved as the screenshot. The
+/// frame is laid out in the 1280×720 design space but drawn at the size it is shown (<see cref="FitTo"/>), so text
+/// and lines stay sharp in a large window; the screenshot is the design size. Needs an open window.
 /// </summary>
 public sealed unsafe class DesignSurface : IDisposable
 {
-    private readonly RenderTexture2D _target;
+    private RenderTexture2D _target;
 
     public DesignSurface()
     {
-        _target = RL.LoadRenderTexture(DesignScreen.Width, DesignScreen.Height);
-        RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _target = Load(DesignScreen.Width, DesignScreen.Height);
     }
 
     public RaylibRenderBackend Backend { get; } = new();
+
+    /// <summary>The texture's size in pixels.</summary>
+    public (int width, int height) PixelSize => (_target.Texture.Width, _target.Texture.Height);
+
+    /// <summary>
+    /// Sizes the texture to the letterbox's picture, at least the design size: drawing a design pixel at
+    /// <paramref name="letterbox"/>'s scale. Unchanged sizes keep the texture.
+    /// </summary>
+    public void FitTo(Letterbox letterbox)
+    {
+        var scale = MathF.Max(1f, letterbox.scale);
+        var width = (int)MathF.Round(DesignScreen.Width * scale);
+        var height = (int)MathF.Round(DesignScreen.Height * scale);
+        if ((width, height) == PixelSize)
+            return;
+        RL.UnloadRenderTexture(_target);
+        _target = Load(width, height);
+        Backend.scale = width / (float)DesignScreen.Width;
+    }
 
     /// <summary>Draws the world's scene into the texture; every call is flushed when this returns.</summary>
     public void Draw(World world) => Draw(world.GetSystem<RenderSystem>().Render);
@@ -29,7 +48,10 @@ public sealed unsafe class DesignSurface : IDisposable
     public void Draw(Action<IRenderBackend> paint)
     {
         RL.BeginTextureMode(_target);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(Backend.scale, Backend.scale, 1f);
         paint(Backend);
+        Rlgl.PopMatrix();
         RL.EndTextureMode();
     }
 
@@ -41,13 +63,13 @@ public sealed unsafe class DesignSurface : IDisposable
         // Copied opaque: where translucent drawings overlapped, the texture's alpha is below 1 and would darken.
         Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD);
         RL.BeginBlendMode(Raylib_cs.BlendMode.Custom);
-        var source = new Rectangle(0f, 0f, DesignScreen.Width, -DesignScreen.Height);
+        var source = new Rectangle(0f, 0f, _target.Texture.Width, -_target.Texture.Height);
         RL.DrawTexturePro(_target.Texture, source, RaylibConvert.ToRaylib(letterbox.Destination), Vector2.Zero, 0f, Raylib_cs.Color.White);
         RL.EndBlendMode();
         RL.EndDrawing();
     }
 
-    /// <summary>Writes the last drawn frame as an opaque PNG at the design resolution.</summary>
+    /// <summary>Writes the last drawn frame as an opaque PNG at the design resolution, scaled down if drawn larger.</summary>
     public void SaveScreenshot(string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -56,6 +78,8 @@ public sealed unsafe class DesignSurface : IDisposable
         var image = RL.LoadImageFromTexture(_target.Texture);
         RL.ImageFlipVertical(&image);
         RL.ImageFormat(&image, PixelFormat.UncompressedR8G8B8);
+        if (image.Width != DesignScreen.Width || image.Height != DesignScreen.Height)
+            RL.ImageResize(&image, DesignScreen.Width, DesignScreen.Height);
         var written = RL.ExportImage(image, path);
         RL.UnloadImage(image);
         if (!written)
@@ -66,5 +90,12 @@ public sealed unsafe class DesignSurface : IDisposable
     {
         Backend.Dispose();
         RL.UnloadRenderTexture(_target);
+    }
+
+    private static RenderTexture2D Load(int width, int height)
+    {
+        var target = RL.LoadRenderTexture(width, height);
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
     }
 }

@@ -3,6 +3,8 @@ using StreetHold.Engine.Input;
 using StreetHold.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
 using RayButton = Raylib_cs.MouseButton;
+using RayPadAxis = Raylib_cs.GamepadAxis;
+using RayPadButton = Raylib_cs.GamepadButton;
 
 namespace StreetHold.Engine.Raylib;
 
@@ -11,6 +13,19 @@ internal sealed class RaylibInput
 {
     private static readonly (MouseButton button, RayButton raylib)[] Buttons =
         [(MouseButton.Left, RayButton.Left), (MouseButton.Right, RayButton.Right), (MouseButton.Middle, RayButton.Middle)];
+
+    /// <summary>The first gamepad Raylib knows; the game reads one.</summary>
+    private const int Pad = 0;
+
+    private static readonly (GamepadButton button, RayPadButton raylib)[] PadButtons =
+    [
+        (GamepadButton.South, RayPadButton.RightFaceDown), (GamepadButton.East, RayPadButton.RightFaceRight),
+        (GamepadButton.West, RayPadButton.RightFaceLeft), (GamepadButton.North, RayPadButton.RightFaceUp),
+        (GamepadButton.LeftShoulder, RayPadButton.LeftTrigger1), (GamepadButton.RightShoulder, RayPadButton.RightTrigger1),
+        (GamepadButton.Start, RayPadButton.MiddleRight), (GamepadButton.Back, RayPadButton.MiddleLeft),
+        (GamepadButton.DPadUp, RayPadButton.LeftFaceUp), (GamepadButton.DPadDown, RayPadButton.LeftFaceDown),
+        (GamepadButton.DPadLeft, RayPadButton.LeftFaceLeft), (GamepadButton.DPadRight, RayPadButton.LeftFaceRight),
+    ];
 
     private readonly StringBuilder _typed = new();
 
@@ -41,7 +56,31 @@ internal sealed class RaylibInput
         }
         input.AddWheel(RL.GetMouseWheelMove());
         TypedCharacters(input);
+        Gamepad(input);
     }
+
+    /// <summary>Raylib's sticks point y down and its triggers rest at −1; the model's y is up and its triggers rest at 0.</summary>
+    private static void Gamepad(InputState input)
+    {
+        if (!RL.IsGamepadAvailable(Pad))
+            return;
+        foreach (var (button, raylib) in PadButtons)
+        {
+            if (RL.IsGamepadButtonPressed(Pad, raylib))
+                input.PressGamepadButton(button);
+            if (RL.IsGamepadButtonReleased(Pad, raylib))
+                input.ReleaseGamepadButton(button);
+        }
+        input.SetGamepadAxis(GamepadAxis.LeftX, RL.GetGamepadAxisMovement(Pad, RayPadAxis.LeftX));
+        input.SetGamepadAxis(GamepadAxis.LeftY, -RL.GetGamepadAxisMovement(Pad, RayPadAxis.LeftY));
+        input.SetGamepadAxis(GamepadAxis.RightX, RL.GetGamepadAxisMovement(Pad, RayPadAxis.RightX));
+        input.SetGamepadAxis(GamepadAxis.RightY, -RL.GetGamepadAxisMovement(Pad, RayPadAxis.RightY));
+        input.SetGamepadAxis(GamepadAxis.LeftTrigger, Trigger(RL.GetGamepadAxisMovement(Pad, RayPadAxis.LeftTrigger)));
+        input.SetGamepadAxis(GamepadAxis.RightTrigger, Trigger(RL.GetGamepadAxisMovement(Pad, RayPadAxis.RightTrigger)));
+    }
+
+    // Some drivers report 0 for a trigger never touched yet, others −1 at rest: the upper half of its travel counts.
+    private static float Trigger(float raylib) => raylib <= 0f ? 0f : raylib;
 
     /// <summary>The key went down since the last poll, held still or already let go.</summary>
     public bool WentDown(Raylib_cs.KeyboardKey key) => RL.IsKeyPressed(key) || _wentDown[(int)key];

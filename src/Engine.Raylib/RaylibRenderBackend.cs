@@ -16,6 +16,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts = new();
+
+    /// <summary>
+    /// Device pixels per design pixel of the surface drawn into: the surface scales the drawing, and this backend
+    /// rasterises text and cuts clips at that size so both stay sharp.
+    /// </summary>
+    public float scale = 1f;
     private readonly Stack<Rect> _clips = new();
 
     public int TextureCount => _textures.Count;
@@ -115,7 +121,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (text.Length == 0)
             return;
         var size = PixelSize(fontSize);
-        var font = _fonts.Get(size, text);
+        // The atlas at the device's pixel size, drawn at the design size: the surface's scale brings it back 1:1.
+        var font = _fonts.Get(PixelSize(size * scale), text);
         var c = RaylibConvert.ToRaylib(color);
         RL.DrawTextEx(font, text, position, size, 0f, c);
         if (bold)
@@ -163,8 +170,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
-    private static void Scissor(Rect r) =>
-        RL.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+    // Scissor boxes are in the surface's pixels, which the drawing's scale does not reach.
+    private void Scissor(Rect r) =>
+        RL.BeginScissorMode((int)MathF.Floor(r.x * scale), (int)MathF.Floor(r.y * scale), (int)MathF.Ceiling(r.width * scale), (int)MathF.Ceiling(r.height * scale));
 
     private static float Roundness(Rect rect, float radius)
     {

@@ -8,7 +8,8 @@ using RL = Raylib_cs.Raylib;
 namespace StreetHold.Engine.Raylib;
 
 /// <summary>
-/// Runs a world in a resizable window: the 1280×720 design screen letterboxed into it, F11 toggling fullscreen,
+/// Runs a world in a resizable window: the 1280×720 design screen letterboxed into it, F11 or the game's
+/// <see cref="RenderSystem.fullscreen"/> switching a borderless full screen,
 /// the frame rate the game asks for (60 by default), and each frame's real time (at most a quarter second) handed
 /// to the world, whose clock runs the 0.02 s physics steps it owes, at most <see cref="WorldTime.maxStepsPerFrame"/>
 /// a frame so a slow frame slows the game instead of spiralling. Sound plays
@@ -20,6 +21,7 @@ public sealed class WindowHost : IGameHost
     public const float LongestFrame = 0.25f;
 
     private readonly WindowHostOptions _options;
+    private bool _borderless;
 
     public WindowHost(World world, WindowHostOptions options)
     {
@@ -57,8 +59,10 @@ public sealed class WindowHost : IGameHost
                 var letterbox = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
                 input.Poll(World.Input, letterbox);
                 if (input.WentDown(KeyboardKey.F11))
-                    RL.ToggleBorderlessWindowed();
+                    render.fullscreen = !render.fullscreen;
+                FollowFullscreen(render.fullscreen);
                 World.Frame(_options.fixedFrameTime ? 1f / 60f : MathF.Min(RL.GetFrameTime(), LongestFrame));
+                surface.FitTo(letterbox);
                 surface.Draw(World);
                 surface.Present(letterbox);
                 if (FrameCount++ == 0)
@@ -95,6 +99,14 @@ public sealed class WindowHost : IGameHost
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(DesignScreen.Width, DesignScreen.Height, title);
         return RL.IsWindowReady();
+    }
+
+    private void FollowFullscreen(bool fullscreen)
+    {
+        if (fullscreen == _borderless)
+            return;
+        RL.ToggleBorderlessWindowed();
+        _borderless = fullscreen;
     }
 
     private static void ShowCursor(bool visible)

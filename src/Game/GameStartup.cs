@@ -49,6 +49,7 @@ public static class GameStartup
         {
             EncryptionKey = GameSettings.ReadEncryptionKey(settings),
             UrlHowToPlay = AddressText(settings, GameSettings.UrlHowToPlay, "The how-to-play video is off", notices),
+            UrlRating = AddressText(settings, GameSettings.UrlRating, "The rating link is off", notices),
             ApiEndpoint = AddressText(settings, Api.EndpointSetting, "The web service is off", notices),
             RemoteSettingsAddress = Address(settings, RemoteSettingsClient.AddressSetting, "Remote settings are off", notices),
             AnalyticsAddress = Address(settings, AnalyticsService.AddressSetting, "Analytics posts are off", notices),

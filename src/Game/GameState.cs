@@ -71,6 +71,8 @@ public sealed class GameState
     // The battle's counters; see CampaignGame.
     internal int zombieKillCount;
     internal int dayIncome;
+    internal int shotCount;
+    internal float dayLength;
     internal bool exited;
     internal OrderedDictionary<string, Item> itemCache = new(StringComparer.Ordinal);
 

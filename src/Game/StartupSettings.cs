@@ -12,6 +12,9 @@ public sealed class StartupSettings
     /// <summary>The how-to-play address as written, or empty when there is none.</summary>
     public required string UrlHowToPlay { get; init; }
 
+    /// <summary>The rating page the shop's prompt opens as written, or empty when there is none.</summary>
+    public string UrlRating { get; init; } = "";
+
     /// <summary>The web service's base address as written, or empty when the service is off.</summary>
     public required string ApiEndpoint { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Text.RegularExpressions;
 
 namespace StreetHold.App.Tests;
 
@@ -42,7 +43,8 @@ public sealed class StartupRefusalTests : IDisposable
     {
         var copy = CopyOfTheApp();
         var firearms = Path.Combine(copy, "data", "firearms.json");
-        File.WriteAllText(firearms, File.ReadAllText(firearms).Replace("\"rpm\": 240", "\"rpm\": 1e10"));
+        // The first entry's rate of fire, whatever it is tuned to.
+        File.WriteAllText(firearms, new Regex("\"rpm\": [0-9.]+").Replace(File.ReadAllText(firearms), "\"rpm\": 1e10", 1));
 
         var run = Run(Path.Combine(copy, Path.GetFileName(BuiltApp)), ["--headless", "--frames", "2", "--data-dir", Path.Combine(_folder, "data")]);
 

@@ -24,6 +24,7 @@ public sealed class GameStartupTests : RecordsTestBase
         Assert.DoesNotContain(settings.EncryptionKey, c => c is '"' or '\\' or ' ');
         Assert.StartsWith("https://", settings.UrlHowToPlay);
         Assert.Equal("", settings.ApiEndpoint);
+        Assert.Equal("", settings.UrlRating);
         Assert.Null(settings.RemoteSettingsAddress);
         Assert.Null(settings.AnalyticsAddress);
         Assert.Empty(settings.Notices);
@@ -33,7 +34,7 @@ public sealed class GameStartupTests : RecordsTestBase
     public void The_settings_file_sets_the_values_and_members_of_any_kind_for_others_are_ignored()
     {
         WriteSettingsFile($$"""
-            { "encryptionKey": "{{FilePassphrase}}", "urlHowToPlay": "https://example.test/how",
+            { "encryptionKey": "{{FilePassphrase}}", "urlHowToPlay": "https://example.test/how", "urlRating": "https://example.test/rate",
               "apiEndpoint": "https://example.test/game/rux/", "windowScale": 2, "editor": { "theme": "dark" }, "beta": true }
             """);
 
@@ -43,12 +44,14 @@ public sealed class GameStartupTests : RecordsTestBase
         Assert.Equal(FilePassphrase, Config.encryptionKey);
         Assert.Equal(FilePassphrase, SaveLoad.encryptionKey);
         Assert.Equal("https://example.test/how", Config.urlHowToPlay);
+        Assert.Equal("https://example.test/rate", Config.urlRating);
         Assert.Equal("https://example.test/game/rux/", Api.endpoint);
     }
 
     public static TheoryData<string, string> BrokenOptionalAddresses => new()
     {
         { "STREETHOLD_URL_HOW_TO_PLAY", "The how-to-play video is off: The setting urlHowToPlay (from the environment variable STREETHOLD_URL_HOW_TO_PLAY) must be" },
+        { "STREETHOLD_URL_RATING", "The rating link is off: The setting urlRating (from the environment variable STREETHOLD_URL_RATING) must be" },
         { "STREETHOLD_REMOTE_SETTINGS_URL", "Remote settings are off: The setting remoteSettingsUrl (from the environment variable STREETHOLD_REMOTE_SETTINGS_URL) must be" },
         { "STREETHOLD_API_URL", "The web service is off: The setting apiEndpoint (from the environment variable STREETHOLD_API_URL) must be" },
         { "STREETHOLD_ANALYTICS_URL", "Analytics posts are off: The setting analyticsUrl (from the environment variable STREETHOLD_ANALYTICS_URL) must be" },

@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using StreetHold.Content.Scenes.Battle;
+using StreetHold.Content.Scenes.Menu;
 using StreetHold.Content;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Services;
+using StreetHold.Engine.UI;
 using StreetHold.Game;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
@@ -34,18 +36,50 @@ public sealed class GameAgainstServerTests : IAsyncLifetime
     [Fact]
     public async Task A_won_day_posted_by_the_game_comes_back_as_the_players_row_of_the_board()
     {
-        Api.endpoint = _server.Endpoint;
-        DO.Player.playerName = "Tester";
-        DO.NewCampaign();
-        var host = DayScene();
+        var host = await WinDayOneAgainstTheServer();
 
-        WinTheDay(host);
-        await WaitFor("the day log to be stored", async () => (await _server.Rows()).players == 1);
         var answer = AskForTheBoard(host, "income");
 
         var row = Assert.Single(JsonFields.FromJson<RankingDataSet>(answer).data, r => r.playerGuid == DO.Player.playerGuid);
         Assert.Equal(("Tester", "1", DO.Campaign.totalIncome), (row.playerName, row.day, row.totalIncome));
         Assert.Equal(3, DO.Campaign.killCount);
+    }
+
+    [Theory]
+    [InlineData(Game.Frontend.Ranking.IncomeType)]
+    [InlineData(Game.Frontend.Ranking.DayType)]
+    public async Task The_menus_ranking_board_shows_the_row_the_service_stored_as_the_players_own(string type)
+    {
+        var host = await WinDayOneAgainstTheServer();
+
+        host.Load(MainMenuScene.Name).StepFrames(1);
+        var menu = host.World.FindFirst<MainMenu>()!;
+        menu.OpenRanking();
+        var board = menu.ranking!;
+        board.Load(type);
+        var clock = Stopwatch.StartNew();
+        while (!board.rows.Any() && clock.Elapsed < Budget)
+        {
+            host.StepFrames(1);
+            Thread.Sleep(2);
+        }
+
+        var shown = Assert.Single(board.rows);
+        string Cell(string name) => shown.transform.Find(name)!.gameObject.RequireComponent<Text>().text;
+        Assert.Equal(("1", "Tester (You)", "1", Game.Frontend.Ranking.IncomeText(DO.Campaign.totalIncome)), (Cell("Ranking"), Cell("Name"), Cell("Day"), Cell("Income")));
+        Assert.Equal(board.playerRowColor, shown.RequireComponent<Image>().color);
+    }
+
+    /// <summary>"Tester" wins day 1 of a new campaign, and the service has stored the day log the game posted.</summary>
+    private async Task<HeadlessHost> WinDayOneAgainstTheServer()
+    {
+        Api.endpoint = _server.Endpoint;
+        DO.Player.playerName = "Tester";
+        DO.NewCampaign();
+        var host = DayScene();
+        WinTheDay(host);
+        await WaitFor("the day log to be stored", async () => (await _server.Rows()).players == 1);
+        return host;
     }
 
     private static HeadlessHost DayScene()

@@ -1,3 +1,4 @@
+using StreetHold.Content.Explosives;
 using StreetHold.Content.Items.Art;
 using StreetHold.Content.Tuning;
 using StreetHold.Content.Weapons;
@@ -19,7 +20,9 @@ public static class ItemsContent
     public static void Register(Resources resources)
     {
         var entries = Check(FileName, TuningFile.Load<ItemTuning>(FileName));
-        WeaponsContent.CheckCovered(entries.ToDictionary(e => e.name, e => e.entry.type!.Value, StringComparer.Ordinal));
+        var kinds = entries.ToDictionary(e => e.name, e => e.entry.type!.Value, StringComparer.Ordinal);
+        WeaponsContent.CheckCovered(kinds);
+        ExplosivesContent.CheckCovered(kinds);
         Register(resources, entries);
     }
 
@@ -57,7 +60,7 @@ public static class ItemsContent
             weight = t.weight,
             type = t.type!.Value,
             turretUsable = t.turretUsable,
-            template = WeaponsContent.Equip(name, t.type!.Value, look, look.BuildTemplate(name)),
+            template = ExplosivesContent.Equip(name, WeaponsContent.Equip(name, t.type!.Value, look, look.BuildTemplate(name))),
             description = t.description,
             limit = t.limit,
             quantity = t.quantity,

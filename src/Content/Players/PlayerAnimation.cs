@@ -24,6 +24,15 @@ public static class PlayerAnimation
     private const string Chest = "ChestRb";
     private const string Head = "ChestRb/HeadRb";
     private const string Kick = PlayerFigure.KickColliderName;
+    private const string LeftHand = "LeftHandJoint";
+    private const string RightHand = "RightHandJoint";
+
+    /// <summary>Seconds of the throw, and the moment the thrown object leaves the hand.</summary>
+    public const float ThrowSeconds = 0.7f;
+    public const float ThrowRelease = 0.36f;
+
+    /// <summary>Seconds of setting a tool down.</summary>
+    public const float PlaceSeconds = 0.6f;
 
     /// <summary>Input below this, either way, counts as standing still.</summary>
     private const float Still = 0.05f;
@@ -42,6 +51,10 @@ public static class PlayerAnimation
             .SpeedParameter(PlayerAnimatorNames.Speed)
             .To(Idle, t => t.Less(PlayerAnimatorNames.XInput, Still).Greater(PlayerAnimatorNames.XInput, -Still).Less(PlayerAnimatorNames.YInput, Still).Greater(PlayerAnimatorNames.YInput, -Still).Duration(0.15f)));
         controller.State(PlayerAnimatorNames.KickState, KickClip(), s => s.To(Idle, t => t.ExitTime().Duration(0.1f)));
+        controller.State(PlayerAnimatorNames.ThrowItemState, ThrowClip(), s => s.To(Idle, t => t.ExitTime().Duration(0.1f)));
+        controller.State(PlayerAnimatorNames.PlaceItemState, PlaceClip(), s => s.To(Idle, t => t.ExitTime().Duration(0.1f)));
+        controller.FromAnyState(PlayerAnimatorNames.ThrowItemState, t => t.If(PlayerAnimatorNames.ThrownItem));
+        controller.FromAnyState(PlayerAnimatorNames.PlaceItemState, t => t.If(PlayerAnimatorNames.PlaceItem));
         controller.DefaultState(Idle);
         return controller.Build();
     }
@@ -80,6 +93,35 @@ public static class PlayerAnimation
                 clip.Rotation(thigh, 1.6f, thighAngles[i]).Rotation(calf, 1.6f, calfAngles[i]);
         }
     }
+
+    /// <summary>
+    /// The throw with the near hand: it swings back over the shoulder, lets go high in front at
+    /// <see cref="ThrowRelease"/> and comes down; the chest leans back and then into the throw.
+    /// </summary>
+    private static AnimationClip ThrowClip() =>
+        AnimationClip.Create(PlayerAnimatorNames.ThrowItemState, ThrowSeconds)
+            .Position(LeftHand, 0f, new Vector2(0.3f, 1.3f)).Position(LeftHand, 0.22f, new Vector2(-0.3f, 1.7f))
+            .Position(LeftHand, ThrowRelease, new Vector2(0.5f, 1.8f)).Position(LeftHand, 0.6f, new Vector2(0.42f, 1.25f))
+            .Rotation(Chest, 0f, 0f).Rotation(Chest, 0.22f, 10f).Rotation(Chest, ThrowRelease, -12f).Rotation(Chest, ThrowSeconds, 0f)
+            .Position(Kick, 0f, KickParking)
+            .Event(0f, nameof(PlayerBody.StartPlaceItem))
+            .Event(ThrowRelease, nameof(PlayerBody.ThownObject))
+            .Event(ThrowSeconds, nameof(PlayerBody.EndPlaceItem))
+            .Build();
+
+    /// <summary>Bending over the tool: both hands go down in front, it is set down at the lowest point, and up again.</summary>
+    private static AnimationClip PlaceClip() =>
+        AnimationClip.Create(PlayerAnimatorNames.PlaceItemState, PlaceSeconds)
+            .Rotation(Chest, 0f, 0f).Rotation(Chest, 0.3f, -28f).Rotation(Chest, 0.5f, -28f).Rotation(Chest, PlaceSeconds, 0f)
+            .Rotation(Head, 0f, 0f).Rotation(Head, 0.3f, -12f).Rotation(Head, PlaceSeconds, 0f)
+            .Rotation(NearThigh, 0f, 0f).Rotation(NearThigh, 0.3f, 30f).Rotation(NearThigh, PlaceSeconds, 0f)
+            .Rotation(NearCalf, 0f, 0f).Rotation(NearCalf, 0.3f, -45f).Rotation(NearCalf, PlaceSeconds, 0f)
+            .Position(LeftHand, 0f, new Vector2(0.3f, 1.2f)).Position(LeftHand, 0.3f, new Vector2(0.5f, 0.45f)).Position(LeftHand, PlaceSeconds, new Vector2(0.38f, 1.3f))
+            .Position(RightHand, 0f, new Vector2(0.2f, 1.2f)).Position(RightHand, 0.3f, new Vector2(0.4f, 0.4f)).Position(RightHand, PlaceSeconds, new Vector2(0.18f, 1.3f))
+            .Position(Kick, 0f, KickParking)
+            .Event(0f, nameof(PlayerBody.StartPlaceItem))
+            .Event(PlaceSeconds, nameof(PlayerBody.EndPlaceItem))
+            .Build();
 
     /// <summary>The near knee comes up, the foot snaps out at chest height of a zombie, and draws back.</summary>
     private static AnimationClip KickClip() =>

@@ -34,8 +34,11 @@ public static class PlayerFigure
     /// <summary>The shared layout is a small adult's; the player stands as tall as the common zombie.</summary>
     private const float Scale = 1.15f;
 
-    /// <summary>Where the drawn gun's grip is, in front of the chest.</summary>
-    private static readonly Vector2 GunPivotAt = new(0.16f, 1.36f);
+    /// <summary>What a drawn gun turns about: just under the shoulder, so the grip swings ahead of it at arm's length.</summary>
+    private static readonly Vector2 GunPivotAt = new(0.06f, 1.42f);
+
+    /// <summary>Held items draw over the far arm, the chest and the head and under the near arm, so both hands show on them.</summary>
+    private const int HeldItemSorting = 19;
 
     private static readonly Dictionary<string, float> Masses = new(StringComparer.Ordinal)
     {
@@ -101,11 +104,11 @@ public static class PlayerFigure
         var chest = parts[ZombieSkeleton.Chest];
         playerBody.animator = body.RequireComponent<Animator>();
         playerBody.gunPivot = Child(body, "GunPivot", GunPivotAt, Layers.Player);
-        playerBody.gunPivot.AddComponent(new SortingGroup { sortingOrder = 30 });
+        playerBody.gunPivot.AddComponent(new SortingGroup { sortingOrder = HeldItemSorting });
         playerBody.meleeWeaponPivot = Child(body, "MeleeWeaponPivot", new Vector2(0.34f, 1.22f), Layers.Player);
-        playerBody.meleeWeaponPivot.AddComponent(new SortingGroup { sortingOrder = 30 });
-        playerBody.leftHandJoint = Child(body, "LeftHandJoint", GunPivotAt + new Vector2(0.22f, -0.02f), Layers.Player);
-        playerBody.rightHandJoint = Child(body, "RightHandJoint", GunPivotAt + new Vector2(0.02f, -0.06f), Layers.Player);
+        playerBody.meleeWeaponPivot.AddComponent(new SortingGroup { sortingOrder = HeldItemSorting });
+        playerBody.leftHandJoint = Child(body, "LeftHandJoint", GunPivotAt + new Vector2(0.5f, -0.02f), Layers.Player);
+        playerBody.rightHandJoint = Child(body, "RightHandJoint", GunPivotAt + new Vector2(0.4f, -0.06f), Layers.Player);
         playerBody.leftArm = parts["ChestRb/LeftArmRb"];
         playerBody.rightArm = parts["ChestRb/RightArmRb"];
         playerBody.primaryWeaponHolder = Holder(chest, "PrimaryWeaponHolder", new Vector2(-0.2f, 0.34f), 62f, -1);

@@ -11,5 +11,7 @@ public static class SuitLooks
             Color.Clear, Color.FromHex("#B8412E")),
         ["MercenarySuit"] = new("MercenarySuit", Color.FromHex("#5E6B3C"), Color.FromHex("#4B5330"), Color.FromHex("#2A2A26"),
             Color.FromHex("#2F3524"), Color.FromHex("#3D4530")),
+        ["RiotSuit"] = new("RiotSuit", Color.FromHex("#2B2F36"), Color.FromHex("#24272C"), Color.FromHex("#15171A"),
+            Color.FromHex("#4A4F57"), Color.FromHex("#3A3F47")),
     };
 }

@@ -27,6 +27,8 @@ public static class FirearmBuilder
     {
         var itemName = root.name;
         var body = root.transform.Find("Body")!;
+        root.transform.localScale = new Vector2(FirearmHold.Scale(design), FirearmHold.Scale(design));
+        body.localPosition += FirearmHold.GripOffset(design);
         var sounds = WeaponSounds.Shared;
         var audio = root.AddComponent(new AudioSource());
         var animator = root.AddComponent(new Animator { controller = FirearmAnimation.Build(itemName, tuning.statistics.isBulletStay) });

@@ -28,10 +28,10 @@ public static class FirearmPoints
 
     public static Vector2 RightGrip => new(-1f, 3f);
 
-    /// <summary>On the fore-end when there is one, else cupping the firing hand.</summary>
+    /// <summary>On the fore-end when there is one, else wrapped over the firing hand on the grip.</summary>
     public static Vector2 LeftGrip(GunDesign s) => s.foreEnd > 0f
         ? new Vector2(s.receiverFront + 1f + s.foreEnd * 0.5f, BarrelTop(s) + s.barrelThickness * (s.overUnder ? 2.2f : 1.3f))
-        : new Vector2(0f, 6.5f);
+        : new Vector2(0.5f, 3.6f);
 
     private static float BarrelTop(GunDesign s) => -s.receiverHeight + 0.6f;
 }

@@ -18,11 +18,19 @@ public static class MeleeBuilder
     /// <summary>How thick the blade trigger is across the weapon, in metres.</summary>
     private const float BladeWidth = 0.14f;
 
+    /// <summary>
+    /// The art is drawn larger than life so a swing reads at the street's distance, a short blade the most; the
+    /// blade's trigger keeps the weapon's true reach.
+    /// </summary>
+    private static float ArtScale(MeleeTuning tuning) => tuning.reach <= 20f ? 1.8f : 1.3f;
+
     public static void Build(GameObject root, MeleeTuning tuning)
     {
         var itemName = root.name;
         // The blade's trigger must belong to the weapon's own body, so the weapon hears its contacts, not the player.
         root.layer = Layers.Strike;
+        if (root.transform.Find("Body") is { } art)
+            art.localScale = new Vector2(ArtScale(tuning), ArtScale(tuning));
         root.AddComponent(new RigidBody { bodyType = BodyType.Kinematic });
         var audio = root.AddComponent(new AudioSource());
         var animator = root.AddComponent(new Animator { controller = MeleeAnimation.Build(itemName, tuning) });

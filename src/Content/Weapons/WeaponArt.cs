@@ -19,7 +19,7 @@ public static class WeaponArt
 
     private static readonly Color ShellRed = Color.FromHex("#A8322A");
 
-    public static IReadOnlyList<Sprite> Flashes { get; } = [Flash("weapon/flash0", 18f, 5), Flash("weapon/flash1", 24f, 6), Flash("weapon/flash2", 14f, 4)];
+    public static IReadOnlyList<Sprite> Flashes { get; } = [Flash("weapon/flash0", 40f, 5), Flash("weapon/flash1", 52f, 6), Flash("weapon/flash2", 32f, 4)];
 
     public static Sprite Case { get; } = new ItemDrawing()
         .Part(Shape.RoundedRectangle(-0.9f, -0.35f, 1.8f, 0.7f, 0.2f), ItemPalette.Brass)

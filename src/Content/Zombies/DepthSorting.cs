@@ -10,7 +10,10 @@ namespace StreetHold.Content.Zombies;
 public sealed class DepthSorting : Component
 {
     /// <summary>Sorting order at y = 0; each centimetre nearer the viewer adds one.</summary>
-    public int orderAtGround = 1000;
+    public int orderAtGround = GroundOrder;
+
+    /// <summary>The usual sorting order at y = 0.</summary>
+    public const int GroundOrder = 1000;
 
     private SortingGroup _group = null!;
 

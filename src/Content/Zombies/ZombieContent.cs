@@ -30,14 +30,8 @@ public static class ZombieContent
     /// Creates a zombie of a registered kind standing on <paramref name="lane"/> at <paramref name="x"/>, with its
     /// parts on that lane's body layer, chasing <paramref name="player"/> (none: it stands and groans).
     /// </summary>
-    public static Zombie Spawn(World world, string kind, GameObject lane, float x, Player? player)
-    {
-        var template = world.Resources.Require<GameObject>(Folder + kind);
-        var zombie = world.Instantiate(template, new Vector2(x, lane.transform.position.Y), 0f).GetComponent<Zombie>()!;
-        zombie.player = player;
-        zombie.body.SetColliderLayer(lane.layer);
-        return zombie;
-    }
+    public static Zombie Spawn(World world, string kind, GameObject lane, float x, Player? player) =>
+        ZombieDeployment.Release(world, world.Resources.Require<GameObject>(Folder + kind), lane, x, player);
 
     /// <summary>Installs the layer table in a world about to hold zombies.</summary>
     public static void ConfigureLayers(World world) => Layers.Configure(world.GetSystem<PhysicsWorld>());

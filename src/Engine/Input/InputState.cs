@@ -9,7 +9,9 @@ namespace StreetHold.Engine.Input;
 /// The keyboard and pointer as the current frame sees them. The host (or a test) reports what happened between
 /// frames (<see cref="PressKey"/>, <see cref="SetPointer"/>, ...); at the start of each frame the world takes
 /// those events in, so "pressed this frame" holds for exactly one frame, and a press and release between two
-/// frames still counts as a press. Pointer positions are design pixels (1280×720, origin top-left, y down).
+/// frames still counts as a press. Pointer positions are design pixels (1280×720, origin top-left, y down). The
+/// first gamepad is read the same way: its buttons as keys are, its sticks and triggers as the host last saw them;
+/// its left stick also drives the axes "Horizontal" and "Vertical".
 /// </summary>
 public sealed class InputState
 {
@@ -18,8 +20,13 @@ public sealed class InputState
 
     public const float AxisGravity = 3f;
 
+    /// <summary>A stick nearer its centre than this reads as 0: worn sticks rest a little off it.</summary>
+    public const float StickDeadZone = 0.2f;
+
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<MouseButton>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
+    private static readonly int PadAxisCount = Enum.GetValues<GamepadAxis>().Length;
 
     private readonly World _world;
     private readonly bool[] _held = new bool[KeyCount];
@@ -28,12 +35,20 @@ public sealed class InputState
     private readonly bool[] _buttonHeld = new bool[ButtonCount];
     private readonly bool[] _buttonPressed = new bool[ButtonCount];
     private readonly bool[] _buttonReleased = new bool[ButtonCount];
+    private readonly bool[] _padHeld = new bool[PadButtonCount];
+    private readonly bool[] _padPressed = new bool[PadButtonCount];
+    private readonly bool[] _padReleased = new bool[PadButtonCount];
+    private readonly List<(GamepadButton button, bool down)> _padPending = new();
+    private readonly float[] _padAxes = new float[PadAxisCount];
+    private readonly float[] _padAxesPending = new float[PadAxisCount];
     private readonly List<(int code, bool down, bool isButton)> _pending = new();
     private readonly StringBuilder _typedPending = new();
     private Vector2 _pointerPending;
     private bool _pointerInsidePending = true;
     private float _wheelPending;
     private float _horizontal;
+    private (Key positive, Key negative) _horizontalKeys = (Key.D, Key.A);
+    private (Key positive, Key negative) _verticalKeys = (Key.W, Key.S);
     private float _vertical;
 
     internal InputState(World world)
@@ -80,14 +95,63 @@ public sealed class InputState
 
     public bool GetMouseButtonUp(MouseButton button) => _buttonReleased[(int)button];
 
+    public bool GetGamepadButton(GamepadButton button) => _padHeld[(int)button];
+
+    public bool GetGamepadButtonDown(GamepadButton button) => _padPressed[(int)button];
+
+    public bool GetGamepadButtonUp(GamepadButton button) => _padReleased[(int)button];
+
+    /// <summary>A stick's axis in −1..1, 0 inside <see cref="StickDeadZone"/>; a trigger in 0..1.</summary>
+    public float GetGamepadAxis(GamepadAxis axis)
+    {
+        var value = _padAxes[(int)axis];
+        return MathF.Abs(value) < StickDeadZone ? 0f : value;
+    }
+
+    /// <summary>Some gamepad button went down, a stick left its centre or a trigger was pulled this frame.</summary>
+    public bool gamepadInUse { get; private set; }
+
     /// <summary>
-    /// "Horizontal" (A/D, Left/Right) or "Vertical" (S/W, Down/Up) in −1..1, eased towards the keys at
-    /// <see cref="AxisSensitivity"/> per second and snapping through 0 when the direction reverses.
+    /// "Horizontal" (A/D unless bound otherwise, and Left/Right) or "Vertical" (S/W unless bound otherwise, and
+    /// Down/Up) in −1..1, eased towards the keys at <see cref="AxisSensitivity"/> per second and snapping through 0
+    /// when the direction reverses. While the keys leave it at rest, the gamepad's left stick (or its pad) gives it
+    /// instead, as it stands.
     /// </summary>
-    public float GetAxis(string axis) => IsHorizontal(axis) ? _horizontal : _vertical;
+    public float GetAxis(string axis)
+    {
+        var horizontal = IsHorizontal(axis);
+        var keys = horizontal ? _horizontal : _vertical;
+        return keys != 0f ? keys : PadAxis(horizontal);
+    }
+
+    private float PadAxis(bool horizontal)
+    {
+        var stick = GetGamepadAxis(horizontal ? GamepadAxis.LeftX : GamepadAxis.LeftY);
+        if (stick != 0f)
+            return stick;
+        var (positive, negative) = horizontal ? (GamepadButton.DPadRight, GamepadButton.DPadLeft) : (GamepadButton.DPadUp, GamepadButton.DPadDown);
+        return (_padHeld[(int)positive] ? 1f : 0f) - (_padHeld[(int)negative] ? 1f : 0f);
+    }
 
     /// <summary>The axis straight from the keys: −1, 0 or 1.</summary>
-    public float GetAxisRaw(string axis) => IsHorizontal(axis) ? Raw(Key.D, Key.Right, Key.A, Key.Left) : Raw(Key.W, Key.Up, Key.S, Key.Down);
+    public float GetAxisRaw(string axis) => IsHorizontal(axis)
+        ? Raw(_horizontalKeys.positive, Key.Right, _horizontalKeys.negative, Key.Left)
+        : Raw(_verticalKeys.positive, Key.Up, _verticalKeys.negative, Key.Down);
+
+    /// <summary>
+    /// The letter keys of an axis (D and A, W and S at first); the arrow keys stay bound beside them, so the player
+    /// can always walk whatever was rebound.
+    /// </summary>
+    public void BindAxis(string axis, Key positive, Key negative)
+    {
+        if (IsHorizontal(axis))
+            _horizontalKeys = (positive, negative);
+        else
+            _verticalKeys = (positive, negative);
+    }
+
+    /// <summary>The keys <see cref="BindAxis"/> gave the axis.</summary>
+    public (Key positive, Key negative) AxisKeys(string axis) => IsHorizontal(axis) ? _horizontalKeys : _verticalKeys;
 
     public void PressKey(Key key) => _pending.Add(((int)key, true, false));
 
@@ -99,6 +163,13 @@ public sealed class InputState
         PressKey(key);
         ReleaseKey(key);
     }
+
+    public void PressGamepadButton(GamepadButton button) => _padPending.Add((button, true));
+
+    public void ReleaseGamepadButton(GamepadButton button) => _padPending.Add((button, false));
+
+    /// <summary>Where a stick or trigger stands now; it stays there until told otherwise.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value) => _padAxesPending[(int)axis] = Math.Clamp(value, -1f, 1f);
 
     public void PressButton(MouseButton button) => _pending.Add(((int)button, true, true));
 
@@ -134,6 +205,7 @@ public sealed class InputState
             anyKeyDown |= down;
         }
         _pending.Clear();
+        NewGamepadFrame();
         pointerDelta = _pointerPending - pointerPosition;
         pointerPosition = _pointerPending;
         pointerInside = _pointerInsidePending;
@@ -143,6 +215,23 @@ public sealed class InputState
         _typedPending.Clear();
         _horizontal = Ease(_horizontal, GetAxisRaw("Horizontal"), unscaledDeltaTime);
         _vertical = Ease(_vertical, GetAxisRaw("Vertical"), unscaledDeltaTime);
+    }
+
+    private void NewGamepadFrame()
+    {
+        Array.Clear(_padPressed);
+        Array.Clear(_padReleased);
+        var used = false;
+        foreach (var (button, down) in _padPending)
+        {
+            Apply(_padHeld, _padPressed, _padReleased, (int)button, down);
+            used |= down;
+        }
+        _padPending.Clear();
+        Array.Copy(_padAxesPending, _padAxes, PadAxisCount);
+        for (var axis = 0; axis < PadAxisCount && !used; axis++)
+            used = GetGamepadAxis((GamepadAxis)axis) != 0f;
+        gamepadInUse = used;
     }
 
     private static void Apply(bool[] held, bool[] pressed, bool[] released, int code, bool down)

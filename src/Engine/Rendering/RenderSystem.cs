@@ -22,6 +22,7 @@ public sealed class RenderSystem : IWorldSystem
     private Camera? _firstCamera;
     private Camera? _taggedCamera;
     private GlobalLight? _light;
+    private bool _fullscreen;
 
     public RenderSystem(World world)
     {
@@ -35,6 +36,25 @@ public sealed class RenderSystem : IWorldSystem
 
     /// <summary>False hides the system's mouse cursor over the window, for a cursor the game draws itself.</summary>
     public bool systemCursorVisible { get; set; } = true;
+
+    /// <summary>
+    /// Whether the window fills the screen (borderless); the window host follows it every frame and flips it for F11.
+    /// <see cref="FullscreenChanged"/> tells each change, so the game can keep the choice.
+    /// </summary>
+    public bool fullscreen
+    {
+        get => _fullscreen;
+        set
+        {
+            if (_fullscreen == value)
+                return;
+            _fullscreen = value;
+            FullscreenChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Raised with the new value whenever <see cref="fullscreen"/> changes.</summary>
+    public event Action<bool>? FullscreenChanged;
 
     /// <summary>The camera the last <see cref="Render"/> or <see cref="Collect"/> drew through.</summary>
     public Camera? Camera => _taggedCamera ?? _firstCamera;

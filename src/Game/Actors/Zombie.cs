@@ -131,6 +131,7 @@ public sealed class Zombie : Behaviour
         realSpeed = body.speed;
         SetAnimatorRandomSeed();
         animator.SetFloat(ZombieAnimatorNames.Speed, body.speed);
+        StartAtRandomPhase();
         if (player != null)
             body.audioSource.volume = 0f;
         SetVomit();
@@ -339,6 +340,20 @@ public sealed class Zombie : Behaviour
     }
 
     /// <summary>Draws the per-zombie numbers the clips vary by: "random" in [0, 1] and "randomSpeed" in [0.8, 1].</summary>
+    /// <summary>
+    /// A wave's zombies come out in the same step: started at one point of the same stride they would walk in lock
+    /// step, one figure over the other. Each that comes for the player joins its looping first state at a point of
+    /// its own.
+    /// </summary>
+    private void StartAtRandomPhase()
+    {
+        var state = animator.GetCurrentState();
+        // The zombie's own random draw of the start, so the phase costs the seeded stream nothing; one with no player
+        // to come for keeps the clip's first pose.
+        if (player != null && state.loop && state.name.Length > 0)
+            animator.Play(state.name, 0, animator.GetFloat(ZombieAnimatorNames.Random));
+    }
+
     public void SetAnimatorRandomSeed()
     {
         animator.SetFloat(ZombieAnimatorNames.Random, Random.value);

@@ -17,6 +17,7 @@ namespace StreetHold.Game.Bodies;
 /// | 12     | "ZombieHeld": a zombie that cannot walk, or that feeds on the dead player |
 /// | 13     | "Strike": the kick and melee triggers; the only layer besides its lane that a body layer meets |
 /// | 14     | "Carried": things a zombie carries, until they drop onto its lane; meets nothing |
+/// | 15     | "Pet": the dog, whose detection area looks for zombies; meets the zombie layers only |
 /// | 16..23 | "Ground1".."Ground8": the lane colliders, lane 1 furthest from the viewer |
 /// | 24..31 | body layers: lane layer + <see cref="GroundTotal"/>; body parts, corpses, dropped things |
 ///
@@ -31,6 +32,7 @@ public static class Layers
     public const int ZombieHeld = 12;
     public const int Strike = 13;
     public const int Carried = 14;
+    public const int Pet = 15;
 
     /// <summary>Number of lanes, and the distance from a lane's layer to its body layer (<c>Ground.groundTotal</c>).</summary>
     public const int GroundTotal = LayerNames.LaneCount;
@@ -51,6 +53,8 @@ public static class Layers
     /// <summary>Whether two layers meet in the table that <see cref="Configure"/> installs.</summary>
     public static bool Collide(int a, int b)
     {
+        if (a == Pet || b == Pet)
+            return IsZombie(a == Pet ? b : a);
         if (IsBodyLayer(a) || IsBodyLayer(b))
             return BodyLayerMeets(IsBodyLayer(a) ? a : b, IsBodyLayer(a) ? b : a);
         if (IsLane(a) || IsLane(b))

@@ -13,6 +13,8 @@ using StreetHold.Game.Bodies.Gore;
 using StreetHold.Game.Data;
 using StreetHold.Game.Frontend;
 using StreetHold.Game.Players;
+using StreetHold.Game.Playground;
+using StreetHold.Game.Tools;
 
 namespace StreetHold.Game.Campaign;
 
@@ -58,6 +60,20 @@ public class CampaignGame : Behaviour
     {
         get => GameState.Current.dayIncome;
         set => GameState.Current.dayIncome = value;
+    }
+
+    /// <summary>The player's shots since the current game's battle screen was created; a shotgun's blast is one.</summary>
+    public static int shotCount
+    {
+        get => GameState.Current.shotCount;
+        set => GameState.Current.shotCount = value;
+    }
+
+    /// <summary>Game seconds the last finished day lasted, from the battle screen's creation to its end.</summary>
+    public static float dayLength
+    {
+        get => GameState.Current.dayLength;
+        set => GameState.Current.dayLength = value;
     }
 
     /// <summary>The player has left the battle for the main menu: hurts are ignored from then on.</summary>
@@ -112,6 +128,9 @@ public class CampaignGame : Behaviour
     /// <summary>The settings dialog the pause panel opens; Escape closes it before it resumes the game.</summary>
     public Setting? settings;
 
+    /// <summary>The playground's settings panel: Escape closes it before the pause opens.</summary>
+    public PlaygroundSetting? playgroundSetting;
+
     /// <summary>The game-over panel; without one the player's death only stops the loop.</summary>
     public GameOver? gameOver;
 
@@ -125,6 +144,9 @@ public class CampaignGame : Behaviour
     /// (<see cref="DebugTimeKeys"/>; off unless the developer's setting turns it on).
     /// </summary>
     public bool debugTimeKeys;
+
+    /// <summary>The tool bar, built at the start of the battle from the player's items; none on screens without one.</summary>
+    public ToolBar? toolBar;
 
     public float startTime;
 
@@ -229,6 +251,7 @@ public class CampaignGame : Behaviour
         exited = false;
         dayIncome = 0;
         zombieKillCount = 0;
+        shotCount = 0;
         if (dayText != null)
             dayText.text = isPlayground ? "Playground" : "Day " + day.ToString("n0", CultureInfo.InvariantCulture);
         if (!isPlayground)
@@ -260,6 +283,7 @@ public class CampaignGame : Behaviour
         _minZombiePreWave = MinZombiePreWave(day);
         BuildItemCache(World!.Resources);
         RestoreStageItems();
+        toolBar?.Build();
         if (!isPlayground && campaign.day <= 1)
             NextWave();
     }
@@ -384,6 +408,7 @@ public class CampaignGame : Behaviour
         campaign.dayIncome = dayIncome;
         campaign.totalIncome += dayIncome;
         campaign.playTime += Time.time - startTime;
+        dayLength = Time.time - startTime;
         campaign.dayIncomeRewarded = 0;
         campaign.dayShoppingItems.Clear();
         var json = JsonFields.ToJson(campaign);
@@ -400,12 +425,10 @@ public class CampaignGame : Behaviour
         if (input.GetKeyDown(Key.Escape))
             Escape();
         // The keyboard's menu key stands for the device's menu key, which only ever pauses.
-        if (input.GetKeyDown(Key.Menu) && !isPaused)
+        if (input.GetKeyDown(Key.Menu) && !isPaused && playgroundSetting is not { isOpen: true })
             Pause();
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
             DeployNow();
-        if (input.GetKeyDown(Key.C) && controllerCanvas != null)
-            controllerCanvas.SetActive(!controllerCanvas.activeSelf);
         ReadTimeKeys(input);
     }
 
@@ -415,6 +438,8 @@ public class CampaignGame : Behaviour
     {
         if (settings != null && settings.isOpen)
             settings.Close();
+        else if (playgroundSetting != null && playgroundSetting.CloseTopmost())
+            return;
         else if (!isPlayground && player != null && player.isDead)
             return;
         else if (isPaused)
@@ -476,11 +501,22 @@ public class CampaignGame : Behaviour
         gameOver?.Gameover(new BattleStats(isPlayground, zombieKillCount, startTime));
     }
 
+    /// <summary>A tool button: the preview of its tool starts following the player.</summary>
+    public void ChoosePlaceTools(Button itemButtonView) => toolBar?.ChoosePlaceTools(itemButtonView);
+
+    public void ConfirmPlaceTools() => toolBar?.ConfirmPlaceTools();
+
+    /// <summary>Drops a tool's preview; the cancel control, a tool's own cancel and the player's throw call it.</summary>
+    public void CancelPlaceTools() => toolBar?.CancelPlaceTools();
+
+    public void PetActive(GameObject pet) => ToolBar.PetActive(pet);
+
     public void TryAgainByClone() => gameOver?.TryAgainByClone();
 
     public void TryAgainByGold() => gameOver?.TryAgainByGold();
 
-    private void PlayState(string state)
+    /// <summary>Plays <paramref name="state"/> on whichever layer of the screen's animator holds it; a state it lacks is skipped.</summary>
+    public void PlayState(string state)
     {
         if (animator == null)
             return;
@@ -508,7 +544,7 @@ public class CampaignGame : Behaviour
         {
             if (stageItem.name == null || !itemCache.TryGetValue(stageItem.name, out var item) || item.template == null)
                 continue;
-            World!.Instantiate(item.template, stageItem.pos, 0f);
+            World!.Instantiate(item.template, stageItem.pos, 0f).GetComponent<Tool>()?.placed = true;
             if (stageItem.name == CheckPointItem)
                 checkPointX = MathF.Max(checkPointX, stageItem.pos.x);
         }

@@ -48,6 +48,9 @@ public sealed class Config
         set => GameState.Current.urlHowToPlay = value;
     }
 
+    /// <summary>The rating page the shop's prompt opens (the setting "urlRating"); empty when there is none.</summary>
+    public static string urlRating => GameState.Current.settings.UrlRating;
+
     /// <summary>Builds the remote settings client of the first <see cref="Init"/>; tests point it at a loopback server.</summary>
     internal static Func<Action<Action>, RemoteSettingsClient> remoteSettingsFactory
     {

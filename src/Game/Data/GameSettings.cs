@@ -15,6 +15,9 @@ public static class GameSettings
 
     public static readonly SettingKey UrlHowToPlay = new("urlHowToPlay", "STREETHOLD_URL_HOW_TO_PLAY", "https://streethold.example/how-to-play");
 
+    /// <summary>Where the shop's rating prompt sends the player; none by default, and then the prompt only thanks.</summary>
+    public static readonly SettingKey UrlRating = new("urlRating", "STREETHOLD_URL_RATING", "");
+
     /// <summary>The passphrase: 25 printable ASCII characters, else <see cref="SettingsException"/>.</summary>
     public static string ReadEncryptionKey(Settings settings)
     {

@@ -2,14 +2,15 @@ using System.Numerics;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Input;
 using StreetHold.Engine.Rendering;
+using StreetHold.Engine.UI;
 
 namespace StreetHold.Game.Frontend;
 
 /// <summary>
 /// The game's own mouse cursor: hides the system's and draws <see cref="cursorTexture"/> at the pointer, with its
 /// hotspot <see cref="offset"/> pixels in from the picture's top-left corner, swapping to
-/// <see cref="cursorPressTexture"/> while the left button is held. Drawn over every interface; the system cursor
-/// comes back when this goes.
+/// <see cref="cursorPressTexture"/> while the left button is held. Over the interface (buttons, panels) the
+/// system's arrow shows instead, since a press there is not a shot; the system cursor comes back when this goes.
 /// </summary>
 public sealed class MyCursor : Renderer
 {
@@ -22,6 +23,9 @@ public sealed class MyCursor : Renderer
     [NotCopied]
     private Sprite? _current;
 
+    [NotCopied]
+    private bool _overInterface;
+
     public MyCursor()
     {
         sortingOrder = 32000;
@@ -29,8 +33,8 @@ public sealed class MyCursor : Renderer
 
     public override RenderSpace space => RenderSpace.Screen;
 
-    /// <summary>The picture drawn now.</summary>
-    public Sprite? current => _current;
+    /// <summary>The picture drawn now; none while the pointer is over the interface.</summary>
+    public Sprite? current => _overInterface ? null : _current;
 
     protected override void OnStart()
     {
@@ -45,6 +49,8 @@ public sealed class MyCursor : Renderer
             _current = cursorPressTexture;
         else if (input.GetMouseButtonUp(MouseButton.Left))
             _current = cursorTexture;
+        _overInterface = World.HasSystem<UiSystem>() && World.GetSystem<UiSystem>().IsPointerOverInterface;
+        World.GetSystem<RenderSystem>().systemCursorVisible = _overInterface;
     }
 
     protected override void OnDisable() => World?.GetSystem<RenderSystem>().systemCursorVisible = true;
@@ -52,7 +58,7 @@ public sealed class MyCursor : Renderer
     protected override void Draw(DrawContext context)
     {
         var input = World!.Input;
-        if (_current is not { } picture || !input.pointerInside)
+        if (current is not { } picture || !input.pointerInside)
             return;
         var topLeft = input.pointerPosition - offset;
         var rect = new Rect(topLeft.X, topLeft.Y, picture.width, picture.height);

@@ -1,5 +1,6 @@
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
+using StreetHold.Engine.Rendering;
 using StreetHold.Engine.UI;
 
 namespace StreetHold.Game.Frontend;
@@ -29,10 +30,15 @@ public sealed class Setting : Behaviour
 
     public AudioSource? audioSource;
 
+    /// <summary>Full screen on or off, in force and kept at once (optional).</summary>
+    public Toggle? fullscreenToggle;
+
     [NotCopied]
     private ScheduledCall? _sleep;
 
     private AudioSystem Audio => World!.GetSystem<AudioSystem>();
+
+    private RenderSystem Render => World!.GetSystem<RenderSystem>();
 
     /// <summary>The panel shows: opened and not closed since.</summary>
     public bool isOpen => canvas.enabled && canvas.gameObject.activeSelf;
@@ -80,6 +86,18 @@ public sealed class Setting : Behaviour
         GameVolume.Apply(World!);
         audioSlider.SetValueWithoutNotify(Audio.volume * audioSlider.maxValue);
         audioSlider.onValueChanged.AddListener(SliderChanged);
+        if (fullscreenToggle != null)
+        {
+            fullscreenToggle.SetIsOnWithoutNotify(Render.fullscreen);
+            fullscreenToggle.onValueChanged.AddListener(on => DisplaySettings.Set(World!, on));
+        }
+    }
+
+    // F11 switches the screen too: the toggle shows what is in force.
+    protected override void OnFrame()
+    {
+        if (fullscreenToggle != null && fullscreenToggle.isOn != Render.fullscreen)
+            fullscreenToggle.SetIsOnWithoutNotify(Render.fullscreen);
     }
 
     private void SliderChanged(float value)

@@ -61,6 +61,12 @@ public class Player : Behaviour
     /// <summary>The melee weapon in hand; drawing a firearm clears it.</summary>
     public MeleeWeapon? meleeWeapon;
 
+    /// <summary>
+    /// The gun follows the pointer whether or not the fire control is held: set by the desktop's controls, where the
+    /// mouse is the aim. Left clear, the gun turns only while firing, as on a touch screen.
+    /// </summary>
+    public bool aimFollowsPointer;
+
     /// <summary>Last pointer position in screen pixels; (0, 0) until a pointer event arrives.</summary>
     public Vector3 lastPointerPos;
 
@@ -293,6 +299,20 @@ public class Player : Behaviour
         speed = RecordSpeed + body.speed;
     }
 
+    /// <summary>
+    /// Speed and strength again from the record, the suit and the item in hand, as a draw works them out: for the
+    /// playground's sliders, which change the record under a player already equipped.
+    /// </summary>
+    public void ApplyRecordAttributes()
+    {
+        strength = RecordStrength + body.strength;
+        speed = RecordSpeed + body.speed;
+        var inHand = (Behaviour?)weapon ?? meleeWeapon;
+        if (inHand != null)
+            ApplyWeight(inHand.gameObject.name);
+        body.animator.SetFloat(PlayerAnimatorNames.Speed, speed);
+    }
+
     /// <summary>Creates the record's carried items on their holders, in place of any carried before.</summary>
     public void PickupWeapons()
     {
@@ -363,15 +383,36 @@ public class Player : Behaviour
 
     // ---- every frame ----
 
+    /// <summary>Metres a second at which the hands bring a jolted gun forward again.</summary>
+    private const float KickBackRecovery = 0.8f;
+
+    // The playground costs no health, so a campaign left at zero health (the clone panel's way to the menu) must
+    // not kill the sandbox's player on its first frame.
     private void CheckDeath()
     {
-        if (DO.Campaign.playerHealth <= 0f)
+        if (!InPlayground && DO.Campaign.playerHealth <= 0f)
             Die();
+    }
+
+    /// <summary>
+    /// Turns the gun to the last pointer position now: a press of the fire control calls it first, so a short tap's
+    /// shot leaves where the pointer is rather than where the gun pointed a frame ago.
+    /// </summary>
+    public void AimAtPointer()
+    {
+        if (!isDead && !_dressedByScene)
+            TurnGunToPointer();
     }
 
     private void LookAtLastPointerPos()
     {
-        if (weapon == null || !onShoot || lastPointerPos == Vector3.Zero)
+        if (onShoot || aimFollowsPointer)
+            TurnGunToPointer();
+    }
+
+    private void TurnGunToPointer()
+    {
+        if (weapon == null || lastPointerPos == Vector3.Zero)
             return;
         var camera = Camera.FindMain(World!);
         if (camera == null)
@@ -445,7 +486,8 @@ public class Player : Behaviour
         var rate = changingWeapon ? speed * 2f : strength;
         var t = Math.Clamp(rate * Time.deltaTime, 0f, 1f);
         firearm.transform.localRotation += (0f - firearm.transform.localRotation) * t;
-        firearm.transform.position = body.gunPivot.transform.position;
+        firearm.kickBack = MathF.Max(0f, firearm.kickBack - KickBackRecovery * Time.deltaTime);
+        firearm.transform.position = body.gunPivot.transform.position - firearm.transform.right * firearm.kickBack;
     }
 
     private void Grip(GameObject? left, GameObject? right)
@@ -537,12 +579,12 @@ public class Player : Behaviour
         return obj;
     }
 
-    /// <summary>Places a firearm so that its "Body/PutbackPos" point rests on the holder.</summary>
+    /// <summary>Places a firearm so that its "Body/PutbackPos" point rests on the holder, at whatever size the gun is drawn.</summary>
     private static Vector2 PutbackOffset(GameObject firearm)
     {
         var gunBody = firearm.transform.Find("Body");
         var rest = firearm.transform.Find("Body/PutbackPos");
-        return -(gunBody?.localPosition ?? Vector2.Zero) - (rest?.localPosition ?? Vector2.Zero);
+        return -((gunBody?.localPosition ?? Vector2.Zero) + (rest?.localPosition ?? Vector2.Zero)) * firearm.transform.localScale;
     }
 
     private void DrawFirearm(Weapon firearm)

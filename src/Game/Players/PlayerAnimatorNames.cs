@@ -20,6 +20,12 @@ public static class PlayerAnimatorNames
     // ---- states ----
     public const string KickState = "PlayerKick";
 
+    /// <summary>The throw: its events are <c>StartPlaceItem</c>, <c>ThownObject</c> and, last, <c>EndPlaceItem</c>.</summary>
+    public const string ThrowItemState = "ThrowItem";
+
+    /// <summary>Setting a tool down: its events are <c>StartPlaceItem</c> and, last, <c>EndPlaceItem</c>.</summary>
+    public const string PlaceItemState = "PlaceItem";
+
     /// <summary>The hurt flash, a state of the battle screen's animator (<see cref="Player.gameAnimator"/>).</summary>
     public const string HurtState = "HurtPlayer";
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
@@ -53,6 +54,9 @@ public class PlayerBody : Behaviour
     /// <summary>Every rigid body under the body (the ragdoll parts), filled on creation.</summary>
     public List<RigidBody> rbs = new();
 
+    /// <summary>Newton-metres given to a thrown object as it leaves the hand: a slow tumble backwards.</summary>
+    public const float ThrowSpin = -0.055f;
+
     /// <summary>The firearm that was in hand when a placement began.</summary>
     [NotCopied]
     private Weapon? _weapon;
@@ -101,6 +105,25 @@ public class PlayerBody : Behaviour
             player.placingTool = null;
         }
         DrawAgain();
+    }
+
+    /// <summary>
+    /// The throw, an event of the body's "thrownItem" animation: a copy of the placing tool's thrown object leaves the
+    /// left hand to the right on the player's lane, spinning a little, and the tool's preview goes.
+    /// </summary>
+    public void ThownObject()
+    {
+        var thrown = player.placingTool?.thrownObject;
+        if (thrown == null)
+            return;
+        var copy = World!.Instantiate(thrown.gameObject, leftHandJoint.transform.position, 0f);
+        copy.layer = player.groundLayer;
+        copy.SetActive(true);
+        var flying = copy.RequireComponent<ThownObject>();
+        var rb = copy.RequireComponent<RigidBody>();
+        rb.AddForce(new Vector2(flying.thownForce, 0f));
+        rb.AddTorque(ThrowSpin);
+        player.campaignGame.CancelPlaceTools();
     }
 
     private void DrawAgain()

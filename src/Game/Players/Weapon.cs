@@ -6,6 +6,7 @@ using StreetHold.Engine.Core;
 using StreetHold.Engine.Physics;
 using StreetHold.Engine.Rendering;
 using StreetHold.Game.Bodies;
+using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
 
 namespace StreetHold.Game.Players;
@@ -127,6 +128,14 @@ public class Weapon : Behaviour
     [NotCopied] private float fireSince;
 
     [NotCopied] private float lastFireAt;
+
+    /// <summary>How far the last shot jolted the gun back along its barrel, in metres; the hands take it back.</summary>
+    [NotCopied] public float kickBack;
+
+    private const float MaxKickBack = 0.12f;
+
+    /// <summary>Game time of the last shot; −∞ before the first.</summary>
+    public float LastShotAt => lastFireAt;
 
     /// <summary>The trigger is held.</summary>
     [NotCopied] public bool onFire;
@@ -458,6 +467,7 @@ public class Weapon : Behaviour
 
     private void AfterPlayerShot()
     {
+        CampaignGame.shotCount++;
         player!.changingWeapon = false;
         Recoil();
         shake.strength = shakePower;
@@ -483,8 +493,7 @@ public class Weapon : Behaviour
     {
         var kick = Random.Range(recoil / -5f, recoil) / DO.Campaign.playerStrength;
         transform.localRotation += kick;
-        var position = transform.position;
-        transform.position = new Vector2(position.X - MathF.Min(0.05f, recoil / 60f), position.Y);
+        kickBack = MathF.Min(MaxKickBack, recoil / 60f);
     }
 
     private void MoveReloadHand()

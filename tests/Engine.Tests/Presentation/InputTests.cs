@@ -145,4 +145,42 @@ public class InputTests
         area.click += _ => events.Add(name + " click");
         return area;
     }
+
+    [Theory]
+    [InlineData(0.1f, 0f, 0f, 0f)]
+    [InlineData(0.7f, -0.5f, 0.7f, -0.5f)]
+    [InlineData(0f, 0f, 0f, 1f)]
+    public void The_gamepad_left_stick_and_pad_drive_the_axes_outside_the_dead_zone(float stickX, float stickY, float horizontal, float vertical)
+    {
+        var world = new World();
+        world.Input.SetGamepadAxis(GamepadAxis.LeftX, stickX);
+        world.Input.SetGamepadAxis(GamepadAxis.LeftY, stickY);
+        if (stickX == 0f && stickY == 0f)
+            world.Input.PressGamepadButton(GamepadButton.DPadUp);
+        new HeadlessHost(world).StepFrames(1);
+
+        Assert.Equal(horizontal, world.Input.GetAxis("Horizontal"), 4);
+        Assert.Equal(vertical, world.Input.GetAxis("Vertical"), 4);
+        Assert.Equal(stickX != 0.1f, world.Input.gamepadInUse);
+    }
+
+    [Fact]
+    public void A_held_key_wins_over_the_stick_and_a_gamepad_button_is_down_for_one_frame()
+    {
+        var world = new World();
+        var host = new HeadlessHost(world);
+        world.Input.SetGamepadAxis(GamepadAxis.LeftX, 0.6f);
+        world.Input.PressKey(Key.A);
+        world.Input.PressGamepadButton(GamepadButton.South);
+        host.StepFrames(1);
+        Assert.True(world.Input.GetAxis("Horizontal") < 0f);
+        Assert.True(world.Input.GetGamepadButtonDown(GamepadButton.South));
+
+        host.StepFrames(1);
+        Assert.False(world.Input.GetGamepadButtonDown(GamepadButton.South));
+        Assert.True(world.Input.GetGamepadButton(GamepadButton.South));
+        world.Input.ReleaseKey(Key.A);
+        host.StepSeconds(1f);
+        Assert.Equal(0.6f, world.Input.GetAxis("Horizontal"), 4);
+    }
 }

@@ -62,4 +62,17 @@ public class ZombieSpeedTests
         Assert.Equal(facing, zombie.transform.localScale.X);
         Assert.Equal(MathF.Sign(playerX), MathF.Sign(zombie.transform.position.X));
     }
+
+    [Fact]
+    public void Zombies_made_in_the_same_step_walk_out_of_step()
+    {
+        var street = new ZombieStreet();
+        for (var i = 0; i < 6; i++)
+            ZombieContent.Spawn(street.World, "ZombieWalking", street.Lanes[4], i * 0.5f, street.Player);
+        street.Host.StepFrames(1);
+
+        var phases = street.World.FindAll<Zombie>().Select(z => z.animator.GetCurrentState().normalizedTime % 1f).ToList();
+        Assert.Equal(6, phases.Count);
+        Assert.True(phases.Max() - phases.Min() > 0.3f, string.Join(", ", phases));
+    }
 }

@@ -29,6 +29,13 @@ internal sealed class ZombieStreet
         World = new World(seed);
         EffectsContent.Register(World.Resources);
         ZombieContent.Register(World.Resources, World.Scenes);
+        foreach (var (kind, (health, speed, deviation)) in PinnedKinds)
+        {
+            var template = World.Resources.Require<GameObject>(ZombieContent.Folder + kind).RequireComponent<Zombie>();
+            template.health = health;
+            template.speed = speed;
+            template.speedDeviation = deviation;
+        }
         var street = StreetBuilder.Build(World, new StreetOptions
         {
             Game = new CampaignGame { isPlayground = playground, day = day },
@@ -57,6 +64,18 @@ internal sealed class ZombieStreet
     public float LaneY(int lane) => Lanes[lane - 1].transform.position.Y;
 
     /// <summary>A zombie of a kind in a lane (1..8), chasing the player unless told not to; it has run its first frame.</summary>
+    /// <summary>
+    /// The kinds these tests measure the body against, as they were written: a walker of 100 health at 0.8 m/s (up
+    /// to 1.25 times that) and a worker of 140 at 0.75 (up to 1.2 times). The street pins them, so tuning the
+    /// campaign's zombies moves the game, not the damage model's tests.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, (float health, float speed, float deviation)> PinnedKinds =
+        new Dictionary<string, (float, float, float)>
+        {
+            ["ZombieWalking"] = (100f, 0.8f, 1.25f),
+            ["ZombieWorker"] = (140f, 0.75f, 1.2f),
+        };
+
     public Zombie Spawn(string kind = "ZombieWalking", int lane = 5, float x = 0f, bool chasing = true)
     {
         var zombie = ZombieContent.Spawn(World, kind, Lanes[lane - 1], x, chasing ? Player : null);

@@ -78,6 +78,19 @@ public sealed class CampaignFinishTests() : CampaignScreenTestBase(CampaignFinis
     }
 
     [Fact]
+    public void The_results_tell_the_day_beside_the_pay_kills_shots_and_time()
+    {
+        WonDay(300);
+        CampaignGame.zombieKillCount = 1;
+        CampaignGame.shotCount = 1234;
+        CampaignGame.dayLength = 125.9f;
+
+        Host.Load(CampaignFinishScene.Name).StepFrames(1);
+
+        Assert.Equal("1 kill   ·   1,234 shots   ·   2:05", TextOf(ResultsStatsLayout.StatsName).text);
+    }
+
+    [Fact]
     public void The_bonus_comes_from_the_stored_income_whatever_the_counter_was_laid_out_with()
     {
         WonDay(500);

@@ -50,7 +50,7 @@ public class AnimatorNamesTests
         {
             problems.AddRange(Parameters(animator.controller!, AnimatorParameterType.Float, PlayerAnimatorNames.Floats));
             problems.AddRange(Parameters(animator.controller!, AnimatorParameterType.Trigger, PlayerAnimatorNames.Triggers));
-            problems.AddRange(States(animator.controller!, [PlayerAnimatorNames.KickState]));
+            problems.AddRange(States(animator.controller!, [PlayerAnimatorNames.KickState, PlayerAnimatorNames.ThrowItemState, PlayerAnimatorNames.PlaceItemState]));
             problems.AddRange(Events(animator));
         }
 

@@ -3,6 +3,7 @@ using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Input;
 using StreetHold.Engine.Rendering;
+using StreetHold.Engine.UI;
 using StreetHold.Game.Frontend;
 
 namespace StreetHold.Game.Tests.Frontend;
@@ -51,6 +52,23 @@ public sealed class CursorAndOverlayTests
         _world.Input.ReleaseButton(MouseButton.Left);
         _host.StepFrames(1);
         Assert.Same(Arrow, CursorDrawn()!.Value.sprite);
+    }
+
+    [Fact]
+    public void Over_the_interface_the_system_arrow_shows_instead_of_the_crosshair()
+    {
+        var cursor = _world.CreateObject("Cursor").AddComponent(new MyCursor { cursorTexture = Arrow, cursorPressTexture = Pressed });
+        var panel = Ui.Image(Ui.Canvas(_world, "Hud").transform, "Panel", Color.White);
+        panel.rectTransform.Place(Anchor.TopLeft, Vector2.Zero, new Vector2(200f, 100f));
+        _world.Input.SetPointer(new Vector2(50f, 50f));
+        _host.StepFrames(2);
+        Assert.True(Render.systemCursorVisible);
+        Assert.Null(cursor.current);
+
+        _world.Input.SetPointer(new Vector2(600f, 400f));
+        _host.StepFrames(2);
+        Assert.False(Render.systemCursorVisible);
+        Assert.Same(Arrow, cursor.current);
     }
 
     [Fact]

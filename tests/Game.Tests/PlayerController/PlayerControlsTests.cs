@@ -48,25 +48,90 @@ public class PlayerControlsTests : RecordsTestBase
     }
 
     [Fact]
-    public void Holding_the_left_button_on_the_street_aims_the_gun_at_the_pointer_within_its_arc()
+    public void The_gun_follows_the_pointer_without_the_button_and_keeps_its_angle_outside_its_arc()
     {
         var (street, camera) = Armed();
         var pivot = street.Player.body.gunPivot.transform;
-        var target = pivot.position + new Vector2(4f, 1f);
+        var level = MathF.Atan2(1f, 4f) * 180f / MathF.PI;
 
-        street.World.Input.SetPointer(camera.WorldToScreen(target));
-        street.World.Input.PressButton(MouseButton.Left);
+        street.World.Input.SetPointer(camera.WorldToScreen(pivot.position + new Vector2(4f, 1f)));
         street.Host.StepFrames(2);
-        Assert.Equal(MathF.Atan2(1f, 4f) * 180f / MathF.PI, pivot.rotation, 0.5f);
+        Assert.Equal(level, pivot.rotation, 0.5f);
 
         street.World.Input.SetPointer(camera.WorldToScreen(pivot.position + new Vector2(1f, 3f)));
         street.Host.StepFrames(2);
-        Assert.Equal(MathF.Atan2(1f, 4f) * 180f / MathF.PI, pivot.rotation, 0.5f);
+        Assert.Equal(level, pivot.rotation, 0.5f);
 
-        street.World.Input.ReleaseButton(MouseButton.Left);
         street.World.Input.SetPointer(camera.WorldToScreen(pivot.position + new Vector2(4f, -2f)));
         street.Host.StepFrames(2);
+        Assert.Equal(MathF.Atan2(-2f, 4f) * 180f / MathF.PI, pivot.rotation, 0.5f);
+    }
+
+    [Fact]
+    public void Without_the_mouse_as_its_aim_the_gun_turns_only_while_the_fire_control_is_held()
+    {
+        var (street, camera) = Armed();
+        var player = street.Player;
+        player.aimFollowsPointer = false;
+        var pivot = player.body.gunPivot.transform;
+        var before = pivot.rotation;
+        var screen = camera.WorldToScreen(pivot.position + new Vector2(4f, 1f));
+
+        player.UpdatePointerPos(screen);
+        street.Host.StepFrames(2);
+        Assert.Equal(before, pivot.rotation);
+
+        player.StartAttack();
+        street.Host.StepFrames(2);
         Assert.Equal(MathF.Atan2(1f, 4f) * 180f / MathF.PI, pivot.rotation, 0.5f);
+    }
+
+    [Fact]
+    public void A_click_within_one_frame_fires_one_shot_toward_where_the_pointer_is()
+    {
+        var (street, camera) = Armed();
+        var pivot = street.Player.body.gunPivot.transform;
+        street.Host.StepFrames(60);
+        var gun = street.Player.weapon!;
+        var full = gun.ammo;
+
+        street.World.Input.SetPointer(camera.WorldToScreen(pivot.position + new Vector2(4f, -1f)));
+        street.World.Input.PressButton(MouseButton.Left);
+        street.World.Input.ReleaseButton(MouseButton.Left);
+        street.Host.StepFrames(1);
+
+        Assert.Equal(MathF.Atan2(-1f, 4f) * 180f / MathF.PI, pivot.rotation, 0.5f);
+        street.Host.StepFrames(30);
+        Assert.Equal(full - 1, gun.ammo);
+        Assert.False(gun.onFire);
+    }
+
+    [Fact]
+    public void A_gamepad_aims_with_the_right_stick_fires_with_the_trigger_swaps_with_Y_and_kicks_with_A()
+    {
+        var (street, _) = Armed();
+        var pivot = street.Player.body.gunPivot.transform;
+        street.Host.StepFrames(60);
+        var gun = street.Player.weapon!;
+        var input = street.World.Input;
+
+        input.SetGamepadAxis(GamepadAxis.RightX, 0.8f);
+        input.SetGamepadAxis(GamepadAxis.RightY, -0.6f);
+        street.Host.StepFrames(2);
+        Assert.Equal(MathF.Atan2(-0.6f, 0.8f) * 180f / MathF.PI, pivot.rotation, 1f);
+
+        input.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);
+        street.Host.StepFrames(2);
+        input.SetGamepadAxis(GamepadAxis.RightTrigger, 0f);
+        street.Host.StepFrames(30);
+        Assert.Equal(gun.capacity - 1, gun.ammo);
+
+        input.PressGamepadButton(GamepadButton.North);
+        street.Host.StepFrames(2);
+        Assert.Equal("SuperShorty", InHand(street.Player));
+        input.PressGamepadButton(GamepadButton.South);
+        street.Host.StepFrames(2);
+        Assert.True(street.Player.IsKicking);
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using System.Numerics;
+using StreetHold.Content.Actors;
 using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Results;
+using StreetHold.Content.Scenes.Settings;
 using StreetHold.Content.Scenes.Shared;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Animation;
@@ -36,7 +38,8 @@ public static class CampaignGameScene
     /// <summary>The keys, under the pause panel.</summary>
     public const string ControlsHelp =
         "Mouse: aim, left button fires   ·   A D: walk   ·   W S: change lane   ·   Space: kick   ·   R: reload\n" +
-        "Q: swap firearm   ·   E: melee weapon   ·   Enter: next wave now   ·   C: on-screen stick   ·   Esc: pause   ·   F11: fullscreen\n" +
+        "Q: swap firearm   ·   E: melee weapon   ·   Enter: next wave now   ·   C: on-screen stick   ·   F3: frame time   ·   Esc: pause   ·   F11: fullscreen\n" +
+        ToolBarLayout.KeysHelp + "\n" +
         "Num 0: stop or restart time   ·   Num − / Num +: slower or faster by a tenth";
 
     /// <summary>Added to the keys when the developer's setting lets the main row change the time scale too.</summary>
@@ -55,10 +58,20 @@ public static class CampaignGameScene
     public const float PlayerStartX = 0f;
 
     /// <summary>
-    /// Zombies appear at least this far ahead of the player: beyond the view's right edge (the camera looks 4 m ahead
-    /// and shows 9.8 m either side), so none pops up in sight.
+    /// Zombies appear at least this far ahead of the player: just beyond the view's right edge (the camera looks
+    /// <see cref="CameraLookAhead"/> m ahead and shows 8.5 m either side), so none pops up in sight and each is
+    /// seen walking in from the edge.
     /// </summary>
-    public const float ZombieDeployDistance = 15f;
+    public const float ZombieDeployDistance = 12.5f;
+
+    /// <summary>
+    /// Half the view's height, in metres: closer than the street scenes' 5.5, so the figures stand larger and a
+    /// torn limb or a splat reads at 1280×720.
+    /// </summary>
+    public const float CameraHalfHeight = 4.8f;
+
+    /// <summary>How far ahead of the player the camera looks: the player stands in the left third, facing the street.</summary>
+    public const float CameraLookAhead = 3f;
 
     private const float Margin = 12f;
 
@@ -66,7 +79,10 @@ public static class CampaignGameScene
 
     private static readonly Color LateDayLight = Color.FromBytes(0x9A, 0x8C, 0xC8);
 
-    public static void Build(World world)
+    public static void Build(World world) => BuildBattle(world, isPlayground: false);
+
+    /// <summary>The battle on its street, as a campaign day or, for the playground's scene, as the endless sandbox.</summary>
+    public static CampaignGame BuildBattle(World world, bool isPlayground)
     {
         var street = StreetBuilder.Build(world, new StreetOptions
         {
@@ -79,6 +95,7 @@ public static class CampaignGameScene
         var lanes = street.Lanes;
         var light = world.CreateObject("Day Light").AddComponent<GlobalLight>();
         AudioContent.AddBackgroundMusic(world);
+        Ambushes.Place(world, DO.Campaign.day);
         var gameObject = world.CreateObject("Game");
         gameObject.AddComponent<AudioSource>();
         var hud = Ui.Canvas(world, BattleAnimations.HudName, sortingOrder: 100);
@@ -91,6 +108,7 @@ public static class CampaignGameScene
         var pauseCanvas = BuildPausePanel(world);
         var game = gameObject.AddComponent(new CampaignGame
         {
+            isPlayground = isPlayground,
             dayText = dayBanner.title,
             pauseCanvas = pauseCanvas,
             zombieDeployDistance = ZombieDeployDistance,
@@ -108,22 +126,29 @@ public static class CampaignGameScene
         var player = StreetScene.SpawnPlayer(world, game, new Vector2(PlayerStartX, lanes[StreetScene.StartLane].transform.position.Y));
         game.player = player;
         player.gameAnimator = game.animator;
+        ToolBarLayout.Build(hud.transform, game, player);
         var follow = camera.GetComponent<SmoothFollow>()!;
         follow.targetTransform = player.transform;
+        follow.offsetX = CameraLookAhead;
+        camera.RequireComponent<Camera>().orthographicSize = CameraHalfHeight;
         // Framed on the player from the first frame, not swinging over from the street's own start.
         camera.transform.position = camera.transform.position with { X = PlayerStartX + follow.offsetX };
         player.joystick = StreetScene.Joystick(world);
         game.controllerCanvas = player.joystick.transform.parent!.gameObject;
         game.controllerCanvas.transform.SetParent(gameObject.transform);
         BuildPauseControl(world, hud.transform, game);
+        FightHudLayout.BuildTally(hud.transform, new Vector2(Margin + 152f + UiStyle.ButtonHeight + 12f, 48f));
+        FightHudLayout.BuildWeaponPanel(hud.transform, Margin).player = player;
         game.gameOver = GameOverPanel.Build(world, game.GoToMainMenu);
-        world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>().gameObject.AddComponent<Framerate>();
+        FrameTimeReadout.Add(world, FrameTimeReadout.SettingsToggle(game.settings!));
+        world.CreateObject("StickSwitch").AddComponent(new StickSwitch { stick = player.joystick.gameObject });
         world.CreateObject("Cursor").AddComponent(new MyCursor
         {
             cursorTexture = CursorArt.Crosshair(),
             cursorPressTexture = CursorArt.CrosshairPressed(),
             offset = CursorArt.Hotspot,
         });
+        return game;
     }
 
     /// <summary>The red over the whole street that "HurtPlayer" flashes; under the rest of the HUD, never in the pointer's way.</summary>
@@ -204,7 +229,10 @@ public static class CampaignGameScene
         // Under the status bar's row: at the top middle the bar would run into it.
         rest.Place(Anchor.Top, new Vector2(0f, 68f), new Vector2(520f, 56f));
         var caption = Ui.Label(rest.transform, "Caption", "Next wave", UiStyle.SmallSize, TextAnchor.MiddleCenter);
-        caption.color = GameColors.Muted;
+        // White with a shadow: it stands on the street's grey, not on a panel.
+        caption.color = GameColors.TextColor;
+        caption.bold = true;
+        caption.shadowColor = Color.Black.WithAlpha(0.75f);
         caption.rectTransform.Place(Anchor.TopLeft, Vector2.Zero, new Vector2(380f, 26f));
         var bar = Ui.ProgressBar(rest.transform, RestBarName, 0f);
         bar.Place(Anchor.BottomLeft, new Vector2(0f, -6f), new Vector2(380f, 20f));
@@ -219,7 +247,7 @@ public static class CampaignGameScene
         var canvas = panel.transform.parent!;
         var controls = Ui.Label(canvas, "Controls", ControlsHelp, UiStyle.SmallSize, TextAnchor.MiddleCenter);
         controls.color = GameColors.Muted;
-        controls.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -36f), new Vector2(1180f, 64f));
+        controls.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -28f), new Vector2(1180f, 86f));
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;
     }
@@ -237,7 +265,7 @@ public static class CampaignGameScene
         resume.onClick.AddListener(game.Resume);
         var settings = Ui.Button(panel, "Settings", "Settings");
         settings.rectTransform.Place(Anchor.Top, new Vector2(0f, 184f), new Vector2(300f, UiStyle.ButtonHeight));
-        game.settings = AudioWidgets.SettingsPanel(world, sortingOrder: 250);
+        game.settings = SettingsScreen.Build(world, sortingOrder: 250);
         settings.onClick.AddListener(game.settings.Open);
         var menu = Ui.Button(panel, "MainMenu", "Main Menu");
         menu.rectTransform.Place(Anchor.Top, new Vector2(0f, 264f), new Vector2(300f, UiStyle.ButtonHeight));

@@ -3,6 +3,7 @@ using StreetHold.Content.Art;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Shared;
+using StreetHold.Content.Scenes.Shop;
 using StreetHold.Content.Scenes.Streets;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Audio;
@@ -36,17 +37,19 @@ public static class CampaignFinishScene
         var canvas = Ui.Canvas(world, Name, sortingOrder: 100);
         StatusBarLayout.Build(canvas.transform, Margin);
         var panel = Ui.Panel(canvas.transform, "Results");
-        panel.rectTransform.Place(Anchor.Center, new Vector2(0f, 20f), new Vector2(720f, 460f));
+        panel.rectTransform.Place(Anchor.Center, new Vector2(0f, -4f), new Vector2(720f, 480f));
         BuildTitle(panel.transform);
         var counter = BuildCounter(world, panel.transform);
         var info = Ui.Label(panel.transform, "SuperRewardInfo", InfoTemplate, UiStyle.FontSize, TextAnchor.MiddleCenter);
-        info.rectTransform.StretchAcross(top: 300f, height: 40f, left: 24f, right: 24f);
+        info.rectTransform.StretchAcross(top: 318f, height: 40f, left: 24f, right: 24f);
+        ResultsStatsLayout.BuildStats(panel.transform, top: 276f);
         var continueButton = Ui.Button(panel.transform, "Continue", "Continue", primary: true);
         continueButton.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -32f), new Vector2(300f, UiStyle.ButtonHeight));
         continueButton.shortcut = Key.Enter;
         var finish = canvas.gameObject.AddComponent(new CampaignFinish { counter = counter, superRewardInfoView = info });
         continueButton.onClick.AddListener(finish.Continue);
-        world.CreateObject("Framerate").AddComponent<FrameTimeOverlay>().gameObject.AddComponent<Framerate>();
+        GoldLineLayout.Build(world, canvas.transform);
+        FrameTimeReadout.Add(world);
     }
 
     private static void BuildTitle(Transform panel)
@@ -63,7 +66,7 @@ public static class CampaignFinishScene
     private static Counter BuildCounter(World world, Transform panel)
     {
         var number = Ui.Label(panel, "Counter", "$0", 96f, TextAnchor.MiddleCenter);
-        number.rectTransform.StretchAcross(top: 140f, height: 140f, left: 24f, right: 24f);
+        number.rectTransform.StretchAcross(top: 134f, height: 136f, left: 24f, right: 24f);
         number.bold = true;
         number.color = GameColors.Accent;
         number.shadowColor = Color.Black.WithAlpha(0.7f);
@@ -72,7 +75,7 @@ public static class CampaignFinishScene
         obj.AddComponent(new AudioSource { clip = world.Resources.Require<AudioClip>(AudioContent.CounterTickPath), loop = true, volume = 0.6f });
         var counter = obj.AddComponent(new Counter { format = "$#,0", countInSecond = 2f });
         AddBurst(obj);
-        AddStamp(obj.transform);
+        ResultsStatsLayout.BuildStamp(obj.transform);
         obj.AddComponent(new Animator { controller = ResultsAnimations.Counter });
         return counter;
     }
@@ -89,18 +92,5 @@ public static class CampaignFinishScene
         });
         glow.transform.localScale = Vector2.Zero;
         burst.transform.SetParent(counter.transform, keepWorld: false);
-    }
-
-    private static void AddStamp(Transform counter)
-    {
-        var stamp = Ui.Image(counter, ResultsAnimations.StampName, GameColors.Accent);
-        stamp.cornerRadius = 10f;
-        stamp.outlineColor = Color.White.WithAlpha(0.8f);
-        stamp.outlineWidth = 2f;
-        stamp.rectTransform.Place(Anchor.TopRight, new Vector2(-12f, -6f), new Vector2(190f, 50f));
-        var label = Ui.Label(stamp.transform, "Text", "<b>×2 SUPER</b>", UiStyle.FontSize, TextAnchor.MiddleCenter);
-        label.rectTransform.Stretch();
-        label.color = Color.FromBytes(0x1A, 0x12, 0x00);
-        stamp.gameObject.SetActive(false);
     }
 }

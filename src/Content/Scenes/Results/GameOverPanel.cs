@@ -2,15 +2,12 @@ using System.Numerics;
 using StreetHold.Content.Frontend;
 using StreetHold.Content.Scenes.Shared;
 using StreetHold.Engine.Animation;
-using StreetHold.Content.Audio;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
-using StreetHold.Engine.Input;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Text;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
-using StreetHold.Game.Frontend;
 
 namespace StreetHold.Content.Scenes.Results;
 
@@ -64,7 +61,7 @@ public static class GameOverPanel
             retryButton = menu.retry.gameObject,
             animator = animator,
         });
-        gameOver.alert = BuildAlert(world, sortingOrder + 100);
+        gameOver.alert = AlertLayout.Build(world, AlertCanvasName, sortingOrder + 100);
         gameOver.showRetryAffordable = affordable => ShowRetryAffordable(menu.retry, affordable);
         menu.retry.onClick.AddListener(gameOver.TryAgainByGold);
         menu.newGame.onClick.AddListener(gameOver.NewGame);
@@ -115,27 +112,6 @@ public static class GameOverPanel
     {
         retry.gameObject.RequireComponent<Image>().color = affordable ? GameColors.Accent : GameColors.ButtonColor;
         retry.transform.GetChild(0).gameObject.RequireComponent<Text>().color = affordable ? Color.FromBytes(0x1A, 0x12, 0x00) : GameColors.Refusal;
-    }
-
-    /// <summary>The refusal panel over the game-over panel: the message, the refusal sound and "OK" (also Enter or Escape).</summary>
-    private static Alert BuildAlert(World world, int sortingOrder)
-    {
-        var canvas = Ui.Canvas(world, AlertCanvasName, sortingOrder);
-        Ui.Image(canvas.transform, "Shade", Color.FromBytes(0x05, 0x06, 0x10, 0x80)).rectTransform.Stretch();
-        var panel = Ui.Panel(canvas.transform, "Panel", modal: true);
-        panel.rectTransform.Place(Anchor.Center, Vector2.Zero, new Vector2(640f, 240f));
-        var message = Ui.Label(panel.transform, "Message", "", UiStyle.FontSize, TextAnchor.MiddleCenter);
-        message.rectTransform.StretchAcross(top: 32f, height: 110f, left: 40f, right: 40f);
-        var ok = Ui.Button(panel.transform, "OK", "OK", primary: true);
-        ok.shortcut = Key.Escape;
-        ok.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -28f), new Vector2(220f, UiStyle.ButtonHeight));
-        var sound = canvas.gameObject.AddComponent(new AudioSource { ignoreGlobalPause = true });
-        var alert = canvas.gameObject.AddComponent(new Alert
-        {
-            message = message, canvas = canvas, audioSource = sound, badAudio = world.Resources.Load<AudioClip>(AudioContent.RefusalPath),
-        });
-        ok.onClick.AddListener(alert.Close);
-        return alert;
     }
 
     private static void Heading(Transform panel, string text)

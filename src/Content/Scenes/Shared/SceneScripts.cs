@@ -15,9 +15,12 @@ public static class SceneScripts
 
     public static float SecondsOf(string scene, Resources resources) => scene switch
     {
+        DogParkScene.Name => DogParkScript.Seconds,
+        BusRunScene.Name => BusRunScript.Seconds,
         WeaponRangeScene.Name => WeaponRangeScript.Seconds(resources),
         ZombieLabScene.Name => ZombieLabScript.Seconds,
         StreetScene.DemoName => StreetDemoScript.Seconds,
+        BlastYardScene.Name => BlastYardScript.Seconds,
         _ => UnscriptedSeconds,
     };
 

@@ -70,8 +70,9 @@ public sealed class BloodTests
         Show(EffectsContent.WoundBlood, lane: 2, at: new Vector2(1f, 0.4f));
         _host.StepSeconds(1.5f);
         var template = _resources.Require<GameObject>(EffectsContent.BloodSplat).RequireComponent<RandomBlood>();
-        var dried = Color.FromHex("#6E0B0B");
-        var fresh = Color.FromHex("#A01010");
+        var dried = BloodArt.Shades.Evaluate(0f);
+        var fresh = BloodArt.Shades.Evaluate(1f);
+        Assert.True(fresh.r < 0.7f && fresh.g < 0.1f && dried.r > 3f * dried.g, "dark red, never pink");
         foreach (var splat in Splats())
         {
             Assert.Null(splat.GetComponent<RandomBlood>());
