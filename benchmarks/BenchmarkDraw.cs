@@ -21,6 +21,7 @@ namespace StreetHold.Benchmarks;
 /// xvfb-run);
 /// then the real battle screen on day 20's last wave, each frame drawn and presented (the software renderer's
 /// rasterising counted), with the sprites, texture switches (draw-call batches) and textures it takes.
+/// The street with particles added is timed on each backend against itself without them (<see cref="ParticleDrawCase"/>).
 /// </summary>
 public static class BenchmarkDraw
 {
@@ -41,6 +42,8 @@ public static class BenchmarkDraw
         var headless = new RecordingRenderBackend();
         var baseline = Median(() => world.GetSystem<RenderSystem>().Render(headless));
         Console.WriteLine(Line("headless backend (recording)", baseline, $"{headless.Calls.Count:N0} calls a frame"));
+        var particles = new ParticleDrawCase(world);
+        particles.Measure("headless", () => world.GetSystem<RenderSystem>().Render(headless));
         if (!OffscreenWindow.DisplayAvailable)
         {
             Console.WriteLine("raylib backend: skipped, no display (run under: xvfb-run -a dotnet run -c Release --project benchmarks -- draw)");
@@ -53,6 +56,7 @@ public static class BenchmarkDraw
         var real = Median(() => Show(window, world));
         Console.WriteLine(Line("raylib backend", real, $"{real / baseline:0.0}x headless; empty frame {Ms(emptyFrame)}; " +
                                                        $"textures: {window.Surface.Backend.TextureCount}, font atlases made: {window.Surface.Backend.FontBuildCount}"));
+        particles.Measure("raylib backend", () => Show(window, world));
         SetEnabled<TextRenderer>(world, false);
         var spritesOnly = Median(() => Show(window, world));
         SetEnabled<TextRenderer>(world, true);
