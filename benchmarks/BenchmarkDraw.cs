@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using StreetHold.Benchmarks.Battle;
+using StreetHold.Benchmarks.Physics;
 using StreetHold.Content;
 using StreetHold.Content.Art;
 using StreetHold.Content.Zombies;
@@ -9,12 +11,17 @@ using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Raylib;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Painting;
+using StreetHold.Game.Actors;
 
 namespace StreetHold.Benchmarks;
 
 /// <summary>
-/// CPU cost of one frame's drawing: 2,000 sprites and 200 texts sorted and issued, first to the headless
-/// recording backend (the baseline), then to Raylib in a hidden window (needs a display: run under xvfb-run).
+/// Cost of one frame's drawing: 2,000 sprites and 200 texts sorted and issued, first to the headless recording
+/// backend (the baseline), then to Raylib in a hidden window, each frame presented (needs a display: run under
+/// xvfb-run);
+/// then the real battle screen on day 20's last wave, each frame drawn and presented (the software renderer's
+/// rasterising counted), with the sprites, texture switches (draw-call batches) and textures it takes.
+/// The street with particles added is timed on each backend against itself without them (<see cref="ParticleDrawCase"/>).
 /// </summary>
 public static class BenchmarkDraw
 {
@@ -22,6 +29,10 @@ public static class BenchmarkDraw
     private const int TextCount = 200;
     private const int WarmupFrames = 30;
     private const int MeasuredFrames = 300;
+    private const int BattleDay = 20;
+
+    /// <summary>The hidden window is design-sized: the frame is presented one to one.</summary>
+    private static readonly Letterbox Screen = Letterbox.Fit(DesignScreen.Width, DesignScreen.Height);
 
     public static void Run(string[] args)
     {
@@ -31,6 +42,8 @@ public static class BenchmarkDraw
         var headless = new RecordingRenderBackend();
         var baseline = Median(() => world.GetSystem<RenderSystem>().Render(headless));
         Console.WriteLine(Line("headless backend (recording)", baseline, $"{headless.Calls.Count:N0} calls a frame"));
+        var particles = new ParticleDrawCase(world);
+        particles.Measure("headless", () => world.GetSystem<RenderSystem>().Render(headless));
         if (!OffscreenWindow.DisplayAvailable)
         {
             Console.WriteLine("raylib backend: skipped, no display (run under: xvfb-run -a dotnet run -c Release --project benchmarks -- draw)");
@@ -39,16 +52,61 @@ public static class BenchmarkDraw
         using var window = new OffscreenWindow();
         var empty = new World();
         empty.CreateObject("Camera").AddComponent<Camera>();
-        var emptyFrame = Median(() => window.Surface.Draw(empty));
-        var real = Median(() => window.Surface.Draw(world));
+        var emptyFrame = Median(() => Show(window, empty));
+        var real = Median(() => Show(window, world));
         Console.WriteLine(Line("raylib backend", real, $"{real / baseline:0.0}x headless; empty frame {Ms(emptyFrame)}; " +
                                                        $"textures: {window.Surface.Backend.TextureCount}, font atlases made: {window.Surface.Backend.FontBuildCount}"));
+        particles.Measure("raylib backend", () => Show(window, world));
         SetEnabled<TextRenderer>(world, false);
-        var spritesOnly = Median(() => window.Surface.Draw(world));
+        var spritesOnly = Median(() => Show(window, world));
         SetEnabled<TextRenderer>(world, true);
         SetEnabled<SpriteRenderer>(world, false);
-        var textsOnly = Median(() => window.Surface.Draw(world));
+        var textsOnly = Median(() => Show(window, world));
         Console.WriteLine($"raylib backend, sprites alone: {Ms(spritesOnly)}; texts alone: {Ms(textsOnly)}");
+        MeasureBattle(window);
+    }
+
+    /// <summary>Day 20's last wave all out and biting: each frame simulated, then drawn and presented; only the drawing and presenting are timed.</summary>
+    private static void MeasureBattle(OffscreenWindow window)
+    {
+        var screen = new CampaignScreen(BattleDay);
+        screen.ToLastWave();
+        while (screen.Game.zombieCount < screen.Game.zombieTotal)
+            screen.Frame();
+        var backend = window.Surface.Backend;
+        var times = new StepTimes(MeasuredFrames);
+        var presenting = new StepTimes(MeasuredFrames);
+        long sprites = 0, switches = 0;
+        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        {
+            screen.Frame();
+            var start = Stopwatch.GetTimestamp();
+            window.Surface.Draw(screen.World);
+            var drawn = Stopwatch.GetTimestamp();
+            window.Surface.Present(Screen);
+            if (frame < WarmupFrames)
+                continue;
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            presenting.Add(Stopwatch.GetElapsedTime(drawn).TotalMilliseconds);
+            sprites += backend.SpritesDrawn;
+            switches += backend.TextureSwitches;
+        }
+        var up = screen.World.FindAll<Zombie>().Count(z => !z.body.isDead);
+        Console.WriteLine($"battle, day {BattleDay}'s last wave ({up} zombies up), drawn and presented: {Ms(times.Median)} median, {Ms(times.P95)} p95 a frame, of which presenting {Ms(presenting.Median)}; " +
+                          $"{sprites / (double)MeasuredFrames:F0} sprites and {switches / (double)MeasuredFrames:F0} texture switches a frame; textures: {backend.TextureCount}");
+        // The whole run's peak: the 2,000-sprite street and the battle, the hidden window and its GL context.
+        using var process = Process.GetCurrentProcess();
+        Console.WriteLine($"peak resident memory of this run (window, GL and both streets): {process.PeakWorkingSet64 / 1048576.0:F0} MB; managed heap now {GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:F0} MB");
+    }
+
+    /// <summary>
+    /// One frame drawn and presented, as the window does: the software renderer rasterises at the present, and a
+    /// driver never made to present piles up its work (memory grew by about 2 MB a frame when frames were only drawn).
+    /// </summary>
+    private static void Show(OffscreenWindow window, World world)
+    {
+        window.Surface.Draw(world);
+        window.Surface.Present(Screen);
     }
 
     private static void SetEnabled<T>(World world, bool enabled) where T : Renderer

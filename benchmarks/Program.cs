@@ -9,10 +9,16 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["battle"] = BenchmarkBattle.Run,
     ["server"] = BenchmarkServer.Run,
     ["crowd"] = BenchmarkCrowd.Run,
+    ["startup"] = BenchmarkStartup.Run,
+    ["soak"] = BenchmarkSoak.Run,
     ["tension"] = BenchmarkTension.Run,
     ["blast"] = BenchmarkBlast.Run,
     ["playground"] = BenchmarkPlayground.Run,
 };
+
+// The start-up benchmark launches this program as its empty window, which starts no game: it is the floor.
+if (args is [BenchmarkStartup.EmptyWindowMode])
+    return BenchmarkStartup.ShowEmptyWindow();
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
 {

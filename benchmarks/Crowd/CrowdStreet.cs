@@ -64,7 +64,7 @@ public sealed class CrowdStreet
 
     public int LiveParticles => _particles.Emitters.Sum(e => e.particleCount);
 
-    public int ObjectCount => _world.Roots.Sum(CountTree);
+    public int ObjectCount => ObjectCensus.Count(_world);
 
     public void Frame()
     {
@@ -104,13 +104,5 @@ public sealed class CrowdStreet
         var part = zombie.body.bodyParts[_world.Random.Range(0, zombie.body.bodyParts.Length)];
         if (Component.Exists(part))
             part.Bleed(part.transform.position);
-    }
-
-    private static int CountTree(GameObject obj)
-    {
-        var count = 1;
-        foreach (var child in obj.transform.children)
-            count += CountTree(child.gameObject);
-        return count;
     }
 }

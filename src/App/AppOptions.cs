@@ -4,7 +4,7 @@ namespace StreetHold.App;
 
 /// <summary>
 /// The command line: --scene NAME, --frames N, --screenshot PATH, --data-dir DIR, --list-scenes,
-/// --check-screenshot PATH, --headless, --to-end, --help, --version and --export-icons DIR.
+/// --check-screenshot PATH, --headless, --to-end, --help, --version, --export-icons DIR and --time-start.
 /// </summary>
 public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPath, string? DataDir)
 {
@@ -21,6 +21,7 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
           --help                    print this and exit
           --version                 print the game's version and exit
           --export-icons DIR        write the game's icon as PNGs at the desktop sizes into DIR and exit
+          --time-start              print "first frame after N ms" (since the process started) once it is shown
         Exit status: 0 done, 1 screenshot rejected, 2 bad command line, 3 start refused (a broken data file or
         setting, told on stderr and on screen), 4 no window could open.
         """;
@@ -40,6 +41,9 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
     /// <summary>Run the frames without a window or sound (needs --frames or --to-end).</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Print how long after the process started the window showed its first frame.</summary>
+    public bool TimeStart { get; init; }
+
     /// <summary>Print the game's version and exit.</summary>
     public bool PrintVersion { get; init; }
 
@@ -53,7 +57,7 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
     {
         string? scene = null, screenshot = null, dataDir = null, check = null, icons = null;
         int? frames = null;
-        bool list = false, headless = false, toEnd = false, help = false, version = false;
+        bool list = false, headless = false, toEnd = false, help = false, version = false, timeStart = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -96,6 +100,9 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
                 case "--export-icons":
                     icons = Value();
                     break;
+                case "--time-start":
+                    timeStart = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{arg}'.\n{Usage}");
             }
@@ -111,7 +118,7 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
         return new AppOptions(scene, frames, screenshot, dataDir)
         {
             ListScenes = list, CheckScreenshotPath = check, Headless = headless, ToEnd = toEnd, PrintVersion = version,
-            ExportIconsDir = icons,
+            ExportIconsDir = icons, TimeStart = timeStart,
         };
     }
 }

@@ -102,6 +102,7 @@ public static class AppRunner
         screenshotPath = options.ScreenshotPath,
         fixedFrameTime = fixedFrameTime,
         icon = GameIcon.Sprite(WindowIconSize),
+        firstFrameShown = options.TimeStart ? () => Console.WriteLine(ProcessClock.FirstFrameLine()) : null,
     };
 
     private static int PrintVersion()

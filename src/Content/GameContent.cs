@@ -32,6 +32,7 @@ public static class GameContent
     public static void Register(Resources resources, SceneRegistry scenes)
     {
         UiTheme.Current = GameColors.Theme;
+        ArtWarmUp.Start();
         resources.Register("Sounds/UiClick", SoundArt.InterfaceClick());
         resources.Register("Sounds/Wind", SoundArt.Wind());
         AudioContent.Register(resources);

@@ -29,8 +29,22 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>How many times a font atlas was made, for measurements.</summary>
     public int FontBuildCount => _fonts.RebuildCount;
 
+    /// <summary>Sprites sent in the frame begun last (renderers skip those wholly off screen), for measurements.</summary>
+    public int SpritesDrawn { get; private set; }
+
+    /// <summary>
+    /// How often in the frame begun last a sprite's texture was not the previous sprite's: each change ends the
+    /// batch of quads the window library sends in one draw call. Sprites sharing an atlas page share a batch.
+    /// </summary>
+    public int TextureSwitches { get; private set; }
+
+    private uint _lastSpriteTexture;
+
     public void BeginFrame(Color background)
     {
+        SpritesDrawn = 0;
+        TextureSwitches = 0;
+        _lastSpriteTexture = 0;
         _clips.Clear();
         RL.ClearBackground(RaylibConvert.ToRaylib(background.WithAlpha(1f)));
         RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -52,6 +66,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawSprite(Sprite sprite, in Quad quad, Rect source, Color tint)
     {
         var (texture, region) = _textures.Get(sprite);
+        SpritesDrawn++;
+        if (texture.Id != _lastSpriteTexture)
+        {
+            TextureSwitches++;
+            _lastSpriteTexture = texture.Id;
+        }
         var c = RaylibConvert.ToRaylib(tint);
         var u0 = (region.x + source.x) / texture.Width;
         var v0 = (region.y + source.y) / texture.Height;

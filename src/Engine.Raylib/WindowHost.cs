@@ -65,7 +65,8 @@ public sealed class WindowHost : IGameHost
                 surface.FitTo(letterbox);
                 surface.Draw(World);
                 surface.Present(letterbox);
-                FrameCount++;
+                if (FrameCount++ == 0)
+                    _options.firstFrameShown?.Invoke();
                 if (render.targetFrameRate != frameRate)
                     RL.SetTargetFPS(frameRate = render.targetFrameRate);
                 ShowCursor(render.systemCursorVisible);

@@ -16,4 +16,7 @@ public sealed record WindowHostOptions
 
     /// <summary>The window's icon where the desktop shows one; null keeps the system's default.</summary>
     public Rendering.Sprite? icon { get; init; }
+
+    /// <summary>Called once, right after the first frame is shown (start-up is measured to here).</summary>
+    public Action? firstFrameShown { get; init; }
 }

@@ -24,16 +24,19 @@ internal static class BloodOverlayArt
     /// <summary>The overlays, each masked by <paramref name="coverage"/> (per pixel, how far blood may cover it).</summary>
     public static Sprite[] Paint(SkeletonPart part, ZombieLook look, PartFrame frame, float[] coverage, string name)
     {
-        var canvas = new PixelCanvas(frame.Width, frame.Height, Supersample);
+        using var canvas = new PixelCanvas(frame.Width, frame.Height, Supersample);
         var area = new BloodArea(part, look, frame, new GameRandom(look.Seed * 2654435 + part.Sorting * 7907 + 13));
         var sprites = new Sprite[Stages];
         for (var stage = 0; stage < Stages; stage++)
         {
             PaintStage(canvas, area, stage);
-            sprites[stage] = new Sprite($"{name}/Blood{stage}", frame.Width, frame.Height, Masked(canvas.ToPixels(), coverage), frame.PixelsPerUnit, frame.Pivot);
+            sprites[stage] = new Sprite(NameOf(name, stage), frame.Width, frame.Height, Masked(canvas.ToPixels(), coverage), frame.PixelsPerUnit, frame.Pivot);
         }
         return sprites;
     }
+
+    /// <summary>The name of a part's overlay of <paramref name="stage"/>, after the part's sprite's name.</summary>
+    public static string NameOf(string partName, int stage) => $"{partName}/Blood{stage}";
 
     private static void PaintStage(PixelCanvas canvas, BloodArea area, int stage)
     {

@@ -9,7 +9,7 @@ namespace StreetHold.Content.Art;
 /// One part being painted: its canvas and frame, the look, a random source seeded by the look and the part, and
 /// the coverage of what has been painted so far (what the blood overlays are masked to).
 /// </summary>
-internal sealed class PartSketch
+internal sealed class PartSketch : IDisposable
 {
     /// <summary>Outlines stay about one screen pixel thick once the sprites are drawn at street scale.</summary>
     private const float OutlineWidth = 2f;
@@ -37,6 +37,14 @@ internal sealed class PartSketch
     public PartFrame Frame { get; }
 
     public PixelCanvas Canvas { get; }
+
+    /// <summary>Gives the canvases' samples back for the next part: call once its sprites are made.</summary>
+    public void Dispose()
+    {
+        Canvas.Dispose();
+        _painted.Dispose();
+        _keptClear?.Dispose();
+    }
 
     public GameRandom Random { get; }
 

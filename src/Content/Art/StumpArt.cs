@@ -13,7 +13,14 @@ internal static class StumpArt
         if (part.Name == ZombieSkeleton.Head)
             hw = 0.055f * look.LimbWidth;
         var frame = new PartFrame(part, new PartBox(-hw - 0.035f, hw + 0.035f, -hw * 0.3f - 0.09f, hw * 0.3f + 0.09f), pixelsPerUnit);
-        var sketch = new PartSketch(part, look with { Decay = 0f }, frame);
+        // Laid out now, painted on first use: a stump shows only once a part is torn off.
+        return new Sprite(name, frame.Width, frame.Height, () => PaintNow(part, look, frame, hw, name).pixels, pixelsPerUnit, frame.Pivot);
+    }
+
+    private static Sprite PaintNow(SkeletonPart part, ZombieLook look, PartFrame frame, float hw, string name)
+    {
+        var pixelsPerUnit = frame.PixelsPerUnit;
+        using var sketch = new PartSketch(part, look with { Decay = 0f }, frame);
         var f = sketch.Frame;
         var flaps = f.Polygon((-hw - 0.004f, -0.01f), (-hw - 0.022f, 0.012f), (-hw + 0.01f, 0.008f))
             .Union(f.Polygon((hw + 0.004f, 0.01f), (hw + 0.02f, -0.014f), (hw - 0.01f, -0.006f)));

@@ -48,12 +48,26 @@ public static class ZombieArtist
         Parallel.ForEach(jobs, job => PaintPart(job.part, job.look));
     }
 
+    /// <summary>
+    /// The part's sprites, their sizes and pivots laid out now and their pixels painted on first use (the part and its
+    /// overlays at once, as one painting): a start registers every zombie without waiting for its art.
+    /// </summary>
     private static PartSprites Paint(SkeletonPart part, ZombieLook look)
     {
         var frame = new PartFrame(part, BoxOf(part, look), PixelsPerUnit, part.Name == ZombieSkeleton.Head ? look.HeadSize : 1f);
-        var sketch = new PartSketch(part, look, frame);
-        PainterOf(part)(sketch);
         var name = NameOf(part, look);
+        var painted = new Lazy<PartSprites>(() => PaintNow(part, look, frame, name), LazyThreadSafetyMode.ExecutionAndPublication);
+        var body = new Sprite(name, frame.Width, frame.Height, () => painted.Value.Body.pixels, PixelsPerUnit, frame.Pivot);
+        var blood = Enumerable.Range(0, BloodStages)
+            .Select(stage => new Sprite(BloodOverlayArt.NameOf(name, stage), frame.Width, frame.Height, () => painted.Value.Blood[stage].pixels, frame.PixelsPerUnit, frame.Pivot))
+            .ToArray();
+        return new PartSprites(body, blood);
+    }
+
+    private static PartSprites PaintNow(SkeletonPart part, ZombieLook look, PartFrame frame, string name)
+    {
+        using var sketch = new PartSketch(part, look, frame);
+        PainterOf(part)(sketch);
         var body = sketch.Canvas.ToSprite(name, PixelsPerUnit, frame.Pivot);
         return new PartSprites(body, BloodOverlayArt.Paint(part, look, frame, sketch.BloodCoverage(), name));
     }

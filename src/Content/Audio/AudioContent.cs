@@ -15,15 +15,19 @@ public static class AudioContent
     /// <summary>The music's volume at full fade.</summary>
     public const float MusicVolume = 0.55f;
 
-    // PERF: the music takes a good part of a second's worth of samples to make: once per process is enough, and
-    // clips are never changed after they are made.
-    private static readonly Lazy<AudioClip> Music = new(MusicBed.Make);
+    // PERF: the music takes a good part of a second's worth of samples to make: once per process is enough, clips
+    // are never changed after they are made, and registering it waits for none of them (a start's warm-up makes
+    // them on another thread; the first to play it takes them or waits for the rest).
+    private static readonly AudioClip Music = MusicBed.Deferred();
 
     public static IReadOnlyList<string> Paths { get; } = [MusicPath, RefusalPath, CounterTickPath, VolumeTickPath];
 
+    /// <summary>Makes the music's samples now, on the calling thread, so that the first to play it finds them made.</summary>
+    public static void Prepare() => _ = Music.samples;
+
     public static void Register(Resources resources)
     {
-        resources.Register(MusicPath, Music.Value);
+        resources.Register(MusicPath, Music);
         resources.Register(RefusalPath, InterfaceSounds.Refusal());
         resources.Register(CounterTickPath, InterfaceSounds.CounterTick());
         resources.Register(VolumeTickPath, InterfaceSounds.VolumeTick());

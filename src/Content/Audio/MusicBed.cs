@@ -13,6 +13,8 @@ public static class MusicBed
 {
     public const float Seconds = 32f;
 
+    public const string Name = "DuskStreet";
+
     private const int Rate = AudioClip.DefaultSampleRate;
     private const float ChordSeconds = 4f;
     private const float PulseSeconds = 2f;
@@ -47,8 +49,11 @@ public static class MusicBed
         AddPulses(ring);
         AddBells(ring);
         AddWind(ring);
-        return SoundSynth.ToClip("DuskStreet", SoundSynth.Normalize(ring, 0.8f));
+        return SoundSynth.ToClip(Name, SoundSynth.Normalize(ring, 0.8f));
     }
+
+    /// <summary>The same music, made on first use: its length is known before a sample is made.</summary>
+    public static AudioClip Deferred() => new(Name, SoundSynth.SampleCount(Seconds), () => Make().samples);
 
     private static void AddPad(float[] ring)
     {

@@ -26,7 +26,7 @@ public static class PlayerArt
     {
         var w = (int)MathF.Ceiling((part.Width + 2f * Pad) * PixelsPerUnit);
         var h = (int)MathF.Ceiling((part.Length + 2f * Pad) * PixelsPerUnit);
-        var canvas = new PixelCanvas(w, h);
+        using var canvas = new PixelCanvas(w, h);
         var pad = Pad * PixelsPerUnit;
         var segment = new SegmentBox(pad, pad, part.Width * PixelsPerUnit, part.Length * PixelsPerUnit);
         var shade = part.Near ? 0f : 0.2f;

@@ -133,8 +133,7 @@ public static class ToolsContent
         fireArea.enabled = false;
         var smokeObject = Child(joint, "Smoke", new Vector2(0.12f, 0.05f));
         smokeObject.transform.localRotation = 90f;
-        var smoke = smokeObject.AddComponent(SmokeEmitter());
-        smokeObject.AddComponent(new ParticleSprites { emitter = smoke, sprite = Puff("Puff", chip: false), spriteSize = 0.1f, sortingOrder = 3002 });
+        var smoke = smokeObject.AddComponent(Drawn(SmokeEmitter(), Puff("Puff", chip: false), shapeWidth: 0.1f));
         var (canvas, listView, entry, cancel) = TurretPanel.Build(root.transform);
         root.AddComponent(new Turret
         {
@@ -176,7 +175,7 @@ public static class ToolsContent
     {
         var effect = Child(root, name, at);
         effect.transform.localRotation = 90f;
-        effect.AddComponent(new ParticleEmitter
+        effect.AddComponent(Drawn(new ParticleEmitter
         {
             duration = 0.1f,
             minLifetime = 0.35f,
@@ -192,8 +191,7 @@ public static class ToolsContent
             spreadAngle = 160f,
             shapeRadius = 0.08f,
             sortingOrder = 3000,
-        });
-        effect.AddComponent(new ParticleSprites { emitter = effect.GetComponent<ParticleEmitter>()!, sprite = Puff("Chip", chip: true), spriteSize = 0.05f });
+        }, Puff("Chip", chip: true), shapeWidth: 0.05f));
         effect.AddComponent(new AudioSource { clip = sound, playOnCreate = true, volume = 0.8f });
         effect.SetActive(false);
         return effect;
@@ -219,6 +217,19 @@ public static class ToolsContent
         spreadAngle = 40f,
         sortingOrder = 3002,
     };
+
+    /// <summary>
+    /// Gives the emitter its particles' image. The emitter's sizes are meant for the shape painted
+    /// <paramref name="shapeWidth"/> across; the sprite is wider by its clear margin, so they grow with it.
+    /// </summary>
+    private static ParticleEmitter Drawn(ParticleEmitter emitter, Sprite sprite, float shapeWidth)
+    {
+        var margin = sprite.size.X / shapeWidth;
+        emitter.sprite = sprite;
+        emitter.minSize *= margin;
+        emitter.maxSize *= margin;
+        return emitter;
+    }
 
     /// <summary>A soft white round puff, or a square chip: tinted by each particle's colour.</summary>
     private static Sprite Puff(string name, bool chip) =>

@@ -14,7 +14,7 @@ public static class ZombieEffects
     /// <summary>Name of the vomit emitter under the head; the vomit clip switches it on.</summary>
     public const string VomitName = "VomitPs";
 
-    private static readonly Gradient VomitShades = Gradient.Between(Color.FromHex("#8C8F2A"), Color.FromHex("#B5A53A"));
+    private static readonly Gradient VomitShades = Gradient.Between(Color.FromHex("#56731F"), Color.FromHex("#8A9E36"));
 
     /// <summary>
     /// The vomit stream for a head: inactive until the vomit clip switches it on, then a second of spew forward and
@@ -32,8 +32,9 @@ public static class ZombieEffects
             maxLifetime = 0.9f,
             minSpeed = 2.2f,
             maxSpeed = 3.4f,
-            minSize = 0.05f,
-            maxSize = 0.09f,
+            minSize = 0.08f,
+            maxSize = 0.13f,
+            endSizeScale = 0.55f,
             spreadAngle = 16f,
             gravityModifier = 1f,
             startColors = VomitShades,

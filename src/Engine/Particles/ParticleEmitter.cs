@@ -11,8 +11,9 @@ namespace StreetHold.Engine.Particles;
 /// and, with <see cref="collision"/> on, stops them on colliders of <see cref="collisionMask"/>, reporting each hit
 /// to the object's behaviours (<see cref="Behaviour.OnParticleHit"/>). Particles entering one of
 /// <see cref="triggerColliders"/> are reported once per entry (<see cref="Behaviour.OnParticleTrigger"/>).
+/// It draws its live particles itself, sorted with the other renderers by <see cref="Renderer.sortingOrder"/>.
 /// </summary>
-public sealed class ParticleEmitter : Component
+public sealed class ParticleEmitter : Renderer
 {
     /// <summary>Start playing whenever the emitter comes alive or is enabled again (an object an animation switches on).</summary>
     public bool playOnAwake = true;
@@ -83,10 +84,11 @@ public sealed class ParticleEmitter : Component
     /// <summary>Colliders whose entering particles are reported (at most 64).</summary>
     public List<Collider> triggerColliders = new();
 
-    /// <summary>Image of each particle; none draws a soft round dot.</summary>
+    /// <summary>
+    /// Image of each particle, drawn as wide as the particle's size (its height in proportion) with its pivot on the
+    /// particle and turned by the particle's rotation; none draws a <see cref="SoftDot"/>.
+    /// </summary>
     public Sprite? sprite;
-
-    public int sortingOrder;
 
     [NotCopied] private Particle[] _particles = [];
     [NotCopied] private int _count;
@@ -301,6 +303,47 @@ public sealed class ParticleEmitter : Component
     private void RemoveAt(int index)
     {
         _particles[index] = _particles[--_count];
+    }
+
+    protected internal override void Draw(DrawContext context)
+    {
+        if (_count == 0)
+            return;
+        var image = sprite ?? SoftDot.Sprite;
+        var source = new Rect(0f, 0f, image.width, image.height);
+        var aspect = (float)image.height / image.width;
+        var toScreen = context.WorldToScreen;
+        var view = context.View;
+        // How far a corner can lie from the particle, as a share of its width: the pivot's farthest corner, turned.
+        var reach = new Vector2(MathF.Max(image.pivot.X, 1f - image.pivot.X), MathF.Max(image.pivot.Y, 1f - image.pivot.Y) * aspect).Length();
+        var pixelsPerUnit = context.PixelsPerUnit;
+        context.UseBlend(BlendMode.Alpha);
+        for (var i = 0; i < _count; i++)
+        {
+            ref readonly var p = ref _particles[i];
+            var width = SizeOf(p);
+            var center = Vector2.Transform(p.position, toScreen);
+            var radius = width * reach * pixelsPerUnit;
+            if (center.X + radius <= view.x || center.X - radius >= view.xMax || center.Y + radius <= view.y || center.Y - radius >= view.yMax)
+                continue;
+            var color = ColorOf(p);
+            if (color.a <= 0f || width <= 0f)
+                continue;
+            context.Backend.DrawSprite(image, QuadOf(p.position, p.rotation, width, width * aspect, image.pivot, toScreen), source, context.Shade(color, null));
+        }
+    }
+
+    private static Quad QuadOf(Vector2 position, float rotation, float width, float height, Vector2 pivot, Matrix3x2 toScreen)
+    {
+        var (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
+        var across = new Vector2(cos, sin) * width;
+        var up = new Vector2(-sin, cos) * height;
+        var bottomLeft = position - across * pivot.X - up * pivot.Y;
+        return new Quad(
+            Vector2.Transform(bottomLeft + up, toScreen),
+            Vector2.Transform(bottomLeft + up + across, toScreen),
+            Vector2.Transform(bottomLeft + across, toScreen),
+            Vector2.Transform(bottomLeft, toScreen));
     }
 
     /// <summary>The colour of a particle now: its start colour times the colour over its life.</summary>

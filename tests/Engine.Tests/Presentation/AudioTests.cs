@@ -139,6 +139,26 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_clip_made_on_first_use_knows_its_length_before_and_makes_its_samples_once()
+    {
+        var made = 0;
+        var clip = new AudioClip("late", 441, () =>
+        {
+            made++;
+            return new float[441];
+        });
+
+        Assert.Equal(0.01f, clip.length, 4);
+        Assert.Equal(0, made);
+        Assert.Same(clip.samples, clip.samples);
+        Assert.Equal(1, made);
+
+        var wrong = new AudioClip("short", 441, () => new float[100]);
+        var error = Assert.Throws<InvalidOperationException>(() => wrong.samples);
+        Assert.Contains("'short' was to have 441 samples and was made with 100", error.Message);
+    }
+
+    [Fact]
     public void Synthesised_effects_have_the_asked_length_stay_in_range_and_repeat_for_a_seed()
     {
         var burst = SoundSynth.NoiseBurst(0.2f, 2000f, new GameRandom(3));

@@ -36,4 +36,13 @@ public sealed class AudioContentTests
         Assert.True(MathF.Abs(samples[0] - samples[^1]) <= largestStep);
         Assert.Equal(MusicBed.Seconds, music.length, 2);
     }
+
+    [Fact]
+    public void The_music_made_on_first_use_is_the_music_made_at_once()
+    {
+        var deferred = MusicBed.Deferred();
+
+        Assert.Equal(MusicBed.Seconds, deferred.length, 2);
+        Assert.Equal(MusicBed.Make().samples, deferred.samples);
+    }
 }

@@ -47,9 +47,8 @@ public sealed class ItemDrawing
         var width = (int)MathF.Ceiling(bounds.width * scale + 2f * Margin);
         var height = (int)MathF.Ceiling(bounds.height * scale + 2f * Margin);
         var toCanvas = Matrix3x2.CreateTranslation(-bounds.x, -bounds.y) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(Margin, Margin);
-        var canvas = Paint(width, height, toCanvas);
         var p = Vector2.Transform(Vector2.Zero, toCanvas);
-        return canvas.ToSprite(name, scale * 100f, new Vector2(p.X / width, 1f - p.Y / height));
+        return Deferred(name, width, height, toCanvas, scale * 100f, new Vector2(p.X / width, 1f - p.Y / height));
     }
 
     /// <summary>
@@ -66,7 +65,7 @@ public sealed class ItemDrawing
         var scale = MathF.Min(room / bounds.width, room / bounds.height);
         var offset = new Vector2(size - bounds.width * scale, size - bounds.height * scale) * 0.5f;
         var toCanvas = tilt * Matrix3x2.CreateTranslation(-bounds.x, -bounds.y) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(offset);
-        return Paint(size, size, toCanvas).ToSprite(name, size, new Vector2(0.5f, 0.5f));
+        return Deferred(name, size, size, toCanvas, size, new Vector2(0.5f, 0.5f));
     }
 
     /// <summary>Where a design point lands on the object, in metres from its position (y up).</summary>
@@ -84,6 +83,14 @@ public sealed class ItemDrawing
         }
         return Rect.FromMinMax(min, max);
     }
+
+    /// <summary>The sprite laid out now and painted on first use: a start registers every item without painting one.</summary>
+    private Sprite Deferred(string name, int width, int height, Matrix3x2 toCanvas, float pixelsPerUnit, Vector2 pivot) =>
+        new(name, width, height, () =>
+        {
+            using var canvas = Paint(width, height, toCanvas);
+            return canvas.ToPixels();
+        }, pixelsPerUnit, pivot);
 
     private PixelCanvas Paint(int width, int height, Matrix3x2 toCanvas)
     {

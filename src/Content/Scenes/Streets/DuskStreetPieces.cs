@@ -66,10 +66,14 @@ internal static class DuskStreetPieces
     public static void Buildings(World world, GameObject parent, GameRandom random, StreetLayout street, BuildingRow row,
         float repeat, float reach, Material? material)
     {
-        var variants = Enumerable.Range(0, BuildingRow.Variants)
-            .Select(_ => StreetArt.Building(random.Range(0, 100000), random.Range(row.Widths.min, row.Widths.max), random.Range(row.Heights.min, row.Heights.max), row.Near))
+        // The variants are drawn from the random source in order, then painted at once across the cores (a start
+        // waits for them): each painting is its own, so the pixels are those painted one after another.
+        var drawn = Enumerable.Range(0, BuildingRow.Variants)
+            .Select(_ => (seed: random.Range(0, 100000), width: random.Range(row.Widths.min, row.Widths.max), height: random.Range(row.Heights.min, row.Heights.max)))
             .ToList();
-        foreach (var (sprite, centre) in Pattern(random, row, variants, repeat))
+        var variants = new Sprite[drawn.Count];
+        Parallel.For(0, drawn.Count, i => variants[i] = StreetArt.Building(drawn[i].seed, drawn[i].width, drawn[i].height, row.Near));
+        foreach (var (sprite, centre) in Pattern(random, row, [.. variants], repeat))
         {
             foreach (var x in Copies(centre, repeat, reach + sprite.size.X / 2f))
                 Sprite(world, parent, "Building", sprite, street.At(x, row.Top), row.Order).material = material;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace StreetHold.Engine.Rendering.Painting;
@@ -6,10 +7,13 @@ namespace StreetHold.Engine.Rendering.Painting;
 /// Paints the game's art in code: shapes are covered at <see cref="Supersample"/>× the final resolution (4× by
 /// default), blended in order, and averaged down when the canvas becomes a <see cref="Sprite"/>, which gives clean
 /// edges without any blur. Coordinates are canvas pixels of the final image, origin top-left, y down.
+/// The samples take 16 bytes each (a 100×100 canvas at 4× holds 2.5 MB), so painting the game's art makes hundreds of
+/// megabytes of them: a canvas disposed once its sprites are made gives its samples back for the next canvas to
+/// reuse. One never disposed is simply collected.
 /// </summary>
-public sealed class PixelCanvas
+public sealed class PixelCanvas : IDisposable
 {
-    private readonly Vector4[] _samples;
+    private Vector4[]? _samples;
 
     /// <summary>A clear canvas; <paramref name="supersample"/> is samples per pixel along each axis, 0 picking 4, or 2 for canvases over 512×512.</summary>
     public PixelCanvas(int width, int height, int supersample = 0)
@@ -19,7 +23,8 @@ public sealed class PixelCanvas
         Width = width;
         Height = height;
         Supersample = supersample > 0 ? supersample : (long)width * height > 512 * 512 ? 2 : 4;
-        _samples = new Vector4[SampleWidth * SampleHeight];
+        var count = SampleWidth * SampleHeight;
+        _samples = SampleBuffers.Rent(count);
     }
 
     public int Width { get; }
@@ -32,6 +37,17 @@ public sealed class PixelCanvas
 
     private int SampleHeight => Height * Supersample;
 
+    private Vector4[] Samples => _samples ?? throw new ObjectDisposedException(nameof(PixelCanvas), "The canvas was disposed: its sprites are made, nothing more can be painted on it.");
+
+    /// <summary>Gives the samples back to be reused; the canvas can no longer be painted or read.</summary>
+    public void Dispose()
+    {
+        if (_samples == null)
+            return;
+        SampleBuffers.Return(_samples);
+        _samples = null;
+    }
+
     /// <summary>Paints the shape in one colour: no outline, no shading.</summary>
     public void Fill(Shape shape, Color color) => Fill(shape, Paint.Solid(color));
 
@@ -39,6 +55,7 @@ public sealed class PixelCanvas
     {
         var mask = Rasterizer.Rasterize(shape, Supersample, SampleWidth, SampleHeight, margin: 1);
         Composite(mask, paint, shading: null, except: null);
+        mask.Release();
     }
 
     /// <summary>Paints the shape in a style: outline first (outside the edge), then the fill with its shadow band.</summary>
@@ -47,20 +64,27 @@ public sealed class PixelCanvas
         var outlineReach = style.outlineWidth * Supersample;
         var margin = (int)MathF.Ceiling(outlineReach) + 2;
         var mask = Rasterizer.Rasterize(shape, Supersample, SampleWidth, SampleHeight, margin);
-        if (mask.IsEmpty)
-            return;
-        if (style.outlineWidth > 0f)
-            Composite(Rasterizer.Grow(mask, outlineReach), Paint.Solid(style.OutlineColor), shading: null, except: mask);
-        Composite(mask, style.fill, style.IsShaded ? style : null, except: null);
+        if (!mask.IsEmpty)
+        {
+            if (style.outlineWidth > 0f)
+            {
+                var outline = Rasterizer.Grow(mask, outlineReach);
+                Composite(outline, Paint.Solid(style.OutlineColor), shading: null, except: mask);
+                outline.Release();
+            }
+            Composite(mask, style.fill, style.IsShaded ? style : null, except: null);
+        }
+        mask.Release();
     }
 
     /// <summary>Sets every pixel to the colour (a background), throwing away what was painted.</summary>
-    public void Clear(Color color) => Array.Fill(_samples, Paint.Premultiply(color));
+    public void Clear(Color color) => Samples.AsSpan(0, SampleWidth * SampleHeight).Fill(Paint.Premultiply(color));
 
     /// <summary>The canvas averaged down to its final pixels, row-major, top row first.</summary>
     public Color[] ToPixels()
     {
         var pixels = new Color[Width * Height];
+        var samples = Samples;
         var ss = Supersample;
         var inverseCount = 1f / (ss * ss);
         for (var y = 0; y < Height; y++)
@@ -72,7 +96,7 @@ public sealed class PixelCanvas
                 {
                     var row = (y * ss + sy) * SampleWidth + x * ss;
                     for (var sx = 0; sx < ss; sx++)
-                        sum += _samples[row + sx];
+                        sum += samples[row + sx];
                 }
                 pixels[y * Width + x] = Unpremultiply(sum * inverseCount);
             }
@@ -90,10 +114,11 @@ public sealed class PixelCanvas
     {
         if (mask.IsEmpty)
             return;
+        var samples = Samples;
         var ss = (float)Supersample;
         var shadowSteps = shading != null ? ShadowSteps(shading) : [];
         var shadowTint = shading != null ? new Vector4(shading.shadow.r, shading.shadow.g, shading.shadow.b, 1f) : Vector4.One;
-        var colours = new Vector4[mask.width];
+        var colours = ArrayPool<Vector4>.Shared.Rent(mask.width);
         for (var my = 0; my < mask.height; my++)
         {
             var sampleRow = (mask.y + my) * SampleWidth + mask.x;
@@ -115,11 +140,12 @@ public sealed class PixelCanvas
                 for (var i = 0; i < run.Length; i++)
                 {
                     var src = shadowSteps.Length > 0 ? Shade(run[i], mask, runStart + i, my, shadowSteps, shadowTint) : run[i];
-                    ref var dst = ref _samples[sampleRow + runStart + i];
+                    ref var dst = ref samples[sampleRow + runStart + i];
                     dst = src.W >= 1f ? src : src + dst * (1f - src.W);
                 }
             }
         }
+        ArrayPool<Vector4>.Shared.Return(colours);
     }
 
     private static bool Covered(CoverageMask mask, CoverageMask? except, int index) =>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace StreetHold.Engine.Rendering.Painting;
@@ -5,6 +6,9 @@ namespace StreetHold.Engine.Rendering.Painting;
 /// <summary>Turns shapes into coverage masks at the canvas's supersampling, and grows masks for outlines.</summary>
 internal static class Rasterizer
 {
+    // The outline's row distances, one array a shape for its growing only; bounded as the masks' pool is.
+    private static readonly ArrayPool<int> Distances = ArrayPool<int>.Create(maxArrayLength: 1 << 24, maxArraysPerBucket: 4);
+
     private readonly record struct Edge(float x0, float y0, float x1, float y1, int direction);
 
     private struct Crossing : IComparable<Crossing>
@@ -44,7 +48,7 @@ internal static class Rasterizer
         var w = mask.width;
         var h = mask.height;
         // Distance along each row to the nearest covered sample, capped: a cheap first pass of a distance transform.
-        var across = new int[w * h];
+        var across = Distances.Rent(Math.Max(1, w * h));
         for (var y = 0; y < h; y++)
         {
             var row = y * w;
@@ -70,6 +74,7 @@ internal static class Rasterizer
                     grown.data[y * w + x] = 1;
             }
         }
+        Distances.Return(across);
         return grown;
     }
 
