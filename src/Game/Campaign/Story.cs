@@ -115,6 +115,10 @@ public class Story : Behaviour
 
     private void Direct(int state, Player player)
     {
+        // The first zombie waits at its spot while the opening line is read, however long that takes, so it is still
+        // coming up the street when the next line asks for a shot rather than already at the player's throat.
+        if (startZombie != null)
+            startZombie.player = state == 1 ? null : player;
         if (state == 1)
         {
             if (cameraFollow != null && cameraSpot != null)

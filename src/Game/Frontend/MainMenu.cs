@@ -76,6 +76,9 @@ public sealed class MainMenu : Behaviour
     /// <summary>The how-to-play control: shown only while there is an address to open.</summary>
     public GameObject? howToPlayView;
 
+    /// <summary>A line beside the menu telling the player why a control did nothing (no browser started).</summary>
+    public Text? noticeText;
+
     /// <summary>The ranking board's panel, over the menu while open.</summary>
     public GameObject? rankingView;
 
@@ -274,8 +277,11 @@ public sealed class MainMenu : Behaviour
     /// <summary>Opens an http(s) address in the system browser; anything else is refused and nothing starts.</summary>
     public void OpenURL(string url)
     {
-        if (!urlOpener.Open(url))
-            GameState.Current.log("The how-to-play page could not be opened: its address is not an http(s) address, or no browser started.");
+        if (urlOpener.Open(url))
+            return;
+        GameState.Current.log("The how-to-play page could not be opened: its address is not an http(s) address, or no browser started.");
+        if (noticeText != null)
+            noticeText.text = "No browser could open the guide. Its address: " + url;
     }
 
     public void OpenRanking()

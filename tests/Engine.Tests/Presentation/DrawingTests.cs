@@ -119,6 +119,30 @@ public class DrawingTests
     }
 
     [Fact]
+    public void Text_drawn_after_a_glow_blends_as_ordinary_paint_so_dark_words_on_a_light_box_stay_seen()
+    {
+        var world = new World();
+        world.CreateObject("Camera").AddComponent<Camera>();
+        var glow = AddSprite(world, "Glow", order: 0);
+        glow.material = new Material("Glow") { lit = false, blendMode = BlendMode.Additive };
+        world.CreateObject("Bubble").AddComponent(new TextRenderer { text = "Morning", sortingOrder = 1, boxColor = Color.White });
+
+        var backend = new RecordingRenderBackend();
+        world.GetSystem<RenderSystem>().Render(backend);
+
+        var blend = BlendMode.Alpha;
+        var textBlends = new List<(string, BlendMode)>();
+        foreach (var call in backend.Calls)
+        {
+            if (call.kind == DrawCallKind.Blend)
+                blend = call.blend;
+            else if (call.kind is DrawCallKind.Text or DrawCallKind.RoundedRect)
+                textBlends.Add((call.text ?? "box", blend));
+        }
+        Assert.Equal([("box", BlendMode.Alpha), ("Morning", BlendMode.Alpha)], textBlends);
+    }
+
+    [Fact]
     public void Sprites_wholly_outside_the_view_are_not_issued()
     {
         var world = new World();

@@ -38,6 +38,22 @@ public sealed class StoryPlayThroughTests : CampaignScreenTestBase
     }
 
     [Fact]
+    public void The_first_zombie_waits_while_the_opening_line_is_read_and_comes_once_the_story_moves_on()
+    {
+        Host.Load(CampaignGameScene.Name).StepSeconds(1f);
+        var zombie = World.Find(StoryLayout.StoryName)!.RequireComponent<Story>().startZombie!;
+        var start = zombie.transform.position.X;
+
+        Host.StepSeconds(8f);
+        Assert.Equal(1, Game.storyState);
+        Assert.InRange(zombie.transform.position.X, start - 0.5f, start + 0.5f);
+
+        World.Input.TapKey(Key.Enter);
+        Host.StepSeconds(3f);
+        Assert.True(zombie.transform.position.X < start - 1.5f, "the first zombie comes up the street once the player reads on");
+    }
+
+    [Fact]
     public void Skipping_marks_both_records_and_the_day_that_follows_runs_its_waves_under_the_players_hand()
     {
         Host.Load(CampaignGameScene.Name).StepSeconds(1f);

@@ -221,6 +221,26 @@ public sealed class ToolBarTests : CampaignScreenTestBase
         Assert.All(World.FindAll<Tool>().Where(t => t.gameObject.name == "Roadblock(Clone)"), t => Assert.True(t.placed));
     }
 
+    [Fact]
+    public void Every_tool_button_and_the_confirm_controls_stand_on_the_screen_clear_of_the_weapon_panel()
+    {
+        Load(["Roadblock", "Grenade", "SpikeBarrier", "ClaymoreMine", "CheckPoint", "GroundSaw", "Turret", "AirSupport", "Dog"]);
+        var weapon = World.Find(FightHudLayout.WeaponPanelName)!.RequireComponent<RectTransform>().rect;
+        var controls = Enumerable.Range(0, Bar.itemListView.transform.childCount)
+            .Select(i => Bar.itemListView.transform.GetChild(i).gameObject).ToList();
+        Assert.Equal(9, controls.Count);
+
+        Tap(Key.Digit1);
+        controls.AddRange([World.Find(ToolBarLayout.ConfirmName)!, World.Find(ToolBarLayout.CancelName)!]);
+
+        Assert.All(controls, control =>
+        {
+            var rect = control.RequireComponent<RectTransform>().rect;
+            Assert.False(rect.Overlaps(weapon), $"{control.name} at {rect} lies under the weapon panel at {weapon}");
+            Assert.True(DesignScreen.Bounds.Intersect(rect) == rect, $"{control.name} at {rect} runs off the screen");
+        });
+    }
+
     private PlaygroundModel Stored() => JsonFields.FromJson<PlaygroundModel>(SaveLoad.LoadString(RecordNames.Playground)!);
 
     [Fact]

@@ -199,6 +199,21 @@ public sealed class MainMenuTests : MenuTestBase
     }
 
     [Fact]
+    public void How_to_play_without_a_browser_says_so_beside_the_menu_with_the_address()
+    {
+        Config.urlHowToPlay = "https://streethold.example/how";
+        OpenMenu();
+        var notice = World.Find($"{MainMenuScene.CanvasName}/{MainMenuScene.NoticeName}")!.RequireComponent<Text>();
+        Assert.Equal("", notice.text);
+
+        Menu.urlOpener = new UrlOpener(_ => false);
+        MenuButton("HowToPlay").Click();
+
+        Assert.Contains("https://streethold.example/how", notice.text);
+        Assert.True(notice.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void Escape_goes_back_one_screen_at_a_time_and_quit_ends_the_game()
     {
         OpenMenu();

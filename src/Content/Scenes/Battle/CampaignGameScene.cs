@@ -76,6 +76,9 @@ public static class CampaignGameScene
 
     private const float Margin = 12f;
 
+    /// <summary>The day's tally, right of the pause button and the sound switch.</summary>
+    private static readonly Vector2 TallyTopLeft = new(Margin + 152f + UiStyle.ButtonHeight + 12f, 48f);
+
     private static readonly Color FirstDayLight = Color.FromBytes(0xFF, 0xF2, 0xE0);
 
     private static readonly Color LateDayLight = Color.FromBytes(0x9A, 0x8C, 0xC8);
@@ -144,7 +147,7 @@ public static class CampaignGameScene
         game.controllerCanvas = player.joystick.transform.parent!.gameObject;
         game.controllerCanvas.transform.SetParent(gameObject.transform);
         BuildPauseControl(world, hud.transform, game);
-        FightHudLayout.BuildTally(hud.transform, new Vector2(Margin + 152f + UiStyle.ButtonHeight + 12f, 48f));
+        FightHudLayout.BuildTally(hud.transform, TallyTopLeft);
         FightHudLayout.BuildWeaponPanel(hud.transform, Margin).player = player;
         game.gameOver = GameOverPanel.Build(world, game.GoToMainMenu);
         FrameTimeReadout.Add(world, FrameTimeReadout.SettingsToggle(game.settings!));
@@ -233,8 +236,9 @@ public static class CampaignGameScene
     private static (RectTransform bar, Button deploy) BuildRestBar(Transform hud)
     {
         var rest = Ui.Element(hud, BattleAnimations.RestName);
-        // Under the status bar's row: at the top middle the bar would run into it.
-        rest.Place(Anchor.Top, new Vector2(0f, 68f), new Vector2(520f, 56f));
+        // Under the status bar's row (at the top middle the bar would run into it) and right of the day's tally.
+        var left = TallyTopLeft.X + FightHudLayout.TallySize.X + Margin;
+        rest.Place(Anchor.TopLeft, new Vector2(left, 68f), new Vector2(520f, 56f));
         var caption = Ui.Label(rest.transform, "Caption", "Next wave", UiStyle.SmallSize, TextAnchor.MiddleCenter);
         // White with a shadow: it stands on the street's grey, not on a panel.
         caption.color = GameColors.TextColor;

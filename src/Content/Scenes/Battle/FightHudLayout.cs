@@ -21,12 +21,15 @@ public static class FightHudLayout
 
     public const string ReloadBarName = "ReloadBar";
 
-    private static readonly Vector2 WeaponPanelSize = new(300f, 96f);
+    /// <summary>The weapon panel's size at the bottom right; whatever else keeps the bottom edge stands left of it.</summary>
+    public static readonly Vector2 WeaponPanelSize = new(300f, 96f);
+
+    public static readonly Vector2 TallySize = new(230f, UiStyle.ButtonHeight);
 
     public static DayTally BuildTally(Transform hud, Vector2 topLeft)
     {
         var panel = Backing(hud, TallyName);
-        panel.rectTransform.Place(Anchor.TopLeft, topLeft, new Vector2(230f, UiStyle.ButtonHeight));
+        panel.rectTransform.Place(Anchor.TopLeft, topLeft, TallySize);
         var kills = Cell(panel.transform, "Kills", "Kills", new Vector2(14f, 0f), GameColors.TextColor);
         var income = Cell(panel.transform, "Income", "Pay", new Vector2(112f, 0f), GameColors.Accent);
         return panel.gameObject.AddComponent(new DayTally { killsView = kills, incomeView = income });

@@ -13,8 +13,8 @@ using StreetHold.Game.Players;
 namespace StreetHold.Content.Scenes.Battle;
 
 /// <summary>
-/// The battle's tool bar along the bottom of the screen, right of the stick at the bottom left and clear of the HUD
-/// along the top: a row of square buttons (the icon, how many are left, the digit key that chooses it) and, in its
+/// The battle's tool bar along the bottom of the screen, between the stick at the bottom left and the weapon panel at
+/// the bottom right: a row of square buttons (the icon, how many are left, the digit key that chooses it) and, in its
 /// place while a tool is previewed, the confirm and cancel controls with their keys. Any battle screen adds it
 /// with <see cref="Build"/>; the battle builds the buttons when the day starts.
 /// </summary>
@@ -37,21 +37,26 @@ public static class ToolBarLayout
     /// <summary>The keys, for the pause panel's list and the README.</summary>
     public const string KeysHelp = "1–9: choose a tool   ·   F: set it down or throw it   ·   X: put it back";
 
-    private const float Cell = 84f;
+    // Every tool and the dog, nine buttons, fit one row between the stick and the weapon panel.
+    private const float Cell = 68f;
+
+    private const float Spacing = 8f;
 
     private const float Margin = 20f;
 
-    private static readonly Vector2 BarSize = new(720f, Cell + 36f);
+    private static readonly Vector2 BarSize = new(680f, Cell + 36f);
+
+    private static readonly Vector2 BesideWeaponPanel = new(-(2f * Margin + FightHudLayout.WeaponPanelSize.X), -Margin);
 
     /// <summary>Adds the bar to <paramref name="hud"/> and its behaviour beside <paramref name="game"/>, for <paramref name="player"/>.</summary>
     public static ToolBar Build(Transform hud, CampaignGame game, Player player)
     {
         var tools = Ui.Element(hud, ToolsViewName);
-        tools.Place(Anchor.BottomRight, new Vector2(-Margin, -Margin), BarSize);
+        tools.Place(Anchor.BottomRight, BesideWeaponPanel, BarSize);
         var caption = Ui.Label(tools.transform, "Caption", "Tools  ·  1–9", UiStyle.SmallSize, TextAnchor.MiddleLeft);
         caption.color = GameColors.Muted;
         caption.rectTransform.Place(Anchor.TopLeft, new Vector2(4f, 0f), new Vector2(300f, 28f));
-        var list = Ui.Grid(tools.transform, ListName, new Vector2(Cell, Cell), spacing: 10f);
+        var list = Ui.Grid(tools.transform, ListName, new Vector2(Cell, Cell), spacing: Spacing);
         list.rectTransform.Place(Anchor.BottomRight, Vector2.Zero, new Vector2(BarSize.X, Cell));
         var confirmView = BuildConfirmView(hud);
         var bar = game.gameObject.AddComponent(new ToolBar
@@ -75,7 +80,7 @@ public static class ToolBarLayout
     private static RectTransform BuildConfirmView(Transform hud)
     {
         var view = Ui.Element(hud, ConfirmViewName);
-        view.Place(Anchor.BottomRight, new Vector2(-Margin, -Margin), new Vector2(460f, UiStyle.ButtonHeight + 36f));
+        view.Place(Anchor.BottomRight, BesideWeaponPanel, new Vector2(460f, UiStyle.ButtonHeight + 36f));
         var hint = Ui.Label(view.transform, "Hint", "Walk to where it goes", UiStyle.SmallSize, TextAnchor.MiddleRight);
         hint.color = GameColors.Muted;
         hint.rectTransform.Place(Anchor.TopRight, Vector2.Zero, new Vector2(460f, 28f));

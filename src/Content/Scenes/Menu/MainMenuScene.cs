@@ -7,6 +7,7 @@ using StreetHold.Content.Scenes.Streets;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
+using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Physics;
 using StreetHold.Engine.Rendering.Text;
 using StreetHold.Engine.UI;
@@ -35,6 +36,8 @@ public static class MainMenuScene
     public const string NamingName = "Naming";
 
     public const string ConfirmCanvasName = "ConfirmCanvas";
+
+    public const string NoticeName = "Notice";
 
     public const string ConfirmName = "Confirm";
 
@@ -69,6 +72,11 @@ public static class MainMenuScene
         var version = Ui.Label(canvas.transform, VersionName, "", UiStyle.SmallSize, TextAnchor.MiddleRight);
         version.color = GameColors.Muted;
         version.rectTransform.Place(Anchor.BottomRight, new Vector2(-16f, -40f), new Vector2(240f, 28f));
+        var notice = Ui.Label(canvas.transform, NoticeName, "", UiStyle.SmallSize, TextAnchor.MiddleLeft);
+        notice.color = GameColors.TextColor;
+        notice.shadowColor = Color.Black.WithAlpha(0.75f);
+        // On the street right of the menu's panel, clear of the version in the corner.
+        notice.rectTransform.Place(Anchor.BottomLeft, new Vector2(ButtonWidth + 136f, -40f), new Vector2(520f, 28f));
         var (menuView, nameText, continueView, infoText, buttons) = BuildMenu(canvas.transform);
         var (namingView, namingInput, namingButton, namingCancel) = BuildNaming(world);
         var (confirmView, confirmText, confirmYes, confirmNo) = BuildConfirm(world);
@@ -93,6 +101,7 @@ public static class MainMenuScene
             failAudio = world.Resources.Require<AudioClip>(AudioContent.RefusalPath),
             versionText = version,
             howToPlayView = buttons["HowToPlay"].gameObject,
+            noticeText = notice,
             rankingView = ranking.transform.parent!.gameObject,
             ranking = ranking,
             settings = settings,

@@ -193,7 +193,8 @@ public static class PlaygroundPanelLayout
         var tip = Ui.Element(null, "ToolsTip", new Vector2(200f, UiStyle.ButtonHeight));
         var button = Ui.Button(tip.transform, "ToCampaign", "More tools: campaign");
         button.rectTransform.Stretch();
-        button.transform.Find("Text")!.gameObject.RequireComponent<Text>().fontSize = UiStyle.SmallSize;
+        // A tool button's width, so its longest word must fit a cell.
+        button.transform.Find("Text")!.gameObject.RequireComponent<Text>().fontSize = UiStyle.SmallSize - 3f;
         return tip.gameObject;
     }
 }

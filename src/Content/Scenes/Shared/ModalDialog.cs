@@ -19,6 +19,9 @@ public static class ModalDialog
         Ui.Image(canvas.transform, "Shade", shade).rectTransform.Stretch();
         var panel = Ui.Panel(canvas.transform, panelName, modal: true);
         panel.rectTransform.Place(Anchor.Center, Vector2.Zero, size);
+        // Opaque: a dialog lies over other panels, whose words would show through a see-through one.
+        var face = panel.gameObject.RequireComponent<Image>();
+        face.color = face.color.WithAlpha(1f);
         var heading = Ui.Label(panel.transform, "Title", title, 44f, TextAnchor.MiddleCenter);
         heading.bold = true;
         heading.color = GameColors.Accent;
