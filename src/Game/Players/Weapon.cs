@@ -160,6 +160,9 @@ public class Weapon : Behaviour
 
     [NotCopied] public bool newMagazineReady;
 
+    /// <summary>Metres at most that a held gun's ray starts behind its muzzle.</summary>
+    public const float MaxShotBackReach = 1.5f;
+
     /// <summary>The muzzle inside the firearm: the flash's local position plus that of the child "Body".</summary>
     [NotCopied] public Vector2 offset;
 
@@ -263,11 +266,12 @@ public class Weapon : Behaviour
     /// </summary>
     public void ShotRaycast(Vector2 direction, float length)
     {
-        var origin = bulletFire!.transform.position;
+        var muzzle = bulletFire!.transform.position;
+        var origin = ShotStart(muzzle, direction);
         var physics = World!.GetSystem<PhysicsWorld>();
         var hits = _hits ??= new List<RayHit>();
-        physics.RayCastAll(origin, direction, length, Ground.shootableLayerMask, hits);
-        var tracer = Tracer(origin, origin + direction * length);
+        physics.RayCastAll(origin, direction, length + Vector2.Distance(origin, muzzle), Ground.shootableLayerMask, hits);
+        var tracer = Tracer(muzzle, muzzle + direction * length);
         var budget = penetration;
         foreach (var hit in hits)
         {
@@ -279,11 +283,25 @@ public class Weapon : Behaviour
             budget -= part.resistance;
             if (budget <= 0f)
             {
-                tracer.points[1] = hit.point;
+                // A part stopped behind the muzzle ends the tracer at the muzzle, not drawn back over the gun.
+                tracer.points[1] = Vector2.Dot(hit.point - muzzle, direction) > 0f ? hit.point : muzzle;
                 break;
             }
         }
         World.Remove(tracer.gameObject, TracerSeconds);
+    }
+
+    /// <summary>
+    /// Where a held gun's ray starts: back along the shot from the muzzle to the shooter's own x, so a zombie close
+    /// enough to have its chest over the gun (the barrel reaches past it) is hit, not shot through from beyond it.
+    /// A turret's ray leaves its muzzle.
+    /// </summary>
+    private Vector2 ShotStart(Vector2 muzzle, Vector2 direction)
+    {
+        if (player == null || MathF.Abs(direction.X) < 0.2f)
+            return muzzle;
+        var back = (muzzle.X - player.transform.position.X) / direction.X;
+        return muzzle - direction * Math.Clamp(back, 0f, MaxShotBackReach);
     }
 
     /// <summary>Starts a reload from the top, also over a full magazine or a reload under way; a turret never reloads.</summary>

@@ -137,6 +137,22 @@ public class FiringTests : RecordsTestBase
     }
 
     [Fact]
+    public void A_zombie_close_enough_to_stand_over_the_barrel_is_hit_and_the_tracer_stays_ahead_of_the_gun()
+    {
+        var street = new WeaponStreet();
+        var gun = street.Gun("Rifle2");
+        var between = (street.Player.transform.position.X + gun.bulletFire!.transform.position.X) / 2f;
+        var zombie = street.Zombie(x: between);
+
+        gun.OpenFire();
+        street.Steps.StepFrames(1);
+
+        Assert.Contains(zombie.body.bodyParts, p => p.hitCount > 0);
+        var tracer = Assert.Single(street.Tracers());
+        Assert.True(tracer.points[1].X >= tracer.points[0].X, "the tracer never runs back over the gun");
+    }
+
+    [Fact]
     public void Rays_pass_freely_through_colliders_that_are_not_body_parts()
     {
         var street = new WeaponStreet();
