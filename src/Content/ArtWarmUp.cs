@@ -44,9 +44,9 @@ public static class ArtWarmUp
         yield return () => StreetArt.Glow();
         foreach (var (name, look) in ItemLooks.ByName)
         {
-            yield return () => _ = look.Icon(name).pixels;
+            yield return () => _ = look.Icon(name).rgba;
             if (look is not IconLook)
-                yield return () => _ = look.WorldSprite(name).pixels;
+                yield return () => _ = look.WorldSprite(name).rgba;
         }
         foreach (var kind in ZombieStyles.Kinds)
         {
@@ -54,10 +54,10 @@ public static class ArtWarmUp
             foreach (var look in ZombieStyles.Individuals(style))
             {
                 foreach (var part in ZombieSkeleton.Parts)
-                    yield return () => _ = ZombieArtist.PaintPart(part, look).Body.pixels;
+                    yield return () => _ = ZombieArtist.PaintPart(part, look).Body.rgba;
             }
             foreach (var part in ZombieSkeleton.Parts.Where(p => p.Parent != null))
-                yield return () => _ = ZombieArtist.PaintStump(part, style.Look).pixels;
+                yield return () => _ = ZombieArtist.PaintStump(part, style.Look).rgba;
         }
     }
 }

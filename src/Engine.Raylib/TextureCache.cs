@@ -145,16 +145,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static byte[] Texels(Sprite sprite)
     {
-        var pixels = sprite.pixels;
-        var texels = new byte[pixels.Length * 4];
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            var p = pixels[i];
-            texels[i * 4] = Rendering.Color.ToByte(p.r);
-            texels[i * 4 + 1] = Rendering.Color.ToByte(p.g);
-            texels[i * 4 + 2] = Rendering.Color.ToByte(p.b);
-            texels[i * 4 + 3] = Rendering.Color.ToByte(p.a);
-        }
+        // A copy: the bleeding below must not change the sprite's own pixels.
+        var texels = (byte[])sprite.rgba.Clone();
         Bleed(texels, sprite.width, sprite.height);
         Bleed(texels, sprite.width, sprite.height);
         return texels;

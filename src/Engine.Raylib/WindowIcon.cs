@@ -10,16 +10,7 @@ internal static unsafe class WindowIcon
     /// <summary>Needs the window open; raylib copies the pixels, so they need not outlive the call.</summary>
     public static void Set(Sprite sprite)
     {
-        var texels = new byte[sprite.width * sprite.height * 4];
-        for (var i = 0; i < sprite.pixels.Length; i++)
-        {
-            var c = RaylibConvert.ToRaylib(sprite.pixels[i]);
-            texels[i * 4] = c.R;
-            texels[i * 4 + 1] = c.G;
-            texels[i * 4 + 2] = c.B;
-            texels[i * 4 + 3] = c.A;
-        }
-        fixed (byte* data = texels)
+        fixed (byte* data = sprite.rgba)
         {
             RL.SetWindowIcon(new Image
             {

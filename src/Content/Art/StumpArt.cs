@@ -14,7 +14,7 @@ internal static class StumpArt
             hw = 0.055f * look.LimbWidth;
         var frame = new PartFrame(part, new PartBox(-hw - 0.035f, hw + 0.035f, -hw * 0.3f - 0.09f, hw * 0.3f + 0.09f), pixelsPerUnit);
         // Laid out now, painted on first use: a stump shows only once a part is torn off.
-        return new Sprite(name, frame.Width, frame.Height, () => PaintNow(part, look, frame, hw, name).pixels, pixelsPerUnit, frame.Pivot);
+        return new Sprite(name, frame.Width, frame.Height, () => PaintNow(part, look, frame, hw, name).rgba, pixelsPerUnit, frame.Pivot);
     }
 
     private static Sprite PaintNow(SkeletonPart part, ZombieLook look, PartFrame frame, float hw, string name)

@@ -57,9 +57,9 @@ public static class ZombieArtist
         var frame = new PartFrame(part, BoxOf(part, look), PixelsPerUnit, part.Name == ZombieSkeleton.Head ? look.HeadSize : 1f);
         var name = NameOf(part, look);
         var painted = new Lazy<PartSprites>(() => PaintNow(part, look, frame, name), LazyThreadSafetyMode.ExecutionAndPublication);
-        var body = new Sprite(name, frame.Width, frame.Height, () => painted.Value.Body.pixels, PixelsPerUnit, frame.Pivot);
+        var body = new Sprite(name, frame.Width, frame.Height, () => painted.Value.Body.rgba, PixelsPerUnit, frame.Pivot);
         var blood = Enumerable.Range(0, BloodStages)
-            .Select(stage => new Sprite(BloodOverlayArt.NameOf(name, stage), frame.Width, frame.Height, () => painted.Value.Blood[stage].pixels, frame.PixelsPerUnit, frame.Pivot))
+            .Select(stage => new Sprite(BloodOverlayArt.NameOf(name, stage), frame.Width, frame.Height, () => painted.Value.Blood[stage].rgba, frame.PixelsPerUnit, frame.Pivot))
             .ToArray();
         return new PartSprites(body, blood);
     }

@@ -93,7 +93,7 @@ public sealed class PreviewImage
     }
 
     private static Vector4 Texel(Sprite sprite, int x, int y) =>
-        (uint)x < (uint)sprite.width && (uint)y < (uint)sprite.height ? Premultiply(sprite.pixels[y * sprite.width + x]) : Vector4.Zero;
+        (uint)x < (uint)sprite.width && (uint)y < (uint)sprite.height ? Premultiply(sprite.Pixel(y * sprite.width + x)) : Vector4.Zero;
 
     private static Vector4 Premultiply(Color c) => new(c.r * c.a, c.g * c.a, c.b * c.a, c.a);
 

@@ -49,12 +49,14 @@ public sealed class ZombieArtistTests
             {
                 Assert.Equal((body.width, body.height, body.pixelsPerUnit, body.pivot), (overlay.width, overlay.height, overlay.pixelsPerUnit, overlay.pivot));
                 var stage = 0;
-                for (var p = 0; p < body.pixels.Length; p++)
+                var bodyPixels = body.ToPixels();
+                var bloodPixels = overlay.ToPixels();
+                for (var p = 0; p < bodyPixels.Length; p++)
                 {
-                    var blood = overlay.pixels[p];
+                    var blood = bloodPixels[p];
                     if (blood.a <= 0f)
                         continue;
-                    Assert.True(body.pixels[p].a > 0f, $"{where} {overlay.name}: blood outside the part at pixel {p}.");
+                    Assert.True(bodyPixels[p].a > 0f, $"{where} {overlay.name}: blood outside the part at pixel {p}.");
                     Assert.True(IsBloodRed(blood), $"{where} {overlay.name}: {blood} is not blood red.");
                     if (blood.a > 0.5f)
                         stage++;
@@ -75,9 +77,9 @@ public sealed class ZombieArtistTests
         // Another name misses the cache but paints from the same seed.
         var again = ZombieArtist.PaintPart(chest, look with { Name = "Twin" });
         Assert.NotSame(first, again);
-        Assert.Equal(first.Body.pixels, again.Body.pixels);
-        Assert.Equal(first.Blood[3].pixels, again.Blood[3].pixels);
-        Assert.NotEqual(first.Blood[3].pixels, ZombieArtist.PaintPart(chest, look with { Seed = 32 }).Blood[3].pixels);
+        Assert.Equal(first.Body.rgba, again.Body.rgba);
+        Assert.Equal(first.Blood[3].rgba, again.Blood[3].rgba);
+        Assert.NotEqual(first.Blood[3].rgba, ZombieArtist.PaintPart(chest, look with { Seed = 32 }).Blood[3].rgba);
     }
 
     [Fact]
@@ -137,19 +139,19 @@ public sealed class ZombieArtistTests
     {
         var x = (int)MathF.Floor(sprite.pivot.X * sprite.width + offset.X * sprite.pixelsPerUnit);
         var y = (int)MathF.Floor((1f - sprite.pivot.Y) * sprite.height - offset.Y * sprite.pixelsPerUnit);
-        return (uint)x < (uint)sprite.width && (uint)y < (uint)sprite.height ? sprite.pixels[y * sprite.width + x].a : 0f;
+        return (uint)x < (uint)sprite.width && (uint)y < (uint)sprite.height ? sprite.Pixel(y * sprite.width + x).a : 0f;
     }
 
     private static bool BorderIsClear(Sprite sprite)
     {
         for (var x = 0; x < sprite.width; x++)
         {
-            if (sprite.pixels[x].a > 0.02f || sprite.pixels[(sprite.height - 1) * sprite.width + x].a > 0.02f)
+            if (sprite.Pixel(x).a > 0.02f || sprite.Pixel((sprite.height - 1) * sprite.width + x).a > 0.02f)
                 return false;
         }
         for (var y = 0; y < sprite.height; y++)
         {
-            if (sprite.pixels[y * sprite.width].a > 0.02f || sprite.pixels[y * sprite.width + sprite.width - 1].a > 0.02f)
+            if (sprite.Pixel(y * sprite.width).a > 0.02f || sprite.Pixel(y * sprite.width + sprite.width - 1).a > 0.02f)
                 return false;
         }
         return true;
