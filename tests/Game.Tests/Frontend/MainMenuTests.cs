@@ -226,7 +226,7 @@ public sealed class MainMenuTests : MenuTestBase
         for (var i = 0; i < 3; i++)
         {
             World.Input.TapKey(Key.Escape);
-            Host.StepFrames(1);
+            Host.StepFrames(2);
             shown.Add((settings.isOpen, Menu.rankingView!.activeSelf, Naming.Shown));
         }
 
