@@ -47,6 +47,18 @@ internal sealed class RaylibInput
         }
         var pointer = letterbox.WindowToDesign(RL.GetMousePosition());
         input.SetPointer(pointer, RL.IsCursorOnScreen() && DesignScreen.Bounds.Contains(pointer));
+        if (MouseButtonEvents.IsHooked || MouseButtonEvents.TryHook())
+            MouseButtonEvents.Drain((code, down) => ButtonEvent(input, code, down));
+        else
+            ButtonStates(input);
+        input.AddWheel(RL.GetMouseWheelMove());
+        TypedCharacters(input);
+        Gamepad(input);
+    }
+
+    // Raylib's per-frame states: a click within one poll is lost here, which is why the events come first.
+    private static void ButtonStates(InputState input)
+    {
         foreach (var (button, raylib) in Buttons)
         {
             if (RL.IsMouseButtonPressed(raylib))
@@ -54,9 +66,19 @@ internal sealed class RaylibInput
             if (RL.IsMouseButtonReleased(raylib))
                 input.ReleaseButton(button);
         }
-        input.AddWheel(RL.GetMouseWheelMove());
-        TypedCharacters(input);
-        Gamepad(input);
+    }
+
+    private static void ButtonEvent(InputState input, int code, bool down)
+    {
+        foreach (var (button, raylib) in Buttons)
+        {
+            if ((int)raylib != code)
+                continue;
+            if (down)
+                input.PressButton(button);
+            else
+                input.ReleaseButton(button);
+        }
     }
 
     /// <summary>Raylib's sticks point y down and its triggers rest at −1; the model's y is up and its triggers rest at 0.</summary>
