@@ -19,32 +19,48 @@ internal static unsafe class MouseButtonEvents
 
     private static readonly List<(int button, bool down)> Queue = new();
     private static delegate* unmanaged<nint, int, int, int, void> _raylibCallback;
+    private static delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, nint> _setCallback;
+    private static bool _unavailable;
 
-    public static bool IsHooked { get; private set; }
+    /// <summary>One address for the recorder, so a second hook on the same window can tell it is already in place.</summary>
+    private static readonly delegate* unmanaged<nint, int, int, int, void> Recorder = &OnButton;
 
-    /// <summary>Hooks the window's button callback once the window is open; false (and nothing changed) where it cannot.</summary>
-    public static bool TryHook()
+    /// <summary>
+    /// Puts the recorder in front of the open window's button callback (call it once per window opened); false, and
+    /// nothing changed, where that cannot be done.
+    /// </summary>
+    public static bool Hook()
     {
-        if (IsHooked)
-            return true;
+        var window = (nint)Raylib_cs.Raylib.GetWindowHandle();
+        if (window == 0 || (_setCallback == null && !FindSetCallback()))
+            return false;
+        var previous = _setCallback(window, Recorder);
+        // Hooked twice on one window, the previous callback is this one: Raylib's stays the one to pass events on to.
+        if (previous != (nint)Recorder)
+            _raylibCallback = (delegate* unmanaged<nint, int, int, int, void>)previous;
+        Queue.Clear();
+        return true;
+    }
+
+    private static bool FindSetCallback()
+    {
+        if (_unavailable)
+            return false;
         try
         {
-            if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)
-                || !NativeLibrary.TryGetExport(library, KnownExport, out var export) || LoadedFile(export) is not { } file
-                || ElfSymbols.Find(File.ReadAllBytes(file), [KnownExport, HookedFunction]) is not { } offsets)
-                return false;
-            var setCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, nint>)(export - (nint)offsets[0] + (nint)offsets[1]);
-            var window = (nint)Raylib_cs.Raylib.GetWindowHandle();
-            if (window == 0)
-                return false;
-            _raylibCallback = (delegate* unmanaged<nint, int, int, int, void>)setCallback(window, &OnButton);
-            IsHooked = true;
-            return true;
+            if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)
+                && NativeLibrary.TryGetExport(library, KnownExport, out var export) && LoadedFile(export) is { } file
+                && ElfSymbols.Find(File.ReadAllBytes(file), [KnownExport, HookedFunction]) is { } offsets)
+            {
+                _setCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, nint>)(export - (nint)offsets[0] + (nint)offsets[1]);
+                return true;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException)
         {
-            return false;
         }
+        _unavailable = true;
+        return false;
     }
 
     /// <summary>The presses (true) and releases (false) since the last call, in the order they came.</summary>

@@ -29,6 +29,9 @@ internal sealed class RaylibInput
 
     private readonly StringBuilder _typed = new();
 
+    /// <summary>Whether this window's button events come through <see cref="MouseButtonEvents"/>; decided at the first poll.</summary>
+    private bool? _buttonEvents;
+
     /// <summary>Raylib key codes that went down since the last frame, by code (they run below 512).</summary>
     private readonly bool[] _wentDown = new bool[512];
 
@@ -47,7 +50,8 @@ internal sealed class RaylibInput
         }
         var pointer = letterbox.WindowToDesign(RL.GetMousePosition());
         input.SetPointer(pointer, RL.IsCursorOnScreen() && DesignScreen.Bounds.Contains(pointer));
-        if (MouseButtonEvents.IsHooked || MouseButtonEvents.TryHook())
+        _buttonEvents ??= MouseButtonEvents.Hook();
+        if (_buttonEvents == true)
             MouseButtonEvents.Drain((code, down) => ButtonEvent(input, code, down));
         else
             ButtonStates(input);
