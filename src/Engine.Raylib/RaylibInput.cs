@@ -29,6 +29,9 @@ internal sealed class RaylibInput
 
     private readonly StringBuilder _typed = new();
 
+    /// <summary>Whether this window's button events come through <see cref="MouseButtonEvents"/>; decided at the first poll.</summary>
+    private bool? _buttonEvents;
+
     /// <summary>Raylib key codes that went down since the last frame, by code (they run below 512).</summary>
     private readonly bool[] _wentDown = new bool[512];
 
@@ -47,6 +50,19 @@ internal sealed class RaylibInput
         }
         var pointer = letterbox.WindowToDesign(RL.GetMousePosition());
         input.SetPointer(pointer, RL.IsCursorOnScreen() && DesignScreen.Bounds.Contains(pointer));
+        _buttonEvents ??= MouseButtonEvents.Hook();
+        if (_buttonEvents == true)
+            MouseButtonEvents.Drain((code, down) => ButtonEvent(input, code, down));
+        else
+            ButtonStates(input);
+        input.AddWheel(RL.GetMouseWheelMove());
+        TypedCharacters(input);
+        Gamepad(input);
+    }
+
+    // Raylib's per-frame states: a click within one poll is lost here, which is why the events come first.
+    private static void ButtonStates(InputState input)
+    {
         foreach (var (button, raylib) in Buttons)
         {
             if (RL.IsMouseButtonPressed(raylib))
@@ -54,9 +70,19 @@ internal sealed class RaylibInput
             if (RL.IsMouseButtonReleased(raylib))
                 input.ReleaseButton(button);
         }
-        input.AddWheel(RL.GetMouseWheelMove());
-        TypedCharacters(input);
-        Gamepad(input);
+    }
+
+    private static void ButtonEvent(InputState input, int code, bool down)
+    {
+        foreach (var (button, raylib) in Buttons)
+        {
+            if ((int)raylib != code)
+                continue;
+            if (down)
+                input.PressButton(button);
+            else
+                input.ReleaseButton(button);
+        }
     }
 
     /// <summary>Raylib's sticks point y down and its triggers rest at −1; the model's y is up and its triggers rest at 0.</summary>

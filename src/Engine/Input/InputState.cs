@@ -9,7 +9,7 @@ namespace StreetHold.Engine.Input;
 /// The keyboard and pointer as the current frame sees them. The host (or a test) reports what happened between
 /// frames (<see cref="PressKey"/>, <see cref="SetPointer"/>, ...); at the start of each frame the world takes
 /// those events in, so "pressed this frame" holds for exactly one frame, and a press and release between two
-/// frames still counts as a press. Pointer positions are design pixels (1280×720, origin top-left, y down). The
+/// frames still counts as a press: held that frame, released the next. Pointer positions are design pixels (1280×720, origin top-left, y down). The
 /// first gamepad is read the same way: its buttons as keys are, its sticks and triggers as the host last saw them;
 /// its left stick also drives the axes "Horizontal" and "Vertical".
 /// </summary>
@@ -42,6 +42,7 @@ public sealed class InputState
     private readonly float[] _padAxes = new float[PadAxisCount];
     private readonly float[] _padAxesPending = new float[PadAxisCount];
     private readonly List<(int code, bool down, bool isButton)> _pending = new();
+    private readonly List<(int code, bool down, bool isButton)> _carried = new();
     private readonly StringBuilder _typedPending = new();
     private Vector2 _pointerPending;
     private bool _pointerInsidePending = true;
@@ -157,7 +158,7 @@ public sealed class InputState
 
     public void ReleaseKey(Key key) => _pending.Add(((int)key, false, false));
 
-    /// <summary>A press and a release before the next frame: the frame sees it pressed and released, not held.</summary>
+    /// <summary>A press and a release before the next frame: the next frame sees it pressed, the one after released.</summary>
     public void TapKey(Key key)
     {
         PressKey(key);
@@ -194,8 +195,19 @@ public sealed class InputState
         Array.Clear(_buttonPressed);
         Array.Clear(_buttonReleased);
         anyKeyDown = false;
-        foreach (var (code, down, isButton) in _pending)
+        _carried.Clear();
+        foreach (var change in _pending)
         {
+            var (code, down, isButton) = change;
+            // A key or button changes once a frame; a second change waits for the next frame, and so does all that
+            // follows it for that key: a click within one frame then reaches the interface as a press and a release,
+            // and the gun sees its trigger held for a frame.
+            var changed = isButton ? _buttonPressed[code] || _buttonReleased[code] : _pressed[code] || _released[code];
+            if (changed || _carried.Exists(c => c.code == code && c.isButton == isButton))
+            {
+                _carried.Add(change);
+                continue;
+            }
             if (isButton)
             {
                 Apply(_buttonHeld, _buttonPressed, _buttonReleased, code, down);
@@ -205,6 +217,7 @@ public sealed class InputState
             anyKeyDown |= down;
         }
         _pending.Clear();
+        _pending.AddRange(_carried);
         NewGamepadFrame();
         pointerDelta = _pointerPending - pointerPosition;
         pointerPosition = _pointerPending;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using StreetHold.Engine.Core;
+using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Services;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Data;
@@ -180,6 +181,15 @@ public sealed class CampaignPrepare : Behaviour
         dayCanvasObject?.SetActive(true);
         // The card is the last thing seen here: the battle loads once it has stood a moment, without a fade.
         Schedule(() => GameStart(World!, gameScene), titleCardSeconds);
+    }
+
+    /// <summary>Back to the main menu with the loadout saved as it stands; continuing returns here.</summary>
+    public void LeaveToMainMenu()
+    {
+        if (_starting)
+            return;
+        SaveLoad.SaveString(RecordNames.Campaign, JsonFields.ToJson(DO.Campaign));
+        World!.GetSystem<SceneFader>().FadeToScene(MainMenu.SceneName);
     }
 
     /// <summary>Loads the day's battle at once, replacing the screen.</summary>

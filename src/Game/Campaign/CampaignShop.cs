@@ -141,6 +141,13 @@ public sealed class CampaignShop : Behaviour
         Next();
     }
 
+    /// <summary>Back to the main menu; every purchase is already saved, and continuing returns here.</summary>
+    public void LeaveToMainMenu()
+    {
+        if (!isFinished)
+            World!.GetSystem<SceneFader>().FadeToScene(MainMenu.SceneName);
+    }
+
     /// <summary>Fades to black and opens the preparation.</summary>
     public void Next() => World!.GetSystem<SceneFader>().FadeToScene(prepareScene);
 

@@ -6,9 +6,10 @@ namespace StreetHold.Game.Campaign;
 
 /// <summary>
 /// The preparation by keyboard: 1 to 4 open the four slots; in the open list Up and Down (or W and S) pick a row,
-/// Enter equips it, Delete or Backspace empties the slot and Escape closes the list; Enter on the screen itself
-/// starts the day. Enter is read here, not as the start control's shortcut: the Enter that equips closes the list,
-/// and a shortcut would then start the day in the same frame. While the refusal is up, Enter or Escape closes it.
+/// Enter equips it, Delete or Backspace empties the slot and Escape closes the list; on the screen itself Enter
+/// starts the day and Escape leaves for the main menu. Enter is read here, not as the start control's shortcut: the
+/// Enter that equips closes the list, and a shortcut would then start the day in the same frame. While the refusal
+/// is up, Enter or Escape closes it.
 /// </summary>
 public sealed class PrepareKeys : Behaviour
 {
@@ -42,6 +43,11 @@ public sealed class PrepareKeys : Behaviour
         if (input.GetKeyDown(Key.Enter))
         {
             prepare!.Finish();
+            return;
+        }
+        if (input.GetKeyDown(Key.Escape))
+        {
+            prepare!.LeaveToMainMenu();
             return;
         }
         GameObject?[] slots = [prepare!.primaryWeaponItemView, prepare.secondaryWeaponItemView, prepare.meleeWeaponItemView, prepare.suitItemView];

@@ -6,7 +6,7 @@ namespace StreetHold.Game.Campaign;
 
 /// <summary>
 /// The shop by keyboard: Up and Down (or W and S) pick a row and show its information, Enter buys it for cash, G
-/// for gold, Page Up and Page Down scroll, N ends the day's shopping, Escape closes the information panel. While
+/// for gold, Page Up and Page Down scroll, N ends the day's shopping, Escape closes the information panel or, with it closed, leaves for the main menu. While
 /// the refusal or the rating prompt is up only they listen: Enter or Escape closes the refusal.
 /// </summary>
 public sealed class ShopKeys : Behaviour
@@ -48,7 +48,16 @@ public sealed class ShopKeys : Behaviour
         else if (input.GetKeyDown(Key.G))
             Press(CampaignShop.GoldButtonPath);
         else if (input.GetKeyDown(Key.Escape))
-            shop.messageCanvas?.SetActive(false);
+            Back();
+    }
+
+    // The information panel closes first; with it closed, back is the main menu.
+    private void Back()
+    {
+        if (shop!.messageCanvas is { activeSelf: true } panel)
+            panel.SetActive(false);
+        else
+            shop.LeaveToMainMenu();
     }
 
     private void Move(int step)

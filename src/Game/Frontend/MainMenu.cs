@@ -18,7 +18,8 @@ namespace StreetHold.Game.Frontend;
 /// and the game's version, and leads to a new campaign (through the naming panel while the player has no name), to
 /// the campaign in progress, to the playground, the ranking board, the settings and out of the game. Decoration
 /// zombies walk right to left behind it and are removed by the trigger on this behaviour's object. Escape goes
-/// back one screen: settings, ranking board, confirm panel, naming panel.
+/// back one screen: settings, ranking board, confirm panel, naming panel. Enter, with none of them open, takes the
+/// first choice: Continue where it is offered, else New Campaign.
 /// </summary>
 public sealed class MainMenu : Behaviour
 {
@@ -188,9 +189,23 @@ public sealed class MainMenu : Behaviour
         // The remote settings may bring the address after the menu opened.
         ShowHowToPlay();
         // Escape means back even while the name field has the keyboard: it leaves the naming panel.
-        if (World!.Input.GetKeyDown(Key.Escape))
+        var input = World!.Input;
+        if (input.GetKeyDown(Key.Escape))
             Back();
+        else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) && !IsPanelOpen && !World.GetSystem<UiSystem>().IsTyping)
+            Play();
     }
+
+    // Enter takes the menu's first choice: continue the campaign where it stands, else start one.
+    private void Play()
+    {
+        if (continueView.activeSelf)
+            ContinueCampaign();
+        else
+            NewCampaign();
+    }
+
+    private bool IsPanelOpen => settings is { isOpen: true } || rankingView is { activeSelf: true } || confirmNewCampaignView.activeSelf || namingView.activeSelf;
 
     protected override void OnTriggerBegin(Collider other)
     {

@@ -67,11 +67,44 @@ public class InputTests
         world.Input.TapKey(Key.Escape);
         world.Input.TypeText("ab");
         host.StepFrames(1);
-        Assert.True(world.Input.GetKeyDown(Key.Escape) && world.Input.GetKeyUp(Key.Escape));
-        Assert.False(world.Input.GetKey(Key.Escape));
+        Assert.True(world.Input.GetKeyDown(Key.Escape) && world.Input.GetKey(Key.Escape));
+        Assert.False(world.Input.GetKeyUp(Key.Escape));
         Assert.Equal("ab", world.Input.typedText);
         host.StepFrames(1);
+        Assert.True(world.Input.GetKeyUp(Key.Escape));
+        Assert.False(world.Input.GetKey(Key.Escape) || world.Input.GetKeyDown(Key.Escape));
         Assert.Equal("", world.Input.typedText);
+    }
+
+    [Fact]
+    public void A_click_within_one_frame_is_a_press_then_a_release_and_a_double_click_is_two_presses()
+    {
+        var world = new World();
+        var host = new HeadlessHost(world);
+        var log = new List<string>();
+        void Frame()
+        {
+            host.StepFrames(1);
+            var b = MouseButton.Left;
+            log.Add($"{(world.Input.GetMouseButtonDown(b) ? "down" : "")}{(world.Input.GetMouseButton(b) ? " held" : "")}{(world.Input.GetMouseButtonUp(b) ? "up" : "")}");
+        }
+
+        world.Input.PressButton(MouseButton.Left);
+        world.Input.ReleaseButton(MouseButton.Left);
+        Frame();
+        Frame();
+        Frame();
+        Assert.Equal(new[] { "down held", "up", "" }, log);
+
+        log.Clear();
+        for (var i = 0; i < 2; i++)
+        {
+            world.Input.PressButton(MouseButton.Left);
+            world.Input.ReleaseButton(MouseButton.Left);
+        }
+        for (var i = 0; i < 5; i++)
+            Frame();
+        Assert.Equal(new[] { "down held", "up", "down held", "up", "" }, log);
     }
 
     [Fact]
@@ -110,6 +143,8 @@ public class InputTests
         events.Clear();
         world.Input.PressButton(MouseButton.Left);
         world.Input.ReleaseButton(MouseButton.Left);
+        host.StepFrames(1);
+        Assert.Equal(new[] { "Aim down" }, events);
         host.StepFrames(1);
         Assert.Equal(new[] { "Aim down", "Aim up", "Aim click" }, events);
         Assert.True(world.GetSystem<PointerEventSystem>().IsPointerOverTarget);

@@ -71,10 +71,11 @@ internal sealed class UiRig
         Frame();
     }
 
+    /// <summary>A tap within one frame: the key is down for the next frame and up for the one after.</summary>
     public void Tap(Key key)
     {
         World.Input.TapKey(key);
-        Frame();
+        Frame(2);
     }
 
     public IReadOnlyList<DrawCall> Render()

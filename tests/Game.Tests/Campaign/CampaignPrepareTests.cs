@@ -1,3 +1,4 @@
+using StreetHold.Content.Scenes.Menu;
 using StreetHold.Content.Scenes.Prepare;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Input;
@@ -127,6 +128,24 @@ public sealed class CampaignPrepareTests : CampaignScreenTestBase
         var stored = JsonFields.FromJson<CampaignModel>(SaveLoad.LoadString(RecordNames.Campaign)!);
         Assert.Equal(("", "", "FruitKnife"), (stored.primaryWeapon ?? "", stored.secondaryWeapon ?? "", stored.meleeWeapon));
         Host.StepUntil("the day's battle", () => World.Find(BattleMarker) != null, maxFrames: 60);
+    }
+
+    [Fact]
+    public void Escape_closes_the_open_list_first_then_leaves_for_the_main_menu_with_the_loadout_saved_for_continue()
+    {
+        DO.Campaign.day = 3;
+        Open();
+        _input.Tap(Key.Digit2);
+        _input.Tap(Key.Delete);
+        _input.Tap(Key.Escape);
+        Assert.NotNull(World.Find("Prepare"));
+
+        _input.Tap(Key.Escape);
+
+        Host.StepUntil("the main menu", () => World.Find(MainMenuScene.CanvasName) != null);
+        var stored = JsonFields.FromJson<CampaignModel>(SaveLoad.LoadString(RecordNames.Campaign)!);
+        Assert.Equal(("M686", "", 3), (stored.primaryWeapon, stored.secondaryWeapon ?? "", stored.day));
+        Assert.Equal(CampaignPrepareScene.Name, MainMenu.ContinueScene(stored));
     }
 
     [Fact]

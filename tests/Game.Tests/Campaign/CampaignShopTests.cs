@@ -1,4 +1,5 @@
 using System.Text.Json;
+using StreetHold.Content.Scenes.Menu;
 using StreetHold.Content.Scenes.Shop;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Input;
@@ -203,6 +204,26 @@ public sealed class CampaignShopTests : CampaignScreenTestBase
         Assert.True(Shown("BaseballBat", CampaignShop.BoughtPath));
         _input.Tap(Key.Escape);
         Assert.False(message.activeSelf);
+    }
+
+    [Fact]
+    public void Escape_closes_the_information_first_then_leaves_for_the_main_menu_whose_continue_returns_here()
+    {
+        OpenShop(day: 2, balance: 2000);
+        var message = World.Find("Shop/Message")!;
+        for (var i = 0; i < 8; i++)
+            _input.Tap(Key.Down);
+        _input.Tap(Key.Enter);
+        Assert.True(Shown("BaseballBat", CampaignShop.BoughtPath) && message.activeSelf);
+        _input.Tap(Key.Escape);
+        Assert.False(message.activeSelf);
+        Assert.NotNull(World.Find("Shop"));
+
+        _input.Tap(Key.Escape);
+
+        Host.StepUntil("the main menu", () => World.Find(MainMenuScene.CanvasName) != null);
+        Assert.Single(StoredCampaign().dayShoppingItems);
+        Assert.Equal(CampaignShopScene.Name, MainMenu.ContinueScene(StoredCampaign()));
     }
 
     [Fact]

@@ -168,6 +168,24 @@ public sealed class GameOverTests : RecordsTestBase
         _world.Input.TapKey(Key.Escape);
         _host.StepFrames(2);
         Assert.False(_gameOver.alert.isOpen);
+        Assert.Equal(0, _mainMenuCalls);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_on_either_panel_is_its_main_menu_choice_and_takes_no_retry(bool withClone)
+    {
+        LosingCampaign(day: 4, withClone ? [GameOver.CloneItem] : []);
+        Die();
+        _host.StepFrames(1);
+
+        _world.Input.TapKey(Key.Escape);
+        _host.StepFrames(2);
+
+        Assert.Equal(1, _mainMenuCalls);
+        Assert.False(Loaded(GameOver.PrepareScene) || Loaded(GameOver.NewGameScene));
+        Assert.Equal(withClone, DO.Campaign.availableItems.Contains(GameOver.CloneItem));
     }
 
     [Fact]

@@ -22,10 +22,11 @@ internal sealed class ScreenInput(HeadlessHost host)
         host.StepFrames(1);
     }
 
+    /// <summary>A tap within one frame: the key is down for the next frame and up for the one after.</summary>
     public void Tap(Key key)
     {
         World.Input.TapKey(key);
-        host.StepFrames(1);
+        host.StepFrames(2);
     }
 
     /// <summary>Turns the wheel over <paramref name="list"/> one notch towards the player (down the list) at a time until <paramref name="row"/> is wholly in view.</summary>

@@ -78,6 +78,39 @@ public sealed class MainMenuTests : MenuTestBase
     }
 
     [Fact]
+    public void Enter_continues_the_campaign_offered()
+    {
+        SaveLoad.SaveString(RecordNames.Campaign, JsonFields.ToJson(new CampaignModel { day = 3, dayFinish = true }));
+        OpenMenu();
+
+        PressEnter();
+
+        StepUntilLoaded(CampaignFinish.ShopScene);
+    }
+
+    [Fact]
+    public void Enter_without_a_campaign_to_continue_starts_a_new_one_but_not_while_a_panel_is_open()
+    {
+        OpenMenu();
+        Menu.OpenSettings();
+        Host.StepFrames(1);
+
+        PressEnter();
+        Assert.True(Menu.settings!.isOpen);
+        Assert.False(Naming.Shown);
+
+        Menu.settings.Close();
+        PressEnter();
+        Assert.True(Naming.Shown);
+    }
+
+    private void PressEnter()
+    {
+        World.Input.TapKey(Key.Enter);
+        Host.StepFrames(2);
+    }
+
+    [Fact]
     public void On_a_first_start_the_player_is_saved_initialised_and_a_new_campaign_asks_for_a_name_then_starts_day_one()
     {
         var guid = DO.Player.playerGuid;
@@ -226,7 +259,7 @@ public sealed class MainMenuTests : MenuTestBase
         for (var i = 0; i < 3; i++)
         {
             World.Input.TapKey(Key.Escape);
-            Host.StepFrames(1);
+            Host.StepFrames(2);
             shown.Add((settings.isOpen, Menu.rankingView!.activeSelf, Naming.Shown));
         }
 

@@ -20,7 +20,7 @@ public sealed class SettingsScreenTests : MenuTestBase
     private void Press(Key key)
     {
         World.Input.TapKey(key);
-        Host.StepFrames(1);
+        Host.StepFrames(2);
     }
 
     private void OpenSettings()

@@ -24,7 +24,7 @@ public static class CampaignPrepareScene
     /// <summary>The item list's canvas, shown while a slot is being chosen.</summary>
     public const string ListCanvasName = "ItemListCanvas";
 
-    public const string KeysText = "1-4 open a slot · Up/Down choose · Enter equip or start · Del remove · Esc close";
+    public const string KeysText = "1-4 open a slot · Up/Down choose · Enter equip or start · Del remove · Esc close or main menu";
 
     private static readonly string[] SlotNames =
         [CampaignPrepare.PrimarySlot, CampaignPrepare.SecondarySlot, CampaignPrepare.MeleeSlot, CampaignPrepare.SuitSlot];

@@ -4,6 +4,7 @@ using StreetHold.Content.Scenes.Shared;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
+using StreetHold.Engine.Input;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Text;
 using StreetHold.Engine.UI;
@@ -84,8 +85,7 @@ public static class GameOverPanel
         buttons.rectTransform.StretchAcross(top: 440f - 28f - UiStyle.ButtonHeight, height: UiStyle.ButtonHeight, left: 24f, right: 24f);
         var retry = Ui.Button(buttons.transform, "Retry", RetryLabel, primary: true);
         var newGame = Ui.Button(buttons.transform, "NewGame", "New Game");
-        var mainMenu = Ui.Button(buttons.transform, "MainMenu", "Main Menu");
-        mainMenu.onClick.AddListener(goToMainMenu);
+        MainMenuButton(buttons.transform, goToMainMenu);
         return (stats, retry, newGame);
     }
 
@@ -100,11 +100,18 @@ public static class GameOverPanel
         body.rectTransform.StretchAcross(top: 100f, height: 90f, left: 48f, right: 48f);
         var use = Ui.Button(panel.transform, "UseClone", "Use a Clone", primary: true);
         use.rectTransform.Place(Anchor.Bottom, new Vector2(-150f, -32f), new Vector2(280f, UiStyle.ButtonHeight));
-        var mainMenu = Ui.Button(panel.transform, "MainMenu", "Main Menu");
-        mainMenu.rectTransform.Place(Anchor.Bottom, new Vector2(150f, -32f), new Vector2(280f, UiStyle.ButtonHeight));
-        mainMenu.onClick.AddListener(goToMainMenu);
+        MainMenuButton(panel.transform, goToMainMenu).rectTransform.Place(Anchor.Bottom, new Vector2(150f, -32f), new Vector2(280f, UiStyle.ButtonHeight));
         panel.gameObject.SetActive(false);
         return use;
+    }
+
+    // Escape goes back one screen here as everywhere: the panel has no battle to return to, so back is the menu.
+    private static Button MainMenuButton(Transform parent, Action goToMainMenu)
+    {
+        var mainMenu = Ui.Button(parent, "MainMenu", "Main Menu  (Esc)");
+        mainMenu.shortcut = Key.Escape;
+        mainMenu.onClick.AddListener(goToMainMenu);
+        return mainMenu;
     }
 
     /// <summary>An affordable retry is the bright main choice; one the player cannot pay is a plain button with its price in red.</summary>

@@ -22,7 +22,7 @@ public static class CampaignShopScene
 {
     public const string Name = "CampaignShop";
 
-    public const string KeysText = "Up/Down choose · Enter buy for cash · G buy for gold · Wheel, PgUp/PgDn scroll · Esc close · N done";
+    public const string KeysText = "Up/Down choose · Enter buy for cash · G buy for gold · Wheel, PgUp/PgDn scroll · Esc close or main menu · N done";
 
     public const string RatingText = "Enjoying the fight for the street?\nA rating helps other players find it.";
 
