@@ -32,7 +32,7 @@ public class CampaignGame : Behaviour
 
     public const string FinishScene = "CampaignFinish";
 
-    public const string MainScene = "Main";
+    public const string MainScene = StatusBar.MainScene;
 
     public const string CheckPointItem = "CheckPoint";
 

@@ -15,7 +15,7 @@ namespace StreetHold.Game.Campaign;
 /// </summary>
 public sealed class CampaignPrepare : Behaviour
 {
-    public const string GameScene = "CampaignGame";
+    public const string GameScene = CampaignGame.Scene;
 
     /// <summary>The slot views' object names, which choose the list's filter and stand in an empty slot.</summary>
     public const string PrimarySlot = "Primary Weapon", SecondarySlot = "Secondary Weapon", MeleeSlot = "Melee Weapon", SuitSlot = "Combat Suit";

@@ -18,7 +18,7 @@ namespace StreetHold.Game.Campaign;
 /// </summary>
 public sealed class CampaignShop : Behaviour
 {
-    public const string PrepareScene = "CampaignPrepare";
+    public const string PrepareScene = GameOver.PrepareScene;
 
     public const string NotEnoughGoldText = "没有足够的金币";
 

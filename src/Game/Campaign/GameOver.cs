@@ -31,7 +31,7 @@ public sealed class GameOver : Behaviour
 
     public const string PrepareScene = "CampaignPrepare";
 
-    public const string NewGameScene = "CampaignGame";
+    public const string NewGameScene = CampaignGame.Scene;
 
     /// <summary>The panel, with the children (at any depth) "Menu" and "Clone".</summary>
     public Canvas? gameOverCanvas;

@@ -10,6 +10,7 @@ using StreetHold.Engine.UI;
 using StreetHold.Game.Actors;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
+using StreetHold.Game.Playground;
 
 namespace StreetHold.Game.Frontend;
 
@@ -25,7 +26,7 @@ public sealed class MainMenu : Behaviour
 {
     public const string SceneName = StatusBar.MainScene;
 
-    public const string PlaygroundScene = "PlaygroundGame";
+    public const string PlaygroundScene = PlaygroundSetting.SceneName;
 
     /// <summary>The day scene a new campaign fades to: the loading screen, which shows the day and loads the battle.</summary>
     public const string NewCampaignScene = LoadCampaignGame.SceneName;

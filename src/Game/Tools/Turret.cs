@@ -9,6 +9,7 @@ using StreetHold.Game.Bodies;
 using StreetHold.Game.Campaign;
 using StreetHold.Game.Data;
 using StreetHold.Game.Players;
+using StreetHold.Game.Playground;
 
 namespace StreetHold.Game.Tools;
 
@@ -21,7 +22,7 @@ namespace StreetHold.Game.Tools;
 public class Turret : Behaviour
 {
     /// <summary>The scene in which the turret offers the player record's reached items instead of the inventory.</summary>
-    public const string PlaygroundScene = "PlaygroundGame";
+    public const string PlaygroundScene = PlaygroundSetting.SceneName;
 
     /// <summary>Heat lost every physics step.</summary>
     public const float CoolingPerStep = 0.001f;
