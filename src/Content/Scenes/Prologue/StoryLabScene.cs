@@ -1,5 +1,6 @@
 using StreetHold.Content.Scenes.Battle;
 using StreetHold.Engine.Core;
+using StreetHold.Game.Campaign;
 
 namespace StreetHold.Content.Scenes.Prologue;
 
@@ -11,6 +12,10 @@ public static class StoryLabScene
     public static void Build(World world)
     {
         var game = CampaignGameScene.BuildBattle(world, isPlayground: false, story: true);
-        world.CreateObject("StoryLabScript").AddComponent(new StoryLabScript { campaignGame = game });
+        world.CreateObject("StoryLabScript").AddComponent(new StoryLabScript
+        {
+            campaignGame = game,
+            story = world.Find(StoryLayout.StoryName)!.RequireComponent<Story>(),
+        });
     }
 }

@@ -23,6 +23,8 @@ public sealed class StoryLabScript : Behaviour
 
     public CampaignGame campaignGame = null!;
 
+    public Story story = null!;
+
     private float _waitingSince = -1f;
 
     protected override void OnFrame()
@@ -53,7 +55,7 @@ public sealed class StoryLabScript : Behaviour
     private void ShootTheFirstZombie()
     {
         var input = World!.Input;
-        var zombie = World.Find(StoryLayout.StoryName)?.GetComponent<Story>()?.startZombie;
+        var zombie = story.startZombie;
         var aiming = campaignGame.storyState == 2 && zombie != null && !zombie.body.isDead;
         if (aiming)
         {
