@@ -109,7 +109,7 @@ public static class CampaignGameScene
         var hud = Ui.Canvas(world, BattleAnimations.HudName, sortingOrder: 100);
         hud.transform.SetParent(gameObject.transform);
         BuildHurtFlash(hud.transform);
-        StatusBarLayout.Build(hud.transform, Margin);
+        StatusBarLayout.Build(hud.transform, Margin, isPlayground);
         var dayBanner = BuildDayBanner(hud.transform);
         var waveBanner = BuildWaveBanner(hud.transform);
         var (restBar, deploy) = BuildRestBar(hud.transform);
