@@ -112,6 +112,8 @@ public sealed class GameOverTests : RecordsTestBase
         Assert.False(_gameOver.retryButton!.activeSelf);
         Assert.Contains("Zombies killed:  <color=#FFB200>2</color>", _gameOver.statsText!.text);
         Assert.Contains("<color=#FFB200>01:05</color>", _gameOver.statsText.text);
+        // Dying on the first day held no day: the line names the day fallen on, never "1 day survived".
+        Assert.StartsWith("Fell on day:  <color=#FFB200>1</color>", _gameOver.statsText.text);
         Assert.NotEqual(lost.campaignGuid, DO.Campaign.campaignGuid);
         Assert.Equal((1, 0, 1200), (DO.Campaign.day, DO.Campaign.totalIncome, DO.Campaign.balance));
         Assert.False(File.Exists(PathOf(RecordNames.Campaign)));

@@ -23,9 +23,12 @@ public static class GameOverPanel
 {
     public const string CanvasName = "GameOverCanvas";
 
-    /// <summary>The statistics as laid out; <see cref="GameOver.Gameover"/> fills the placeholders.</summary>
+    /// <summary>
+    /// The statistics as laid out; <see cref="GameOver.Gameover"/> fills the placeholders. The day is the one the
+    /// player fell on, not a count of days held: a death on day 1 held none.
+    /// </summary>
     public const string StatsTemplate =
-        "Days survived:  <color=#FFB200>{totalDay}</color>\n" +
+        "Fell on day:  <color=#FFB200>{totalDay}</color>\n" +
         "Zombies killed:  <color=#FFB200>{totalKill}</color>\n" +
         "Total income:  <color=#FFB200>${totalIncome}</color>\n" +
         "Time on the street:  <color=#FFB200>{gameTime}</color>\n" +
