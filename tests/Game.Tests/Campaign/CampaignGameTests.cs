@@ -310,6 +310,28 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
     }
 
     [Fact]
+    public void The_pause_panels_key_help_names_the_keys_as_rebound_also_in_the_settings_over_it()
+    {
+        ControlBindings.Bind(GameControl.Kick, Key.K);
+        var game = Load(day: 2);
+        World.Input.TapKey(Key.Escape);
+        Host.StepFrames(2);
+        var help = World.Find(CampaignGameScene.PauseCanvasName + "/" + CampaignGameScene.ControlsName)!.GetComponent<Text>()!;
+        Assert.Contains("K: kick", help.text);
+        Assert.DoesNotContain("Space: kick", help.text);
+
+        World.Find(CampaignGameScene.PauseCanvasName + "/Pause/Settings")!.GetComponent<Button>()!.Click();
+        Host.StepFrames(1);
+        ControlBindings.Bind(GameControl.Reload, Key.T);
+        World.Input.TapKey(Key.Escape);
+        Host.StepFrames(2);
+
+        Assert.True(game.isPaused);
+        Assert.Contains("T: reload", help.text);
+        Assert.Contains("A D: walk", help.text);
+    }
+
+    [Fact]
     public void Escape_over_the_game_over_panel_leaves_time_running()
     {
         var game = Load(day: 3);
