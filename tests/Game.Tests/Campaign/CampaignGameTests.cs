@@ -296,6 +296,12 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
         World.Find(CampaignGameScene.PauseCanvasName + "/Pause/Settings")!.GetComponent<Button>()!.Click();
         Host.StepFrames(1);
         Assert.True(game.settings!.isOpen);
+        var kickRow = game.settings.canvas.gameObject.GetComponentsInChildren<KeyBindingButton>().Single(row => row.control == GameControl.Kick);
+        kickRow.button.Click();
+        World.Input.TapKey(Key.Escape); // a key row waiting: the wait goes, the settings stay
+        Host.StepFrames(2);
+        Assert.False(kickRow.isWaiting);
+        Assert.True(game.settings.isOpen);
 
         World.Input.TapKey(Key.Escape);
         Host.StepFrames(2);
