@@ -60,6 +60,9 @@ public sealed class GameOver : Behaviour
     /// <summary>Plays "GameOver", which shows the panel.</summary>
     public Animator? animator;
 
+    /// <summary>The battle's way back to the main menu, which <see cref="LeaveWithClone"/> takes.</summary>
+    public Action? leave;
+
     /// <summary>Where both retries lead.</summary>
     public string prepareScene = PrepareScene;
 
@@ -104,12 +107,28 @@ public sealed class GameOver : Behaviour
     /// <summary>Uses up one "Clone": health back to full, the campaign saved, the lost day again from preparation.</summary>
     public void TryAgainByClone()
     {
+        if (SpendClone())
+            World!.GetSystem<SceneFader>().FadeToScene(prepareScene);
+    }
+
+    /// <summary>
+    /// The clone panel's way to the menu: the Clone is used up there too, and Continue wakes it for the lost day.
+    /// Leaving with the clone kept would have the stored campaign, from before the day, replay the day for nothing.
+    /// </summary>
+    public void LeaveWithClone()
+    {
+        SpendClone();
+        leave?.Invoke();
+    }
+
+    private static bool SpendClone()
+    {
         var campaign = DO.Campaign;
         if (!campaign.availableItems.Remove(CloneItem))
-            return;
+            return false;
         campaign.playerHealth = 100;
         SaveLoad.SaveString(RecordNames.Campaign, JsonFields.ToJson(campaign));
-        World!.GetSystem<SceneFader>().FadeToScene(prepareScene);
+        return true;
     }
 
     /// <summary>

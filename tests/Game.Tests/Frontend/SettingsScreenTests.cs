@@ -62,6 +62,11 @@ public sealed class SettingsScreenTests : MenuTestBase
 
         Assert.False(row.isWaiting);
         Assert.Equal(Key.Space, ControlBindings.KeyOf(GameControl.Kick));
+        Assert.True(Settings.isOpen, "Escape gave up the wait only");
+        Assert.Equal("Space", Shown(GameControl.Kick));
+
+        Press(Key.Escape);
+        Assert.False(Settings.isOpen);
     }
 
     [Theory]
