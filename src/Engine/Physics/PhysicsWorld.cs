@@ -36,6 +36,7 @@ public sealed class PhysicsWorld : IWorldSystem
     public const int AllLayers = -1;
 
     private readonly AWorld _world;
+    private readonly LayeredBroadPhase _broadPhase = new();
     private readonly ContactTracker _contacts = new();
     private readonly LayerIndex _layerIndex = new();
     private readonly PhysicsQueries _queries;
@@ -64,14 +65,14 @@ public sealed class PhysicsWorld : IWorldSystem
     public PhysicsWorld(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        _world = new AWorld(_gravity.ToAether());
+        _world = new AWorld(_broadPhase) { Gravity = _gravity.ToAether() };
         _world.ContactManager.BeginContact = _contacts.OnBeginContact;
         _world.ContactManager.EndContact = _contacts.OnEndContact;
         _world.ContactManager.ContactFilter = ShouldPair;
         // The fixed point for joints without a connected body; moving it also asks the library for new contacts.
         _ground = _world.CreateBody(AVector2.Zero, 0f, ABodyType.Static);
         Array.Fill(_layerMasks, AllLayers);
-        _queries = new PhysicsQueries(_world, _layerIndex);
+        _queries = new PhysicsQueries(_world, _broadPhase, _layerIndex);
     }
 
     /// <summary>Physics runs before the other systems in each step, so they see this step's poses.</summary>
