@@ -59,9 +59,6 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public int ProxyCount { get; private set; }
 
-    /// <summary>Shapes in one layer's tree.</summary>
-    public int CountOn(int layer) => _treeCounts[layer];
-
     public int AddProxy(ref AABB aabb)
     {
         var id = _freeIds.Count > 0 ? _freeIds.Pop() : NewId();
@@ -136,14 +133,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
                 continue;
             _queryProxy = id;
             var fat = _trees[_treeOf[id]]!.GetFatAABB(_local[id]);
-            for (var bits = (uint)_proxies[id].Fixture.CollidesWith; bits != 0; bits &= bits - 1)
-            {
-                var layer = BitOperations.TrailingZeroCount(bits);
-                if (_treeCounts[layer] == 0)
-                    continue;
-                _queryTree = layer;
-                _trees[layer]!.Query(_collectPair, ref fat);
-            }
+            var layers = (uint)_proxies[id].Fixture.CollidesWith;
+            while (NextTree(ref layers, out var tree))
+                tree.Query(_collectPair, ref fat);
         }
         _moveCount = 0;
         // Ordered by the higher id, then the lower, as the library's own broad phase hands them out.
@@ -166,14 +158,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         _stopped = false;
         try
         {
-            for (var bits = (uint)QueryMask; bits != 0 && !_stopped; bits &= bits - 1)
-            {
-                var layer = BitOperations.TrailingZeroCount(bits);
-                if (_treeCounts[layer] == 0)
-                    continue;
-                _queryTree = layer;
-                _trees[layer]!.Query(_forwardQuery, ref aabb);
-            }
+            var layers = (uint)QueryMask;
+            while (NextTree(ref layers, out var tree))
+                tree.Query(_forwardQuery, ref aabb);
         }
         finally
         {
@@ -190,15 +177,12 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         _rayMaxFraction = input.MaxFraction;
         try
         {
-            for (var bits = (uint)QueryMask; bits != 0 && !_stopped; bits &= bits - 1)
+            var layers = (uint)QueryMask;
+            while (NextTree(ref layers, out var tree))
             {
-                var layer = BitOperations.TrailingZeroCount(bits);
-                if (_treeCounts[layer] == 0)
-                    continue;
-                _queryTree = layer;
                 var clipped = input;
                 clipped.MaxFraction = _rayMaxFraction;
-                _trees[layer]!.RayCast(_forwardRayCast, ref clipped);
+                tree.RayCast(_forwardRayCast, ref clipped);
             }
         }
         finally
@@ -214,6 +198,26 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     }
 
     private static int TreeFor(Fixture fixture) => BitOperations.TrailingZeroCount((uint)fixture.CollisionCategories) & (PhysicsWorld.LayerCount - 1);
+
+    /// <summary>
+    /// The next tree holding shapes among <paramref name="layers"/> (its bit taken off), remembered for the callbacks;
+    /// false once none is left or a query's callback stopped it.
+    /// </summary>
+    private bool NextTree(ref uint layers, out DynamicTree<int> tree)
+    {
+        while (layers != 0 && !_stopped)
+        {
+            var layer = BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            if (_treeCounts[layer] == 0)
+                continue;
+            _queryTree = layer;
+            tree = _trees[layer]!;
+            return true;
+        }
+        tree = null!;
+        return false;
+    }
 
     private int NewId()
     {
