@@ -42,6 +42,9 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly PhysicsQueries _queries;
     private readonly int[] _layerMasks = new int[LayerCount];
     private readonly List<RigidBody> _bodies = new();
+    private readonly BodyGroups _groups = new();
+    private readonly Action<RigidBody> _syncBody;
+    private readonly Action<RigidBody> _writeBackBody = rb => rb.WriteBackAfterStep();
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _pending = new();
     private readonly List<Joint> _joints = new();
@@ -73,6 +76,7 @@ public sealed class PhysicsWorld : IWorldSystem
         _ground = _world.CreateBody(AVector2.Zero, 0f, ABodyType.Static);
         Array.Fill(_layerMasks, AllLayers);
         _queries = new PhysicsQueries(_world, _broadPhase, _layerIndex);
+        _syncBody = rb => rb.SyncBeforeStep(WorldTime.FixedDeltaTime, _gravity);
     }
 
     /// <summary>Physics runs before the other systems in each step, so they see this step's poses.</summary>
@@ -91,6 +95,13 @@ public sealed class PhysicsWorld : IWorldSystem
 
     /// <summary>Rigid bodies in the simulation.</summary>
     public int bodyCount => _bodies.Count;
+
+    /// <summary>A step with at least this many bodies spreads their per-body work over the cores (the result is the same).</summary>
+    internal int parallelFrom
+    {
+        get => _groups.parallelFrom;
+        set => _groups.parallelFrom = value;
+    }
 
     /// <summary>Pairs of colliders touching right now, triggers included.</summary>
     public int touchingPairCount => _contacts.PairCount;
@@ -260,6 +271,7 @@ public sealed class PhysicsWorld : IWorldSystem
         _world.Remove(rb.body);
         rb.ForgetBody();
         _bodies.Remove(rb);
+        _bodyOrderDirty = true;
     }
 
     internal void BodyTypeChanged(RigidBody rb)
@@ -602,11 +614,16 @@ public sealed class PhysicsWorld : IWorldSystem
     private void SyncBodies(float dt)
     {
         if (_bodyOrderDirty)
+        {
             SortBodiesByDepth();
+            _groups.Rebuild(_bodies);
+        }
+        _groups.ForEach(_bodies, _syncBody);
+        // Teleports move shapes in the broad phase and the bullet guard casts among them: one body after another.
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            if (rb.SyncBeforeStep(dt, _gravity))
+            if (rb.JumpBeforeStep())
                 _contactSearchNeeded = true;
             if (rb.isBullet)
                 rb.GuardPath(this, dt);
@@ -712,8 +729,9 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private void WriteBack()
     {
+        _groups.ForEach(_bodies, _writeBackBody);
         for (var i = 0; i < _bodies.Count; i++)
-            _bodies[i].WriteBackAfterStep();
+            _bodies[i].HoldAxesAfterStep();
     }
 
     private void CheckJointBreaks(float invDt)
