@@ -41,9 +41,10 @@ internal sealed class StepWorkers
         for (var i = 0; i < helpers; i++)
             ThreadPool.UnsafeQueueUserWorkItem(_helpers[i], preferLocal: false);
         Drain(generation);
+        // A helper at work finishes within its piece; sleeping a whole millisecond for it would cost more than it saves.
         var spin = new SpinWait();
         while (Volatile.Read(ref _busy) != 0)
-            spin.SpinOnce();
+            spin.SpinOnce(sleep1Threshold: -1);
         if (_failure != null)
             throw new InvalidOperationException("A parallel part of the physics step failed.", _failure);
     }
