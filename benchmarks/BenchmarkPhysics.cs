@@ -6,32 +6,31 @@ namespace StreetHold.Benchmarks;
 /// <summary>
 /// Physics step cost of a street full of ragdolls (see <see cref="RagdollScene"/>) through the engine, against the
 /// same street on the raw library in the same run. Engine and baseline are measured in alternating blocks so both
-/// see the same machine noise. Optional arguments: the ragdoll counts to measure.
+/// see the same machine noise. The baseline is one library world with the library's own broad phase. Optional
+/// arguments: the ragdoll counts to measure.
 /// </summary>
 public static class BenchmarkPhysics
 {
     private const int WarmupSteps = 150;
     private const int Blocks = 10;
     private const int StepsPerBlock = 40;
-    private const int RatioSize = 100;
+    private static readonly int[] RatioSizes = [200, 500];
 
     public static void Run(string[] args)
     {
-        var sizes = args.Length > 0 ? args.Select(int.Parse).ToArray() : [50, 100, 200];
+        var sizes = args.Length > 0 ? args.Select(int.Parse).ToArray() : [50, 100, 200, 500];
         WarmUp();
         Console.WriteLine($"physics: N ragdolls (12 bodies, 11 limited hinges each) in 8 filtered lanes, half walking (kinematic), half dead (dynamic, dropped), {RagdollScene.RaysPerStep} all-hit rays a step; {Blocks * StepsPerBlock} steps measured after {WarmupSteps}.");
         Console.WriteLine("    N  bodies | engine ms/step  median    p95 |    raw ms/step  median    p95 | ratio | engine B/step  raw B/step | hits/step");
-        double? ratioAtRatioSize = null;
+        var rows = new List<Row>();
         foreach (var n in sizes)
         {
-            var row = Measure(n);
-            if (n == RatioSize)
-                ratioAtRatioSize = row.Ratio;
-            Console.WriteLine(row.Format());
+            rows.Add(Measure(n));
+            Console.WriteLine(rows[^1].Format());
         }
         Console.WriteLine();
-        if (ratioAtRatioSize is { } ratio)
-            Console.WriteLine($"engine/raw step-time ratio at N={RatioSize}: {ratio:F2}");
+        foreach (var row in rows.Where(r => RatioSizes.Contains(r.N)))
+            Console.WriteLine($"engine/raw single-world step-time ratio at N={row.N}: {row.Ratio:F2} ({(row.Ratio < 1 ? "faster" : "slower")} than the raw library)");
     }
 
     /// <summary>Runs both builds once so the measured runs see compiled code, not the JIT.</summary>
