@@ -317,7 +317,6 @@ public sealed class ParticleEmitter : Renderer
         // How far a corner can lie from the particle, as a share of its width: the pivot's farthest corner, turned.
         var reach = new Vector2(MathF.Max(image.pivot.X, 1f - image.pivot.X), MathF.Max(image.pivot.Y, 1f - image.pivot.Y) * aspect).Length();
         var pixelsPerUnit = context.PixelsPerUnit;
-        context.UseBlend(BlendMode.Alpha);
         for (var i = 0; i < _count; i++)
         {
             ref readonly var p = ref _particles[i];
