@@ -8,6 +8,7 @@ using StreetHold.Content.Art;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
+using StreetHold.Engine.Particles;
 using StreetHold.Engine.Raylib;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Painting;
@@ -20,7 +21,8 @@ namespace StreetHold.Benchmarks;
 /// backend (the baseline), then to Raylib in a hidden window, each frame presented (needs a display: run under
 /// xvfb-run);
 /// then the real battle screen on day 20's last wave, each frame drawn and presented (the software renderer's
-/// rasterising counted), with the sprites, texture switches (draw-call batches) and textures it takes.
+/// rasterising counted), with the sprites, draw calls, texture switches and textures it takes, and what the
+/// batching by atlas page and the culling off screen save there.
 /// The street with particles added is timed on each backend against itself without them (<see cref="ParticleDrawCase"/>).
 /// </summary>
 public static class BenchmarkDraw
@@ -66,7 +68,12 @@ public static class BenchmarkDraw
         MeasureBattle(window);
     }
 
-    /// <summary>Day 20's last wave all out and biting: each frame simulated, then drawn and presented; only the drawing and presenting are timed.</summary>
+    /// <summary>
+    /// Day 20's last wave all out and biting: each frame simulated, then drawn and presented; only the drawing and
+    /// presenting are timed. What the batching by atlas page and the culling off screen save is counted on the same
+    /// frames: the draw calls sprites would take each on a texture of its own, and the sprites the frame's renderers
+    /// hold, on screen or not.
+    /// </summary>
     private static void MeasureBattle(OffscreenWindow window)
     {
         var screen = new CampaignScreen(BattleDay);
@@ -74,9 +81,10 @@ public static class BenchmarkDraw
         while (screen.Game.zombieCount < screen.Game.zombieTotal)
             screen.Frame();
         var backend = window.Surface.Backend;
-        var times = new StepTimes(MeasuredFrames);
+        var recording = new RecordingRenderBackend();
+        var times = new List<double>(MeasuredFrames);
         var presenting = new StepTimes(MeasuredFrames);
-        long sprites = 0, switches = 0;
+        long sprites = 0, switches = 0, calls = 0, unbatched = 0, held = 0;
         for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
         {
             screen.Frame();
@@ -88,16 +96,53 @@ public static class BenchmarkDraw
                 continue;
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             presenting.Add(Stopwatch.GetElapsedTime(drawn).TotalMilliseconds);
-            sprites += backend.SpritesDrawn;
-            switches += backend.TextureSwitches;
+            var counts = backend.Counts;
+            sprites += counts.sprites;
+            switches += counts.textureSwitches;
+            calls += counts.drawCalls;
+            screen.World.GetSystem<RenderSystem>().Render(recording);
+            unbatched += SpriteChanges(recording);
+            held += SpritesHeld(screen.World.GetSystem<RenderSystem>());
         }
+        times.Sort();
         var up = screen.World.FindAll<Zombie>().Count(z => !z.body.isDead);
-        Console.WriteLine($"battle, day {BattleDay}'s last wave ({up} zombies up), drawn and presented: {Ms(times.Median)} median, {Ms(times.P95)} p95 a frame, of which presenting {Ms(presenting.Median)}; " +
-                          $"{sprites / (double)MeasuredFrames:F0} sprites and {switches / (double)MeasuredFrames:F0} texture switches a frame; textures: {backend.TextureCount}");
+        double PerFrame(long total) => total / (double)MeasuredFrames;
+        Console.WriteLine($"battle: day {BattleDay}'s last wave ({up} zombies up) on the real battle screen, each frame drawn and presented:");
+        Console.WriteLine($"  presented frame: {Ms(Percentile(times, 0.5))} median, {Ms(Percentile(times, 0.99))} p99, {Ms(times[^1])} max, of which presenting {Ms(presenting.Median)} (median)");
+        Console.WriteLine($"  a frame: {PerFrame(sprites):F0} sprites, {PerFrame(calls):F0} draw calls, {PerFrame(switches):F1} texture switches; textures: {backend.TextureCount}");
+        Console.WriteLine($"  batched by atlas page: {PerFrame(switches):F1} texture switches a frame, where a texture a sprite would take {PerFrame(unbatched):F0}");
+        Console.WriteLine($"  culled off screen: {PerFrame(sprites):F0} sprites sent of the {PerFrame(held):F0} the frame's renderers hold");
         // The whole run's peak: the 2,000-sprite street and the battle, the hidden window and its GL context.
         using var process = Process.GetCurrentProcess();
         Console.WriteLine($"peak resident memory of this run (window, GL and both streets): {process.PeakWorkingSet64 / 1048576.0:F0} MB; managed heap now {GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:F0} MB");
     }
+
+    /// <summary>How often a recorded frame's sprite is not the one before it: a texture switch each, were every sprite its own texture.</summary>
+    private static int SpriteChanges(RecordingRenderBackend frame)
+    {
+        Sprite? last = null;
+        var changes = 0;
+        foreach (var call in frame.Calls)
+        {
+            if (call.kind != DrawCallKind.Sprite || ReferenceEquals(call.sprite, last))
+                continue;
+            changes++;
+            last = call.sprite;
+        }
+        return changes;
+    }
+
+    /// <summary>The sprites the frame's renderers would send without culling: one a sprite renderer, one a live particle.</summary>
+    private static int SpritesHeld(RenderSystem render) =>
+        render.WorldOrder.Sum(r => r switch
+        {
+            SpriteRenderer { sprite: not null } => 1,
+            ParticleEmitter emitter => emitter.particleCount,
+            _ => 0,
+        });
+
+    private static double Percentile(List<double> sorted, double fraction) =>
+        sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Count) - 1, 0, sorted.Count - 1)];
 
     /// <summary>
     /// One frame drawn and presented, as the window does: the software renderer rasterises at the present, and a

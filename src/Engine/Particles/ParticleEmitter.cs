@@ -305,6 +305,8 @@ public sealed class ParticleEmitter : Renderer
         _particles[index] = _particles[--_count];
     }
 
+    internal override Sprite? Picture => _count > 0 ? sprite ?? SoftDot.Sprite : null;
+
     protected internal override void Draw(DrawContext context)
     {
         if (_count == 0)

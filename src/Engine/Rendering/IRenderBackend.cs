@@ -19,6 +19,15 @@ public interface IRenderBackend
     void SetBlendMode(BlendMode mode);
 
     /// <summary>
+    /// Readies a sprite the coming frame draws, before its drawing starts: the window uploads a sprite new to it
+    /// (or repainted) here, where an upload in the middle of the frame's drawing would make the software renderer
+    /// finish all the drawing queued so far first. A sprite drawn unprepared still draws.
+    /// </summary>
+    void Prepare(Sprite sprite)
+    {
+    }
+
+    /// <summary>
     /// Draws the <paramref name="source"/> rectangle of the sprite (in its pixels, top row 0) onto the quad's
     /// corners, multiplied by <paramref name="tint"/>. The sprite's texture is made once and cached.
     /// </summary>

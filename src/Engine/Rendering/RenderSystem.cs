@@ -69,6 +69,8 @@ public sealed class RenderSystem : IWorldSystem
         Collect();
         if (_context == null || !ReferenceEquals(_context.Target, backend))
             _context = new DrawContext(backend);
+        Prepare(backend, _worldOrder);
+        Prepare(backend, _screenOrder);
         var camera = Camera;
         _context.BeginFrame(camera?.backgroundColor ?? NoCameraBackground);
         _context.BeginWorld(camera, _light?.Tint ?? Color.White);
@@ -169,6 +171,15 @@ public sealed class RenderSystem : IWorldSystem
         var node = _pool[_poolUsed++];
         node.Reset(renderer, order, _sequence++);
         return node;
+    }
+
+    private static void Prepare(IRenderBackend backend, List<Renderer> renderers)
+    {
+        foreach (var r in renderers)
+        {
+            if (r.Picture is { } picture)
+                backend.Prepare(picture);
+        }
     }
 
     private void DrawFade(DrawContext context)

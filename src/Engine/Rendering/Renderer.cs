@@ -17,6 +17,9 @@ public abstract class Renderer : Component
     /// <summary>Draws everything below its object itself (interface canvases): the scene walk does not go further down.</summary>
     internal virtual bool DrawsDescendants => false;
 
+    /// <summary>The sprite this renderer will draw this frame, readied before the frame's drawing starts; null for none.</summary>
+    internal virtual Sprite? Picture => null;
+
     /// <summary>Issues this renderer's calls. Runs once per drawn frame; must not change the scene.</summary>
     protected internal abstract void Draw(DrawContext context);
 }

@@ -20,6 +20,8 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Shared tint, light and blend settings; null draws as <see cref="Material.Default"/>.</summary>
     public Material? material;
 
+    internal override Sprite? Picture => color.a > 0f ? sprite : null;
+
     protected internal override void Draw(DrawContext context)
     {
         var s = sprite;

@@ -153,6 +153,27 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_frames_sprites_are_readied_before_it_begins_those_off_screen_too_and_not_the_hidden()
+    {
+        var world = new World();
+        world.CreateObject("Camera").AddComponent<Camera>();
+        var near = AddSprite(world, "Near", order: 0);
+        var far = AddSprite(world, "Far", order: 1);
+        far.sprite = new Sprite("Far", 2, 2, Enumerable.Repeat(Color.White, 4).ToArray(), 2f, new Vector2(0.5f, 0.5f));
+        far.transform.localPosition = new Vector2(100f, 0f);
+        var hidden = AddSprite(world, "Hidden", order: 2);
+        hidden.sprite = new Sprite("Hidden", 2, 2, Enumerable.Repeat(Color.White, 4).ToArray(), 2f, new Vector2(0.5f, 0.5f));
+        hidden.color = Color.White.WithAlpha(0f);
+
+        var backend = new RecordingRenderBackend();
+        world.GetSystem<RenderSystem>().Render(backend);
+        world.GetSystem<RenderSystem>().Render(backend);
+
+        // A sprite coming into view is uploaded ahead, not in the middle of the frame that first shows it.
+        Assert.Equal([near.sprite!, far.sprite], backend.Prepared);
+    }
+
+    [Fact]
     public void Sprites_wholly_outside_the_view_are_not_issued()
     {
         var world = new World();
