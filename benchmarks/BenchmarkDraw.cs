@@ -32,9 +32,12 @@ public static class BenchmarkDraw
     private const int WarmupFrames = 30;
     private const int MeasuredFrames = 300;
     private const int BattleDay = 20;
+    private const int BattleSettleFrames = 20 * 60;
 
     /// <summary>The hidden window is design-sized: the frame is presented one to one.</summary>
     private static readonly Letterbox Screen = Letterbox.Fit(DesignScreen.Width, DesignScreen.Height);
+
+    private static readonly Dictionary<Sprite, Rect> VisibleBoxes = new(ReferenceEqualityComparer.Instance);
 
     public static void Run(string[] args)
     {
@@ -69,7 +72,7 @@ public static class BenchmarkDraw
     }
 
     /// <summary>
-    /// Day 20's last wave all out and biting: each frame simulated, then drawn and presented; only the drawing and
+    /// Day 20's last wave all out and biting, 20 s after it was made: each frame simulated, then drawn and presented; only the drawing and
     /// presenting are timed. What the batching by atlas page and the culling off screen save is counted on the same
     /// frames: the draw calls sprites would take each on a texture of its own, and the sprites the frame's renderers
     /// hold, on screen or not.
@@ -80,11 +83,15 @@ public static class BenchmarkDraw
         screen.ToLastWave();
         while (screen.Game.zombieCount < screen.Game.zombieTotal)
             screen.Frame();
+        // The heavy part of the wave: the crowd at the player and the street bloodied, as the window's minute has it.
+        for (var frame = 0; frame < BattleSettleFrames; frame++)
+            screen.Frame();
         var backend = window.Surface.Backend;
         var recording = new RecordingRenderBackend();
         var times = new List<double>(MeasuredFrames);
         var presenting = new StepTimes(MeasuredFrames);
         long sprites = 0, switches = 0, calls = 0, unbatched = 0, held = 0;
+        double quadFill = 0, visibleFill = 0;
         for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
         {
             screen.Frame();
@@ -102,16 +109,20 @@ public static class BenchmarkDraw
             calls += counts.drawCalls;
             screen.World.GetSystem<RenderSystem>().Render(recording);
             unbatched += SpriteChanges(recording);
+            var (quads, visible) = Fill(recording);
+            quadFill += quads;
+            visibleFill += visible;
             held += SpritesHeld(screen.World.GetSystem<RenderSystem>());
         }
         times.Sort();
         var up = screen.World.FindAll<Zombie>().Count(z => !z.body.isDead);
         double PerFrame(long total) => total / (double)MeasuredFrames;
-        Console.WriteLine($"battle: day {BattleDay}'s last wave ({up} zombies up) on the real battle screen, each frame drawn and presented:");
+        Console.WriteLine($"battle: day {BattleDay}'s last wave ({up} zombies up, {BattleSettleFrames / 60} s after it was made) on the real battle screen, each frame drawn and presented:");
         Console.WriteLine($"  presented frame: {Ms(Percentile(times, 0.5))} median, {Ms(Percentile(times, 0.99))} p99, {Ms(times[^1])} max, of which presenting {Ms(presenting.Median)} (median)");
         Console.WriteLine($"  a frame: {PerFrame(sprites):F0} sprites, {PerFrame(calls):F0} draw calls, {PerFrame(switches):F1} texture switches; textures: {backend.TextureCount}");
         Console.WriteLine($"  batched by atlas page: {PerFrame(switches):F1} texture switches a frame, where a texture a sprite would take {PerFrame(unbatched):F0}");
         Console.WriteLine($"  culled off screen: {PerFrame(sprites):F0} sprites sent of the {PerFrame(held):F0} the frame's renderers hold");
+        Console.WriteLine($"  fill: the sprites' quads cover the screen {quadFill / MeasuredFrames:F2} times a frame; cut to their visible texels {visibleFill / MeasuredFrames:F2}");
         // The whole run's peak: the 2,000-sprite street and the battle, the hidden window and its GL context.
         using var process = Process.GetCurrentProcess();
         Console.WriteLine($"peak resident memory of this run (window, GL and both streets): {process.PeakWorkingSet64 / 1048576.0:F0} MB; managed heap now {GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:F0} MB");
@@ -130,6 +141,37 @@ public static class BenchmarkDraw
             last = call.sprite;
         }
         return changes;
+    }
+
+    /// <summary>How many screens the recorded frame's sprite quads cover, whole and cut to their visible texels as the window draws them.</summary>
+    private static (double quads, double visible) Fill(RecordingRenderBackend frame)
+    {
+        double quads = 0, visible = 0;
+        foreach (var call in frame.Calls)
+        {
+            if (call.kind != DrawCallKind.Sprite)
+                continue;
+            quads += ScreenArea(call.quad);
+            if (!VisibleBoxes.TryGetValue(call.sprite!, out var box))
+                VisibleBoxes[call.sprite!] = box = VisibleTexels.Of(call.sprite!);
+            var shown = call.rect.Intersect(box);
+            if (shown.width > 0f && shown.height > 0f)
+                visible += ScreenArea(call.quad.Part(call.rect, shown));
+        }
+        return (quads / DesignScreen.Bounds.width / DesignScreen.Bounds.height, visible / DesignScreen.Bounds.width / DesignScreen.Bounds.height);
+    }
+
+    /// <summary>A quad's area on screen: its own (a turned rectangle's), times the share of its bounds the screen holds.</summary>
+    private static double ScreenArea(Quad quad)
+    {
+        var bounds = quad.Bounds;
+        if (bounds.width <= 0f || bounds.height <= 0f)
+            return 0;
+        var on = bounds.Intersect(DesignScreen.Bounds);
+        var across = quad.topRight - quad.topLeft;
+        var down = quad.bottomLeft - quad.topLeft;
+        var area = Math.Abs(across.X * (double)down.Y - across.Y * (double)down.X);
+        return area * (on.width * (double)on.height) / (bounds.width * (double)bounds.height);
     }
 
     /// <summary>The sprites the frame's renderers would send without culling: one a sprite renderer, one a live particle.</summary>

@@ -16,6 +16,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts = new();
+    private readonly Dictionary<Sprite, (int version, Rect box)> _visible = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
     /// Device pixels per design pixel of the surface drawn into: the surface scales the drawing, and this backend
@@ -87,10 +88,19 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         RL.BeginBlendMode(mode == Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
     }
 
-    public void Prepare(Sprite sprite) => _textures.Get(sprite);
+    public void Prepare(Sprite sprite)
+    {
+        Visible(sprite);
+        _textures.Get(sprite);
+    }
 
     public void DrawSprite(Sprite sprite, in Quad quad, Rect source, Color tint)
     {
+        // Only the texels that show are drawn: the software renderer pays for every pixel a quad covers.
+        var shown = source.Intersect(Visible(sprite));
+        if (shown.width <= 0f || shown.height <= 0f)
+            return;
+        var corners = shown == source ? quad : quad.Part(source, shown);
         var (texture, region) = _textures.Get(sprite);
         SpritesDrawn++;
         if (texture.Id != _lastSpriteTexture)
@@ -100,28 +110,28 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         Batch(texture.Id, Primitive.Quads);
         var c = RaylibConvert.ToRaylib(tint);
-        var u0 = (region.x + source.x) / texture.Width;
-        var v0 = (region.y + source.y) / texture.Height;
-        var u1 = (region.x + source.xMax) / texture.Width;
-        var v1 = (region.y + source.yMax) / texture.Height;
+        var u0 = (region.x + shown.x) / texture.Width;
+        var v0 = (region.y + shown.y) / texture.Height;
+        var u1 = (region.x + shown.xMax) / texture.Width;
+        var v1 = (region.y + shown.yMax) / texture.Height;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Normal3f(0f, 0f, 1f);
         // Raylib culls the other winding: a mirrored quad is sent corner-reversed, each corner keeping its texel.
-        if (Cross(quad.bottomLeft - quad.topLeft, quad.bottomRight - quad.topLeft) <= 0f)
+        if (Cross(corners.bottomLeft - corners.topLeft, corners.bottomRight - corners.topLeft) <= 0f)
         {
-            Corner(u0, v0, quad.topLeft);
-            Corner(u0, v1, quad.bottomLeft);
-            Corner(u1, v1, quad.bottomRight);
-            Corner(u1, v0, quad.topRight);
+            Corner(u0, v0, corners.topLeft);
+            Corner(u0, v1, corners.bottomLeft);
+            Corner(u1, v1, corners.bottomRight);
+            Corner(u1, v0, corners.topRight);
         }
         else
         {
-            Corner(u0, v0, quad.topLeft);
-            Corner(u1, v0, quad.topRight);
-            Corner(u1, v1, quad.bottomRight);
-            Corner(u0, v1, quad.bottomLeft);
+            Corner(u0, v0, corners.topLeft);
+            Corner(u1, v0, corners.topRight);
+            Corner(u1, v1, corners.bottomRight);
+            Corner(u0, v1, corners.bottomLeft);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -212,6 +222,15 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         _textures.Dispose();
         _fonts.Dispose();
+    }
+
+    private Rect Visible(Sprite sprite)
+    {
+        if (_visible.TryGetValue(sprite, out var known) && known.version == sprite.version)
+            return known.box;
+        var box = VisibleTexels.Of(sprite);
+        _visible[sprite] = (sprite.version, box);
+        return box;
     }
 
     private void Batch(uint texture, Primitive primitive)
