@@ -89,11 +89,15 @@ public static class BenchmarkDraw
         var backend = window.Surface.Backend;
         var recording = new RecordingRenderBackend();
         var times = new List<double>(MeasuredFrames);
+        var throughTexture = new List<double>(MeasuredFrames);
         var presenting = new StepTimes(MeasuredFrames);
         long sprites = 0, switches = 0, calls = 0, unbatched = 0, held = 0;
         double quadFill = 0, visibleFill = 0;
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        // Every other frame goes through the design texture, as a window not one to one or a screenshot run draws.
+        for (var frame = 0; frame < WarmupFrames + 2 * MeasuredFrames; frame++)
         {
+            var straight = frame % 2 == 0;
+            window.Surface.drawsStraightToWindow = straight;
             screen.Frame();
             var start = Stopwatch.GetTimestamp();
             window.Surface.Draw(screen.World);
@@ -101,6 +105,11 @@ public static class BenchmarkDraw
             window.Surface.Present(Screen);
             if (frame < WarmupFrames)
                 continue;
+            if (!straight)
+            {
+                throughTexture.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                continue;
+            }
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             presenting.Add(Stopwatch.GetElapsedTime(drawn).TotalMilliseconds);
             var counts = backend.Counts;
@@ -115,10 +124,12 @@ public static class BenchmarkDraw
             held += SpritesHeld(screen.World.GetSystem<RenderSystem>());
         }
         times.Sort();
+        throughTexture.Sort();
         var up = screen.World.FindAll<Zombie>().Count(z => !z.body.isDead);
         double PerFrame(long total) => total / (double)MeasuredFrames;
         Console.WriteLine($"battle: day {BattleDay}'s last wave ({up} zombies up, {BattleSettleFrames / 60} s after it was made) on the real battle screen, each frame drawn and presented:");
         Console.WriteLine($"  presented frame: {Ms(Percentile(times, 0.5))} median, {Ms(Percentile(times, 0.99))} p99, {Ms(times[^1])} max, of which presenting {Ms(presenting.Median)} (median)");
+        Console.WriteLine($"  the same through the design texture (alternate frames): {Ms(Percentile(throughTexture, 0.5))} median, {Ms(Percentile(throughTexture, 0.99))} p99, {Ms(throughTexture[^1])} max");
         Console.WriteLine($"  a frame: {PerFrame(sprites):F0} sprites, {PerFrame(calls):F0} draw calls, {PerFrame(switches):F1} texture switches; textures: {backend.TextureCount}");
         Console.WriteLine($"  batched by atlas page: {PerFrame(switches):F1} texture switches a frame, where a texture a sprite would take {PerFrame(unbatched):F0}");
         Console.WriteLine($"  culled off screen: {PerFrame(sprites):F0} sprites sent of the {PerFrame(held):F0} the frame's renderers hold");

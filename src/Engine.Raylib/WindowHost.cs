@@ -51,7 +51,7 @@ public sealed class WindowHost : IGameHost
         // The frame rate is kept here, not by the window library, so a frame's own work is measured apart from its wait.
         RL.SetTargetFPS(0);
         var sound = OpenSound();
-        var surface = new DesignSurface();
+        var surface = new DesignSurface { drawsStraightToWindow = _options.screenshotPath == null };
         var input = new RaylibInput();
         try
         {
