@@ -88,8 +88,8 @@ public static class BenchmarkDraw
             screen.Frame();
         var backend = window.Surface.Backend;
         var recording = new RecordingRenderBackend();
-        var times = new List<double>(MeasuredFrames);
-        var throughTexture = new List<double>(MeasuredFrames);
+        var times = new StepTimes(MeasuredFrames);
+        var throughTexture = new StepTimes(MeasuredFrames);
         var presenting = new StepTimes(MeasuredFrames);
         long sprites = 0, switches = 0, calls = 0, unbatched = 0, held = 0;
         double quadFill = 0, visibleFill = 0;
@@ -123,13 +123,11 @@ public static class BenchmarkDraw
             visibleFill += visible;
             held += SpritesHeld(screen.World.GetSystem<RenderSystem>());
         }
-        times.Sort();
-        throughTexture.Sort();
         var up = screen.World.FindAll<Zombie>().Count(z => !z.body.isDead);
         double PerFrame(long total) => total / (double)MeasuredFrames;
         Console.WriteLine($"battle: day {BattleDay}'s last wave ({up} zombies up, {BattleSettleFrames / 60} s after it was made) on the real battle screen, each frame drawn and presented:");
-        Console.WriteLine($"  presented frame: {Ms(Percentile(times, 0.5))} median, {Ms(Percentile(times, 0.99))} p99, {Ms(times[^1])} max, of which presenting {Ms(presenting.Median)} (median)");
-        Console.WriteLine($"  the same through the design texture (alternate frames): {Ms(Percentile(throughTexture, 0.5))} median, {Ms(Percentile(throughTexture, 0.99))} p99, {Ms(throughTexture[^1])} max");
+        Console.WriteLine($"  presented frame: {Ms(times.Median)} median, {Ms(times.P99)} p99, {Ms(times.Max)} max, of which presenting {Ms(presenting.Median)} (median)");
+        Console.WriteLine($"  the same through the design texture (alternate frames): {Ms(throughTexture.Median)} median, {Ms(throughTexture.P99)} p99, {Ms(throughTexture.Max)} max");
         Console.WriteLine($"  a frame: {PerFrame(sprites):F0} sprites, {PerFrame(calls):F0} draw calls, {PerFrame(switches):F1} texture switches; textures: {backend.TextureCount}");
         Console.WriteLine($"  batched by atlas page: {PerFrame(switches):F1} texture switches a frame, where a texture a sprite would take {PerFrame(unbatched):F0}");
         Console.WriteLine($"  culled off screen: {PerFrame(sprites):F0} sprites sent of the {PerFrame(held):F0} the frame's renderers hold");
@@ -193,9 +191,6 @@ public static class BenchmarkDraw
             ParticleEmitter emitter => emitter.particleCount,
             _ => 0,
         });
-
-    private static double Percentile(List<double> sorted, double fraction) =>
-        sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Count) - 1, 0, sorted.Count - 1)];
 
     /// <summary>
     /// One frame drawn and presented, as the window does: the software renderer rasterises at the present, and a

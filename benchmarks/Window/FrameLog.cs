@@ -1,5 +1,6 @@
 using System.Globalization;
 using StreetHold.Benchmarks.Battle;
+using StreetHold.Benchmarks.Physics;
 using StreetHold.Engine.Raylib;
 
 namespace StreetHold.Benchmarks.Window;
@@ -30,12 +31,12 @@ public sealed class FrameLog(CampaignScreen screen)
 
     public void Print(double slowMs, int slowestShown)
     {
-        var intervals = _frames.Select(f => f.timing.intervalMs).Order().ToArray();
-        var busy = _frames.Select(f => f.timing.simulationMs + f.timing.drawingMs + f.timing.presentingMs).Order().ToArray();
-        Console.WriteLine($"frames over {slowMs:F0} ms: {intervals.Count(ms => ms > slowMs)} of {intervals.Length}");
-        Console.WriteLine($"frame time: median {Ms(Percentile(intervals, 0.5))}, p99 {Ms(Percentile(intervals, 0.99))}, max {Ms(intervals[^1])}; " +
-                          $"frames over 16.7 ms: {intervals.Count(ms => ms > 1000.0 / 60.0 + 0.5)}");
-        Console.WriteLine($"work a frame (simulation + drawing + presenting): median {Ms(Percentile(busy, 0.5))}, p99 {Ms(Percentile(busy, 0.99))}; " +
+        var intervals = Times(f => f.timing.intervalMs);
+        var busy = Times(f => f.timing.simulationMs + f.timing.drawingMs + f.timing.presentingMs);
+        Console.WriteLine($"frames over {slowMs:F0} ms: {intervals.CountOver(slowMs)} of {intervals.Count}");
+        Console.WriteLine($"frame time: median {Ms(intervals.Median)}, p99 {Ms(intervals.P99)}, max {Ms(intervals.Max)}; " +
+                          $"frames over 16.7 ms: {intervals.CountOver(1000.0 / 60.0 + 0.5)}");
+        Console.WriteLine($"work a frame (simulation + drawing + presenting): median {Ms(busy.Median)}, p99 {Ms(busy.P99)}; " +
                           $"simulation median {Ms(Median(f => f.timing.simulationMs))}, drawing {Ms(Median(f => f.timing.drawingMs))}, presenting {Ms(Median(f => f.timing.presentingMs))}");
         Console.WriteLine($"collections in the minute: gen0 {_frames.Sum(f => f.gen0)}, gen1 {_frames.Sum(f => f.gen1)}, gen2 {_frames.Sum(f => f.gen2)}, paused {_frames.Sum(f => f.paused.TotalMilliseconds):F1} ms; " +
                           $"zombies made {_frames.Sum(f => f.made)}, sprites uploaded {_frames.Sum(f => f.timing.drawn.uploads)}");
@@ -59,12 +60,14 @@ public sealed class FrameLog(CampaignScreen screen)
 
     private void Tally(string what, Func<Entry, bool> happened, double slowMs)
     {
-        var ms = _frames.Where(happened).Select(f => f.timing.intervalMs).Order().ToArray();
-        var line = ms.Length == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"{ms.Count(t => t > slowMs),12} {Percentile(ms, 0.5),10:F1} {ms[^1],7:F1}");
-        Console.WriteLine($"  {what,-30} | {ms.Length,6} {line}");
+        var ms = StepTimes.Of(_frames.Where(happened).Select(f => f.timing.intervalMs));
+        var line = ms.Count == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"{ms.CountOver(slowMs),12} {ms.Median,10:F1} {ms.Max,7:F1}");
+        Console.WriteLine($"  {what,-30} | {ms.Count,6} {line}");
     }
 
-    private double Median(Func<Entry, double> of) => Percentile(_frames.Select(of).Order().ToArray(), 0.5);
+    private StepTimes Times(Func<Entry, double> of) => StepTimes.Of(_frames.Select(of));
+
+    private double Median(Func<Entry, double> of) => Times(of).Median;
 
     private void Sample(out long steps, out int made, out int gen0, out int gen1, out int gen2, out TimeSpan paused)
     {
@@ -77,9 +80,6 @@ public sealed class FrameLog(CampaignScreen screen)
         (gen2, gen1, gen0) = (c2 - _gen2, c1 - _gen1 - (c2 - _gen2), c0 - _gen0 - (c1 - _gen1));
         (_steps, _made, _gen0, _gen1, _gen2, _paused) = (stepCount, zombies, c0, c1, c2, pause);
     }
-
-    private static double Percentile(double[] sorted, double fraction) =>
-        sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
 
     private static string Ms(double ms) => ms.ToString("0.0", CultureInfo.InvariantCulture) + " ms";
 
