@@ -14,6 +14,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const int RoundedSegments = 8;
 
+    /// <summary>New sprites off screen uploaded a frame at most: a wave's new looks spread over a few frames.</summary>
+    private const int ReadiedAheadAFrame = 16;
+
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts = new();
     private readonly Dictionary<Sprite, (int version, Rect box)> _visible = new(ReferenceEqualityComparer.Instance);
@@ -52,6 +55,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private (uint texture, Primitive primitive)? _batch;
     private int _uploads;
     private int _uploadsAtFrameEnd;
+    private int _readiedAhead;
     private Rendering.BlendMode _blend;
 
     public void BeginFrame(Color background)
@@ -72,6 +76,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         // Counted from the previous frame's end: the frame's sprites are readied before it begins.
         _uploads = _textures.UploadCount - _uploadsAtFrameEnd;
         _uploadsAtFrameEnd = _textures.UploadCount;
+        _readiedAhead = 0;
         if (_clips.Count > 0)
         {
             _clips.Clear();
@@ -88,8 +93,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         RL.BeginBlendMode(mode == Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
     }
 
-    public void Prepare(Sprite sprite)
+    public void Prepare(Sprite sprite, bool showsNow)
     {
+        if (!showsNow && !_visible.ContainsKey(sprite))
+        {
+            if (_readiedAhead >= ReadiedAheadAFrame)
+                return;
+            _readiedAhead++;
+        }
         Visible(sprite);
         _textures.Get(sprite);
     }

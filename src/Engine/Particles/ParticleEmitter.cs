@@ -305,7 +305,11 @@ public sealed class ParticleEmitter : Renderer
         _particles[index] = _particles[--_count];
     }
 
-    internal override Sprite? Picture => _count > 0 ? sprite ?? SoftDot.Sprite : null;
+    internal override Sprite? Picture(DrawContext context, out bool shows)
+    {
+        shows = _count > 0;
+        return shows ? sprite ?? SoftDot.Sprite : null;
+    }
 
     protected internal override void Draw(DrawContext context)
     {

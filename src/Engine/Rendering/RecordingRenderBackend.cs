@@ -13,13 +13,13 @@ public sealed class RecordingRenderBackend : IRenderBackend
 {
     private readonly List<DrawCall> _calls = new();
     private readonly Stack<Rect> _clips = new();
-    private readonly List<Sprite> _prepared = new();
+    private readonly List<(Sprite sprite, bool showsNow)> _prepared = new();
     private bool _ended;
 
     public IReadOnlyList<DrawCall> Calls => _calls;
 
-    /// <summary>The sprites readied for the last frame, before it began, in order.</summary>
-    public IReadOnlyList<Sprite> Prepared => _prepared;
+    /// <summary>The sprites readied for the last frame, before it began, in order, and whether each showed.</summary>
+    public IReadOnlyList<(Sprite sprite, bool showsNow)> Prepared => _prepared;
 
     public Color Background { get; private set; }
 
@@ -30,10 +30,10 @@ public sealed class RecordingRenderBackend : IRenderBackend
 
     public IEnumerable<string> Texts => _calls.Where(c => c.kind == DrawCallKind.Text).Select(c => c.text!);
 
-    public void Prepare(Sprite sprite)
+    public void Prepare(Sprite sprite, bool showsNow)
     {
         StartPreparing();
-        _prepared.Add(sprite);
+        _prepared.Add((sprite, showsNow));
     }
 
     public void BeginFrame(Color background)

@@ -69,9 +69,9 @@ public sealed class RenderSystem : IWorldSystem
         Collect();
         if (_context == null || !ReferenceEquals(_context.Target, backend))
             _context = new DrawContext(backend);
-        Prepare(backend, _worldOrder);
-        Prepare(backend, _screenOrder);
         var camera = Camera;
+        _context.BeginWorld(camera, _light?.Tint ?? Color.White);
+        Prepare(backend, _context);
         _context.BeginFrame(camera?.backgroundColor ?? NoCameraBackground);
         _context.BeginWorld(camera, _light?.Tint ?? Color.White);
         foreach (var r in _worldOrder)
@@ -173,12 +173,13 @@ public sealed class RenderSystem : IWorldSystem
         return node;
     }
 
-    private static void Prepare(IRenderBackend backend, List<Renderer> renderers)
+    // Only the world pass holds sprites of its own: the screen pass's come from canvases, drawn from the first frame.
+    private void Prepare(IRenderBackend backend, DrawContext world)
     {
-        foreach (var r in renderers)
+        foreach (var r in _worldOrder)
         {
-            if (r.Picture is { } picture)
-                backend.Prepare(picture);
+            if (r.Picture(world, out var shows) is { } picture)
+                backend.Prepare(picture, shows);
         }
     }
 

@@ -153,7 +153,7 @@ public class DrawingTests
     }
 
     [Fact]
-    public void A_frames_sprites_are_readied_before_it_begins_those_off_screen_too_and_not_the_hidden()
+    public void A_frames_sprites_are_readied_before_it_begins_those_off_screen_too_marked_so_and_not_the_hidden()
     {
         var world = new World();
         world.CreateObject("Camera").AddComponent<Camera>();
@@ -170,7 +170,7 @@ public class DrawingTests
         world.GetSystem<RenderSystem>().Render(backend);
 
         // A sprite coming into view is uploaded ahead, not in the middle of the frame that first shows it.
-        Assert.Equal([near.sprite!, far.sprite], backend.Prepared);
+        Assert.Equal([(near.sprite!, true), (far.sprite, false)], backend.Prepared);
     }
 
     [Fact]
