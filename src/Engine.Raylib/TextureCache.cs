@@ -29,6 +29,9 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Textures made so far: atlas pages and sprites of their own.</summary>
     public int Count => _pages.Count + _own.Count;
 
+    /// <summary>Sprites whose pixels were sent to the GPU so far, each first use and each repaint.</summary>
+    public int UploadCount { get; private set; }
+
     /// <summary>The texture holding the sprite and where in it the sprite's pixels are.</summary>
     public (Texture2D texture, Rect region) Get(Sprite sprite)
     {
@@ -109,8 +112,9 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
-    private static void Write(Entry entry, Sprite sprite)
+    private void Write(Entry entry, Sprite sprite)
     {
+        UploadCount++;
         var b = entry.border;
         var area = new Rect(entry.region.x - b, entry.region.y - b, sprite.width + 2 * b, sprite.height + 2 * b);
         fixed (byte* data = Padded(Texels(sprite), sprite.width, sprite.height, b))
