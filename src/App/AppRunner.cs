@@ -5,6 +5,7 @@ using StreetHold.Content.Art;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Raylib;
+using StreetHold.Engine.Rendering.Painting;
 using StreetHold.Engine.Services;
 using StreetHold.Game;
 
@@ -42,8 +43,9 @@ public static class AppRunner
         if (options.DataDir != null)
         {
             DataFolder.SetOverride(options.DataDir);
-            // A run with its own data folder keeps its preferences there too, away from the player's.
+            // A run with its own data folder keeps its preferences and its painted art there too, away from the player's.
             ConfigFolder.SetOverride(Path.Combine(options.DataDir, "config"));
+            CacheFolder.SetOverride(Path.Combine(options.DataDir, "cache"));
         }
         var resources = new Resources();
         var scenes = new SceneRegistry();
@@ -51,6 +53,7 @@ public static class AppRunner
         {
             foreach (var notice in GameStartup.Start(Settings.LoadForProcess()))
                 Console.Error.WriteLine(notice);
+            KeepPaintedArt();
             GameContent.Register(resources, scenes);
         }
         catch (Exception e) when (e is SettingsException or TuningException)
@@ -104,6 +107,14 @@ public static class AppRunner
         icon = GameIcon.Sprite(WindowIconSize),
         firstFrameShown = options.TimeStart ? () => Console.WriteLine(ProcessClock.FirstFrameLine()) : null,
     };
+
+    /// <summary>Art painted by an earlier run of this build is read back; other builds' art is cleared away off the main thread.</summary>
+    private static void KeepPaintedArt()
+    {
+        var disk = new ArtCache(CacheFolder.Current, ArtVersion.Current);
+        SpriteCache.Shared.Disk = disk;
+        _ = Task.Run(disk.RemoveOtherVersions);
+    }
 
     private static int PrintVersion()
     {

@@ -54,10 +54,18 @@ public static class ArtWarmUp
             foreach (var look in ZombieStyles.Individuals(style))
             {
                 foreach (var part in ZombieSkeleton.Parts)
-                    yield return () => _ = ZombieArtist.PaintPart(part, look).Body.rgba;
+                    yield return () => PaintAll(ZombieArtist.PaintPart(part, look));
             }
             foreach (var part in ZombieSkeleton.Parts.Where(p => p.Parent != null))
                 yield return () => _ = ZombieArtist.PaintStump(part, style.Look).rgba;
         }
+    }
+
+    // A part and its overlays are one painting, but each is kept on disk by itself, so every one is asked for.
+    private static void PaintAll(PartSprites part)
+    {
+        _ = part.Body.rgba;
+        foreach (var overlay in part.Blood)
+            _ = overlay.rgba;
     }
 }
