@@ -53,8 +53,16 @@ public static class AppRunner
         {
             foreach (var notice in GameStartup.Start(Settings.LoadForProcess()))
                 Console.Error.WriteLine(notice);
-            KeepPaintedArt();
-            GameContent.Register(resources, scenes);
+            // The content registers on another thread while this one opens the window (which must be this thread's):
+            // neither waits for the other, and the game's first frame follows as soon as both are done.
+            var registering = Task.Run(() =>
+            {
+                KeepPaintedArt();
+                GameContent.Register(resources, scenes);
+            });
+            if (OpensWindow(options))
+                WindowHost.OpenWindow(Title);
+            registering.GetAwaiter().GetResult();
         }
         catch (Exception e) when (e is SettingsException or TuningException)
         {
@@ -71,6 +79,7 @@ public static class AppRunner
         if (!scenes.Contains(scene))
         {
             Console.Error.WriteLine($"No scene is called '{scene}'. Known: {string.Join(", ", scenes.Names)}.");
+            WindowHost.CloseOpenWindow();
             return BadCommandLine;
         }
         var frames = options.ToEnd ? SceneScripts.FramesOf(scene, resources, HeadlessHost.DefaultFrameSeconds) : options.Frames;
@@ -93,15 +102,19 @@ public static class AppRunner
     private static int Refuse(string message, AppOptions options)
     {
         Console.Error.WriteLine($"{RefusalHeading}: {message}");
-        if (!options.Headless && !options.ListScenes)
+        if (OpensWindow(options))
             // A run to a scene's end has no scene to measure: the refusal shows for a second and closes, never waits.
             ErrorWindow.Show(RefusalHeading, message, WindowOptions(options, fixedFrameTime: false), options.ToEnd ? RefusalFramesToEnd : options.Frames);
         return StartRefused;
     }
 
+    private static string Title => $"StreetHold {AppVersion.Text}";
+
+    private static bool OpensWindow(AppOptions options) => !options.Headless && !options.ListScenes;
+
     private static WindowHostOptions WindowOptions(AppOptions options, bool fixedFrameTime) => new()
     {
-        title = $"StreetHold {AppVersion.Text}",
+        title = Title,
         screenshotPath = options.ScreenshotPath,
         fixedFrameTime = fixedFrameTime,
         icon = GameIcon.Sprite(WindowIconSize),
