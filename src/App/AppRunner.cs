@@ -2,6 +2,7 @@ using StreetHold.Content.Scenes.Shared;
 using StreetHold.Content;
 using StreetHold.Content.Tuning;
 using StreetHold.Content.Art;
+using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Raylib;
@@ -58,7 +59,7 @@ public static class AppRunner
             var registering = Task.Run(() =>
             {
                 KeepPaintedArt();
-                GameContent.Register(resources, scenes);
+            GameContent.Register(resources, scenes);
             });
             if (OpensWindow(options))
                 WindowHost.OpenWindow(Title);
@@ -121,11 +122,12 @@ public static class AppRunner
         firstFrameShown = options.TimeStart ? () => Console.WriteLine(ProcessClock.FirstFrameLine()) : null,
     };
 
-    /// <summary>Art painted by an earlier run of this build is read back; other builds' art is cleared away off the main thread.</summary>
+    /// <summary>Art painted and music made by an earlier run of this build are read back; other builds' art is cleared away off the main thread.</summary>
     private static void KeepPaintedArt()
     {
         var disk = new ArtCache(CacheFolder.Current, ArtVersion.Current);
         SpriteCache.Shared.Disk = disk;
+        SoundCache.Shared.Disk = disk;
         _ = Task.Run(disk.RemoveOtherVersions);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetHold.Engine.Audio;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Painting;
 
@@ -109,6 +110,30 @@ public sealed class ArtCacheTests : IDisposable
         AssertSame(Post(), cache.Get("b", Post));
         Assert.Single(lines);
         Assert.StartsWith("Painted art is not cached: ", lines[0]);
+    }
+
+    [Fact]
+    public void A_sound_is_made_once_read_back_sample_for_sample_and_made_again_when_its_file_is_damaged()
+    {
+        var made = 0;
+        float[] Make()
+        {
+            made++;
+            return SoundSynth.Tone(0.05f, 440f, 220f);
+        }
+        var disk = new ArtCache(_root, "1");
+        AudioClip Clip() => new SoundCache { Disk = disk }.Deferred("Music/Test", "Test", SoundSynth.SampleCount(0.05f), Make);
+
+        var first = Clip().samples;
+        var read = Clip().samples;
+        Assert.Equal(1, made);
+        Assert.Equal(SoundSynth.Tone(0.05f, 440f, 220f), read);
+        Assert.Equal(first, read);
+        // A sprite's file under the sound's key is not a sound.
+        disk.Save("Music/Test", Post(), Post().rgba);
+        Assert.Null(disk.LoadSound("Music/Test"));
+        Assert.Equal(first, Clip().samples);
+        Assert.Equal(2, made);
     }
 
     [Fact]

@@ -2,11 +2,12 @@ using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
+using StreetHold.Engine.Audio;
 
 namespace StreetHold.Engine.Rendering.Painting;
 
 /// <summary>
-/// Painted sprites kept on disk between runs, one file each in FOLDER/art/VERSION, so a start reads what the last
+/// Painted sprites and sounds made in code, kept on disk between runs, one file each in FOLDER/art/VERSION, so a start reads what the last
 /// one painted instead of painting it again. A file is used only when all of it checks out: its mark, the content
 /// version and the key it was written for, its length and a checksum of every byte; anything else (damaged, cut
 /// short, from another build) is a miss, painted afresh and written over. A folder that cannot be written costs
@@ -20,7 +21,11 @@ public sealed class ArtCache
 
     private const int ChecksumBytes = sizeof(ulong);
 
-    private static readonly byte[] _mark = "StreetHold sprite 1\n"u8.ToArray();
+    private const byte SpriteKind = (byte)'S';
+
+    private const byte SoundKind = (byte)'A';
+
+    private static readonly byte[] _mark = "StreetHold art 1\n"u8.ToArray();
 
     private readonly string _version;
     private readonly Action<string> _log;
@@ -40,7 +45,56 @@ public sealed class ArtCache
     public string Folder { get; }
 
     /// <summary>The sprite kept under <paramref name="key"/>, or null when there is none that checks out.</summary>
-    public Sprite? Load(string key)
+    public Sprite? Load(string key) => Read(key, SpriteKind, reader =>
+    {
+        var name = reader.ReadString();
+        var width = reader.ReadInt32();
+        var height = reader.ReadInt32();
+        var pixelsPerUnit = reader.ReadSingle();
+        var pivot = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+        var length = reader.ReadInt32();
+        if (width <= 0 || height <= 0 || (long)width * height * 4 != length || Remaining(reader) != length)
+            return null;
+        var rgba = reader.ReadBytes(length);
+        return new Sprite(name, width, height, () => rgba, pixelsPerUnit, pivot);
+    });
+
+    /// <summary>Keeps <paramref name="rgba"/> as the pixels of <paramref name="layout"/> (its name, size and pivot) under <paramref name="key"/>.</summary>
+    public void Save(string key, Sprite layout, byte[] rgba) => Write(key, SpriteKind, writer =>
+    {
+        writer.Write(layout.name);
+        writer.Write(layout.width);
+        writer.Write(layout.height);
+        writer.Write(layout.pixelsPerUnit);
+        writer.Write(layout.pivot.X);
+        writer.Write(layout.pivot.Y);
+        writer.Write(rgba.Length);
+        writer.Write(rgba);
+    });
+
+    /// <summary>The sound kept under <paramref name="key"/>, or null when there is none that checks out.</summary>
+    public AudioClip? LoadSound(string key) => Read(key, SoundKind, reader =>
+    {
+        var name = reader.ReadString();
+        var sampleRate = reader.ReadInt32();
+        var frames = reader.ReadInt32();
+        if (sampleRate < 1 || frames < 0 || Remaining(reader) != (long)frames * sizeof(float))
+            return null;
+        var samples = new float[frames];
+        reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+        return new AudioClip(name, samples, sampleRate);
+    });
+
+    /// <summary>Keeps <paramref name="clip"/>'s samples under <paramref name="key"/>.</summary>
+    public void SaveSound(string key, AudioClip clip) => Write(key, SoundKind, writer =>
+    {
+        writer.Write(clip.name);
+        writer.Write(clip.sampleRate);
+        writer.Write(clip.samples.Length);
+        writer.Write(MemoryMarshal.AsBytes(clip.samples.AsSpan()));
+    });
+
+    private T? Read<T>(string key, byte kind, Func<BinaryReader, T?> payload) where T : class
     {
         byte[] bytes;
         try
@@ -51,11 +105,24 @@ public sealed class ArtCache
         {
             return null;
         }
-        return Decode(bytes, key);
+        if (bytes.Length < _mark.Length + 1 + ChecksumBytes)
+            return null;
+        var body = bytes.AsSpan(0, bytes.Length - ChecksumBytes);
+        if (BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(body.Length)) != Checksum(body) || !body.StartsWith(_mark) || body[_mark.Length] != kind)
+            return null;
+        try
+        {
+            var start = _mark.Length + 1;
+            using var reader = new BinaryReader(new MemoryStream(bytes, start, body.Length - start), Encoding.UTF8);
+            return reader.ReadString() == _version && reader.ReadString() == key ? payload(reader) : null;
+        }
+        catch (Exception e) when (e is EndOfStreamException or IOException or DecoderFallbackException)
+        {
+            return null;
+        }
     }
 
-    /// <summary>Keeps <paramref name="rgba"/> as the pixels of <paramref name="layout"/> (its name, size and pivot) under <paramref name="key"/>.</summary>
-    public void Save(string key, Sprite layout, byte[] rgba)
+    private void Write(string key, byte kind, Action<BinaryWriter> payload)
     {
         if (Volatile.Read(ref _writeFailed) != 0)
             return;
@@ -64,7 +131,7 @@ public sealed class ArtCache
         try
         {
             Directory.CreateDirectory(Folder);
-            File.WriteAllBytes(partial, Encode(key, layout, rgba));
+            File.WriteAllBytes(partial, Encode(key, kind, payload));
             // Renamed into place whole, so a reader never sees half a file from this writer.
             File.Move(partial, path, overwrite: true);
         }
@@ -99,22 +166,16 @@ public sealed class ArtCache
     /// <summary>The file a key is kept in.</summary>
     public string PathOf(string key) => Path.Combine(Folder, Hex(Checksum(Encoding.UTF8.GetBytes(key))) + FileExtension);
 
-    private byte[] Encode(string key, Sprite layout, byte[] rgba)
+    private byte[] Encode(string key, byte kind, Action<BinaryWriter> payload)
     {
-        using var stream = new MemoryStream(rgba.Length + 256);
+        using var stream = new MemoryStream();
         using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
         {
             writer.Write(_mark);
+            writer.Write(kind);
             writer.Write(_version);
             writer.Write(key);
-            writer.Write(layout.name);
-            writer.Write(layout.width);
-            writer.Write(layout.height);
-            writer.Write(layout.pixelsPerUnit);
-            writer.Write(layout.pivot.X);
-            writer.Write(layout.pivot.Y);
-            writer.Write(rgba.Length);
-            writer.Write(rgba);
+            payload(writer);
         }
         var sum = Checksum(stream.GetBuffer().AsSpan(0, (int)stream.Length));
         Span<byte> tail = stackalloc byte[ChecksumBytes];
@@ -123,34 +184,7 @@ public sealed class ArtCache
         return stream.ToArray();
     }
 
-    private Sprite? Decode(byte[] bytes, string key)
-    {
-        if (bytes.Length < _mark.Length + ChecksumBytes)
-            return null;
-        var body = bytes.AsSpan(0, bytes.Length - ChecksumBytes);
-        if (BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(body.Length)) != Checksum(body) || !body.StartsWith(_mark))
-            return null;
-        try
-        {
-            using var reader = new BinaryReader(new MemoryStream(bytes, _mark.Length, body.Length - _mark.Length), Encoding.UTF8);
-            if (reader.ReadString() != _version || reader.ReadString() != key)
-                return null;
-            var name = reader.ReadString();
-            var width = reader.ReadInt32();
-            var height = reader.ReadInt32();
-            var pixelsPerUnit = reader.ReadSingle();
-            var pivot = new Vector2(reader.ReadSingle(), reader.ReadSingle());
-            var length = reader.ReadInt32();
-            if (width <= 0 || height <= 0 || (long)width * height * 4 != length || reader.BaseStream.Length - reader.BaseStream.Position != length)
-                return null;
-            var rgba = reader.ReadBytes(length);
-            return new Sprite(name, width, height, () => rgba, pixelsPerUnit, pivot);
-        }
-        catch (Exception e) when (e is EndOfStreamException or IOException or DecoderFallbackException)
-        {
-            return null;
-        }
-    }
+    private static long Remaining(BinaryReader reader) => reader.BaseStream.Length - reader.BaseStream.Position;
 
     /// <summary>A 64-bit checksum of every byte: a damaged or shortened file fails it (it guards against accidents, not against an attacker).</summary>
     internal static ulong Checksum(ReadOnlySpan<byte> bytes)
