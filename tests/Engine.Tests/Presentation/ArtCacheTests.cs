@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetHold.Engine.Audio;
+using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Painting;
 
@@ -131,9 +132,40 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(first, read);
         // A sprite's file under the sound's key is not a sound.
         disk.Save("Music/Test", Post(), Post().rgba);
-        Assert.Null(disk.LoadSound("Music/Test"));
+        Assert.Null(disk.LoadSounds("Music/Test"));
         Assert.Equal(first, Clip().samples);
         Assert.Equal(2, made);
+    }
+
+    /// <summary>A set's clips share one random source, so it is kept and read back whole, never clip by clip.</summary>
+    [Fact]
+    public void A_set_of_sounds_made_from_one_random_source_is_read_back_whole_or_made_again_whole()
+    {
+        var made = 0;
+        AudioClip[] Make(SoundSet set)
+        {
+            var random = new GameRandom(11);
+            return [.. Enumerable.Range(0, 3).Select(i => set.Clip(() =>
+            {
+                made++;
+                return SoundSynth.ToClip($"noise{i}", SoundSynth.Noise(0.01f * (i + 1), random));
+            }))];
+        }
+        var disk = new ArtCache(_root, "1");
+        var fresh = new SoundCache().Set("Sounds/Test", Make);
+        made = 0;
+
+        var first = new SoundCache { Disk = disk }.Set("Sounds/Test", Make);
+        var read = new SoundCache { Disk = disk }.Set("Sounds/Test", Make);
+        Assert.Equal(3, made);
+        Assert.Equal(fresh.Select(c => (c.name, c.samples)), read.Select(c => (c.name, c.samples)));
+        Assert.Equal(first.Select(c => c.samples), read.Select(c => c.samples));
+
+        // Two kept where three are asked for: all three are made again, the random source from its start.
+        disk.SaveSounds("Sounds/Test", read[..2]);
+        var remade = new SoundCache { Disk = disk }.Set("Sounds/Test", Make);
+        Assert.Equal(6, made);
+        Assert.Equal(fresh.Select(c => (c.name, c.samples)), remade.Select(c => (c.name, c.samples)));
     }
 
     [Fact]

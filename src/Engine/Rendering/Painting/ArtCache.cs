@@ -72,26 +72,36 @@ public sealed class ArtCache
         writer.Write(rgba);
     });
 
-    /// <summary>The sound kept under <paramref name="key"/>, or null when there is none that checks out.</summary>
-    public AudioClip? LoadSound(string key) => Read(key, SoundKind, reader =>
+    /// <summary>The sounds kept together under <paramref name="key"/>, in their order, or null when they do not check out.</summary>
+    public IReadOnlyList<AudioClip>? LoadSounds(string key) => Read(key, SoundKind, reader =>
     {
-        var name = reader.ReadString();
-        var sampleRate = reader.ReadInt32();
-        var frames = reader.ReadInt32();
-        if (sampleRate < 1 || frames < 0 || Remaining(reader) != (long)frames * sizeof(float))
-            return null;
-        var samples = new float[frames];
-        reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
-        return new AudioClip(name, samples, sampleRate);
+        var count = reader.ReadInt32();
+        var clips = new List<AudioClip>();
+        for (var i = 0; i < count; i++)
+        {
+            var name = reader.ReadString();
+            var sampleRate = reader.ReadInt32();
+            var frames = reader.ReadInt32();
+            if (sampleRate < 1 || frames < 0 || Remaining(reader) < (long)frames * sizeof(float))
+                return null;
+            var samples = new float[frames];
+            reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+            clips.Add(new AudioClip(name, samples, sampleRate));
+        }
+        return Remaining(reader) == 0 ? clips : null;
     });
 
-    /// <summary>Keeps <paramref name="clip"/>'s samples under <paramref name="key"/>.</summary>
-    public void SaveSound(string key, AudioClip clip) => Write(key, SoundKind, writer =>
+    /// <summary>Keeps the samples of <paramref name="clips"/> together under <paramref name="key"/>, in their order.</summary>
+    public void SaveSounds(string key, IReadOnlyList<AudioClip> clips) => Write(key, SoundKind, writer =>
     {
-        writer.Write(clip.name);
-        writer.Write(clip.sampleRate);
-        writer.Write(clip.samples.Length);
-        writer.Write(MemoryMarshal.AsBytes(clip.samples.AsSpan()));
+        writer.Write(clips.Count);
+        foreach (var clip in clips)
+        {
+            writer.Write(clip.name);
+            writer.Write(clip.sampleRate);
+            writer.Write(clip.samples.Length);
+            writer.Write(MemoryMarshal.AsBytes(clip.samples.AsSpan()));
+        }
     });
 
     private T? Read<T>(string key, byte kind, Func<BinaryReader, T?> payload) where T : class
