@@ -20,34 +20,12 @@ public static class ItemsContent
     /// <summary>Reads data/items.json from beside the program and registers the catalogue.</summary>
     public static void Register(Resources resources)
     {
-        ReadKindsAhead();
         var entries = Check(FileName, TuningFile.Load<ItemTuning>(FileName));
         var kinds = entries.ToDictionary(e => e.name, e => e.entry.type!.Value, StringComparer.Ordinal);
         WeaponsContent.CheckCovered(kinds);
         ToolsContent.CheckCovered(kinds);
         ExplosivesContent.CheckCovered(kinds);
         Register(resources, entries);
-    }
-
-    /// <summary>
-    /// Starts reading the files the kinds are tuned in on other threads while this one reads the catalogue. A broken
-    /// file is left for later: the check of the kinds below meets the same fault and tells it where it always has.
-    /// </summary>
-    private static void ReadKindsAhead()
-    {
-        foreach (var read in new Action[] { WeaponsContent.ReadTuning, ToolsContent.ReadTuning, () => _ = ExplosivesContent.Tuning })
-        {
-            _ = Task.Run(() =>
-            {
-                try
-                {
-                    read();
-                }
-                catch (TuningException)
-                {
-                }
-            });
-        }
     }
 
     /// <summary>Parses and checks a catalogue file's text; <paramref name="fileName"/> names it in errors.</summary>

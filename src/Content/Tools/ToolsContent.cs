@@ -39,9 +39,6 @@ public static class ToolsContent
 
     private static readonly Color Sparks = Color.FromHex("#FFD27A");
 
-    /// <summary>Reads the file now (once per process).</summary>
-    public static void ReadTuning() => _ = Tunings.Value;
-
     /// <summary>
     /// Equips the template of a catalogue tool that data/tools.json lists; every other tool only goes onto the tools'
     /// layer, and other kinds pass through untouched.

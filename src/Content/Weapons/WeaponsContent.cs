@@ -31,9 +31,6 @@ public static class WeaponsContent
         return template;
     }
 
-    /// <summary>Reads both files now (once per process).</summary>
-    public static void ReadTuning() => _ = (Firearms.Value, Melee.Value);
-
     /// <summary>Fails on a tuning entry that the catalogue does not list as an item of its kind: a misspelt name.</summary>
     public static void CheckCovered(IReadOnlyDictionary<string, ItemType> catalogue)
     {
