@@ -52,18 +52,21 @@ public static class AppRunner
         var scenes = new SceneRegistry();
         try
         {
-            foreach (var notice in GameStartup.Start(Settings.LoadForProcess()))
-                Console.Error.WriteLine(notice);
-            // The content registers on another thread while this one opens the window (which must be this thread's):
-            // neither waits for the other, and the game's first frame follows as soon as both are done.
-            var registering = Task.Run(() =>
+            // The start-up step and the content run on another thread while this one opens the window (which must
+            // be this thread's): neither waits for the other, and the first frame follows as soon as both are done.
+            var starting = Task.Run(() =>
             {
+                var notices = GameStartup.Start(Settings.LoadForProcess());
                 KeepPaintedArt();
-            GameContent.Register(resources, scenes);
+                GameContent.Register(resources, scenes);
+                return (game: GameState.Current, notices);
             });
             if (OpensWindow(options))
                 WindowHost.OpenWindow(Title);
-            registering.GetAwaiter().GetResult();
+            var (game, notices) = starting.GetAwaiter().GetResult();
+            game.MakeCurrent();
+            foreach (var notice in notices)
+                Console.Error.WriteLine(notice);
         }
         catch (Exception e) when (e is SettingsException or TuningException)
         {
