@@ -12,11 +12,12 @@ using StreetHold.Content.Zombies;
 namespace StreetHold.Content;
 
 /// <summary>
-/// Makes the content's heavy art on a few threads from the moment it is registered: the sounds made in code, the music, the battle street's
-/// fixed pieces, the items' icons and world sprites, the zombies' figures and stumps. Registering lays those sprites out (size and pivot) and waits for
-/// none of them; whoever needs pixels first (this warm-up, the window drawing a sprite, a test reading one) paints
-/// them or waits for the one painting. The art is the same either way: every piece is painted once, by its own
-/// function, from its own seed, whichever thread comes first.
+/// Makes the content's heavy art on a few threads from the moment it is registered: the sounds made in code, the
+/// music, the battle street's fixed pieces, the items' icons and world sprites, the zombies' figures and stumps.
+/// Registering lays those sprites out (size and pivot) and waits for none of them; whoever needs pixels first (this
+/// warm-up, the window drawing a sprite, a test reading one) paints them or waits for the one painting. The art is
+/// the same either way: every piece is painted once, by its own function, from its own seed, whichever thread
+/// comes first.
 /// </summary>
 public static class ArtWarmUp
 {

@@ -37,11 +37,7 @@ public static class GameContent
         // The item catalogue and the players' suits need nothing registered before them: they are built on their
         // own threads into their own folders while this one builds the rest, and joined in a fixed order, so every
         // folder lists its entries as it always has and a broken data file is told as it always was.
-        var items = Task.Run(() => RegisteredApart(r =>
-        {
-            ItemsContent.Register(r);
-            ShopTuning.Register(r);
-        }));
+        var items = Task.Run(() => RegisteredApart(ItemsContent.Register));
         var suits = Task.Run(() => RegisteredApart(PlayerContent.Register));
         Exception? failed = null;
         try
@@ -59,6 +55,7 @@ public static class GameContent
         resources.AddAll(items.GetAwaiter().GetResult());
         if (failed != null)
             ExceptionDispatchInfo.Throw(failed);
+        ShopTuning.Register(resources);
         resources.AddAll(suits.GetAwaiter().GetResult());
         ActorsContent.Register(resources, scenes);
         scenes.Register(StreetScene.Name, StreetScene.Build);
