@@ -42,7 +42,7 @@ public sealed class WindowHost : IGameHost
     public bool Run(int? frames = null)
     {
         var render = World.GetSystem<RenderSystem>();
-        if (!OpenWindow(_options.title))
+        if (!RL.IsWindowReady() && !OpenWindow(_options.title))
             return false;
         RL.SetWindowMinSize(DesignScreen.Width / 4, DesignScreen.Height / 4);
         if (_options.icon is { } icon)
@@ -95,9 +95,11 @@ public sealed class WindowHost : IGameHost
 
     /// <summary>
     /// Opens the resizable design-sized window; false when there is no display or the platform refused the window,
-    /// and then no other Raylib call may follow (drawing without a window ends the process).
+    /// and then no other Raylib call may follow (drawing without a window ends the process). A program may open it
+    /// ahead, while it readies its world on another thread; <see cref="Run"/> and <see cref="ErrorWindow"/> then
+    /// take the open window instead of opening one.
     /// </summary>
-    internal static bool OpenWindow(string title)
+    public static bool OpenWindow(string title)
     {
         using var display = DisplayConnection.Open();
         if (display == null)
@@ -120,6 +122,13 @@ public sealed class WindowHost : IGameHost
     }
 
     private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+    /// <summary>Closes a window opened ahead that will not be run after all; nothing when none is open.</summary>
+    public static void CloseOpenWindow()
+    {
+        if (RL.IsWindowReady())
+            RL.CloseWindow();
+    }
 
     private void FollowFullscreen(bool fullscreen)
     {
