@@ -182,10 +182,16 @@ public sealed class GameOver : Behaviour
         .Replace("{playerStrength}", campaign.playerStrength.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
         .Replace("{playerKickLevel}", campaign.playerKickTotal.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
-    /// <summary>Whole minutes as "00", ":", then the remaining seconds rounded as "00": 65.4 s gives "01:05".</summary>
-    public static string GameTimeText(float seconds) =>
-        MathF.Floor(seconds / 60f).ToString("00", CultureInfo.InvariantCulture) + ":" +
-        (seconds % 60f).ToString("00", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// Whole minutes as "00", ":", then the remaining seconds as "00", both of the time rounded to whole seconds:
+    /// 65.4 s gives "01:05", and 59.6 s "01:00" (rounding the remainder alone read "00:60").
+    /// </summary>
+    public static string GameTimeText(float seconds)
+    {
+        var whole = (int)MathF.Round(seconds, MidpointRounding.AwayFromZero);
+        return (whole / 60).ToString("00", CultureInfo.InvariantCulture) + ":" +
+            (whole % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
 
     protected override void OnCreate()
     {

@@ -95,6 +95,8 @@ public sealed class GameOverTests : RecordsTestBase
     [InlineData(0f, "00:00")]
     [InlineData(59.2f, "00:59")]
     [InlineData(3725f, "62:05")]
+    [InlineData(59.6f, "01:00")]
+    [InlineData(119.5f, "02:00")]
     public void The_play_time_shows_whole_minutes_and_rounded_seconds(float seconds, string shown) =>
         Assert.Equal(shown, GameOver.GameTimeText(seconds));
 

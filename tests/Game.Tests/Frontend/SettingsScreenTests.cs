@@ -70,6 +70,15 @@ public sealed class SettingsScreenTests : MenuTestBase
     }
 
     [Theory]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.F3)]
+    public void The_playground_setup_and_frame_time_keys_cannot_be_given_to_a_player_control(Key key)
+    {
+        Assert.False(ControlBindings.Bind(GameControl.WalkRight, key));
+        Assert.Equal(Key.D, ControlBindings.KeyOf(GameControl.WalkRight));
+    }
+
+    [Theory]
     [InlineData("Banana")]
     [InlineData("Escape")]
     [InlineData("12345")]

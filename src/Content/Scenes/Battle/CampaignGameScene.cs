@@ -268,6 +268,11 @@ public static class CampaignGameScene
     {
         var panel = ModalDialog.Build(world, PauseCanvasName, 200, Color.FromBytes(0x05, 0x06, 0x10, 0xA0), "Pause", new Vector2(420f, 380f), "Paused");
         var canvas = panel.transform.parent!;
+        // The help lies over the dimmed tool bar and weapon panel: on its own strip it reads as one block, not as
+        // words scattered over the buttons.
+        var strip = Ui.Image(canvas, ControlsName + "Strip", Color.FromBytes(0x0C, 0x0E, 0x16, 0xE6));
+        strip.cornerRadius = 12f;
+        strip.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -20f), new Vector2(1200f, 102f));
         var controls = Ui.Label(canvas, ControlsName, "", UiStyle.SmallSize, TextAnchor.MiddleCenter);
         controls.color = GameColors.Muted;
         controls.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -28f), new Vector2(1180f, 86f));
