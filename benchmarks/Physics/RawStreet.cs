@@ -12,7 +12,7 @@ namespace StreetHold.Benchmarks.Physics;
 /// bodies (velocities that reach the walking pose in one step), and the rays collect every hit and sort it. Given a
 /// freezing time, the dead leave the physics world then, as a dead zombie's parts do (their bodies, joints and
 /// colliders removed 5 s after it dies), so a street of real zombies can be compared with the same work. Given a
-/// lane, the world holds only that lane and its ragdolls: one world of the street split by lane.
+/// range of lanes, the world holds only those lanes and their ragdolls: one world of the street split by lane.
 /// </summary>
 public sealed class RawStreet
 {
@@ -28,7 +28,7 @@ public sealed class RawStreet
     private List<(Fixture fixture, float fraction)> _collecting;
     private int _step;
 
-    public RawStreet(int ragdolls, float? freezeDeadAt = null, int? onlyLane = null)
+    public RawStreet(int ragdolls, float? freezeDeadAt = null, Range? lanes = null)
     {
         _collecting = _hits;
         _freezeDeadAt = freezeDeadAt;
@@ -36,18 +36,16 @@ public sealed class RawStreet
         Settings.ContinuousPhysics = false;
         _world = new World(new AVector2(0f, -9.81f));
         _collectHit = CollectHit;
-        for (var lane = 0; lane < RagdollScene.LaneCount; lane++)
-        {
-            if (onlyLane is null || onlyLane == lane)
-                AddLane(lane);
-        }
+        var (firstLane, laneCount) = (lanes ?? Range.All).GetOffsetAndLength(RagdollScene.LaneCount);
+        _laneCount = laneCount;
+        for (var lane = firstLane; lane < firstLane + laneCount; lane++)
+            AddLane(lane);
         for (var k = 0; k < ragdolls; k++)
         {
             var placement = RagdollScene.Place(k, ragdolls);
-            if (onlyLane is null || onlyLane == placement.lane)
+            if (placement.lane >= firstLane && placement.lane < firstLane + laneCount)
                 AddRagdoll(placement);
         }
-        _laneCount = onlyLane is null ? RagdollScene.LaneCount : 1;
     }
 
     /// <summary>Ragdoll bodies, lanes left out (the engine's lanes are colliders without a rigid body).</summary>
