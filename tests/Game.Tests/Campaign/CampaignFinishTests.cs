@@ -88,7 +88,7 @@ public sealed class CampaignFinishTests() : CampaignScreenTestBase(CampaignFinis
 
         Host.Load(CampaignFinishScene.Name).StepFrames(1);
 
-        Assert.Equal("1 kill   ·   1,234 shots   ·   2:05", TextOf(ResultsStatsLayout.StatsName).text);
+        Assert.Equal("1 kill   ·   1,234 shots   ·   02:06", TextOf(ResultsStatsLayout.StatsName).text);
     }
 
     [Fact]
