@@ -77,6 +77,9 @@ public sealed class GameState
     internal bool exited;
     internal OrderedDictionary<string, Item> itemCache = new(StringComparer.Ordinal);
 
+    // Whether the on-screen stick went because the keys or the mouse play, for every battle after; see StickSwitch.
+    internal bool stickSetAside;
+
     // The music that plays on across scenes; see BackgroundMusic.
     internal GameObject? music;
 

@@ -40,7 +40,8 @@ public sealed class TextRenderer : Renderer
     /// <summary>Design pixels between the text and the box's edge, across and down.</summary>
     public Vector2 boxPadding = new(14f, 10f);
 
-    /// <summary>The box's tail: design pixels it points down from the box's bottom middle, towards the speaker.</summary>
+    /// <summary>The box's tail: design pixels it reaches down from the box's bottom towards the speaker, who stands
+    /// under the text's <see cref="anchor"/> point.</summary>
     public float boxTail;
 
     [NotCopied]
@@ -59,7 +60,7 @@ public sealed class TextRenderer : Renderer
         if (!context.IsVisible(new Rect(origin.X, origin.Y, boxWidth, layout.Size.Y)))
             return;
         if (boxColor is { } box)
-            DrawBox(context.Backend, new Rect(origin.X, origin.Y, boxWidth, layout.Size.Y), box);
+            DrawBox(context.Backend, new Rect(origin.X, origin.Y, boxWidth, layout.Size.Y), box, point.X);
         if (shadowColor is { } shadow)
             layout.DrawFlat(context.Backend, origin + shadowOffset, shadow);
         layout.Draw(context.Backend, origin, Color.White);
@@ -72,20 +73,24 @@ public sealed class TextRenderer : Renderer
         return Math.Clamp(x, view.x + margin, MathF.Max(view.x + margin, view.xMax - margin - width));
     }
 
-    private void DrawBox(IRenderBackend backend, Rect text, Color box)
+    private void DrawBox(IRenderBackend backend, Rect text, Color box, float speakerX)
     {
         var rect = new Rect(text.x - boxPadding.X, text.y - boxPadding.Y, text.width + 2f * boxPadding.X, text.height + 2f * boxPadding.Y);
         var radius = MathF.Min(12f, rect.height / 2f);
         if (boxTail > 0f)
         {
-            // A wedge of shrinking strokes, narrow at the speaker.
-            var root = new Vector2(rect.x + rect.width * 0.3f, rect.y + rect.height - 2f);
-            var tip = root + new Vector2(-boxTail * 0.4f, boxTail);
+            // A wedge of shrinking strokes, narrow at the speaker. It leaves the box's straight bottom edge over the
+            // speaker; a box slid in from the screen's edge keeps it at its end and leans it out towards them.
+            var rootWidth = boxTail * 0.7f;
+            var edge = radius + rootWidth / 2f;
+            var root = new Vector2(
+                Math.Clamp(speakerX, rect.x + edge, MathF.Max(rect.x + edge, rect.xMax - edge)), rect.y + rect.height - 2f);
+            var tip = new Vector2(Math.Clamp(speakerX, root.X - boxTail, root.X + boxTail), root.Y + boxTail);
             const int Strokes = 6;
             for (var i = 0; i < Strokes; i++)
             {
                 var t = i / (float)Strokes;
-                backend.DrawLine(Vector2.Lerp(root, tip, t), Vector2.Lerp(root, tip, t + 1f / Strokes), boxTail * 0.7f * (1f - t), box);
+                backend.DrawLine(Vector2.Lerp(root, tip, t), Vector2.Lerp(root, tip, t + 1f / Strokes), rootWidth * (1f - t), box);
             }
         }
         backend.FillRoundedRect(rect, radius, box);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Core;
+using StreetHold.Engine.Input;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Services;
 using StreetHold.Engine.UI;
@@ -70,8 +71,15 @@ public sealed class CampaignFinish : Behaviour
     public void CounterDone() =>
         _counterAnimator.Play(DO.Campaign.dayIncomeRewarded >= 1 ? CounterDoneSuperState : CounterDoneState);
 
-    /// <summary>Bound to the continue button: fades to black and opens the shop.</summary>
+    /// <summary>Bound to the continue button, and to Escape: fades to black and opens the shop.</summary>
     public void Continue() => World!.GetSystem<SceneFader>().FadeToScene(shopScene);
+
+    // The screen's one way on is also its back key: going on to the shop is what dismisses the day's results.
+    protected override void OnFrame()
+    {
+        if (World!.Input.GetKeyDown(Key.Escape))
+            Continue();
+    }
 
     protected override void OnCreate()
     {

@@ -5,20 +5,14 @@ using StreetHold.Game.Campaign;
 
 namespace StreetHold.Game.Frontend;
 
-/// <summary>The results screen's line of the day just held: zombies killed, shots fired and how long it took.</summary>
+/// <summary>The results screen's line of the day just held: zombies killed, shots fired and how long it took, in
+/// the game over's form of time ("02:05"), so the two screens read time alike.</summary>
 public sealed class DayStats : Behaviour
 {
     public Text? view;
 
     public static string Line(int kills, int shots, float seconds) =>
-        Count(kills, "kill") + "   ·   " + Count(shots, "shot") + "   ·   " + Duration(seconds);
-
-    /// <summary>Minutes and seconds, "4:05"; whole seconds, rounded down.</summary>
-    public static string Duration(float seconds)
-    {
-        var whole = (int)MathF.Max(0f, seconds);
-        return (whole / 60).ToString(CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
-    }
+        Count(kills, "kill") + "   ·   " + Count(shots, "shot") + "   ·   " + GameOver.GameTimeText(seconds);
 
     protected override void OnStart() =>
         view?.text = Line(CampaignGame.zombieKillCount, CampaignGame.shotCount, CampaignGame.dayLength);

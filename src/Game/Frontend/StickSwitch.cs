@@ -7,9 +7,10 @@ namespace StreetHold.Game.Frontend;
 
 /// <summary>
 /// Shows or hides the on-screen stick. Left to itself the stick shows until the keyboard walks, the mouse aims over
-/// the street or a gamepad is used, then goes for the rest of the screen: whoever plays with those has no use for it.
-/// C shows or hides it by hand, and that choice is kept as the preference <see cref="Preference"/> ("shown" or
-/// "hidden") for every later battle, where it holds over the automatic hiding.
+/// the street or a gamepad is used, then goes, and stays gone on every later battle screen of the game: whoever plays
+/// with those has no use for it. A press where the stick stood (a touch or the mouse on it) brings it back, for the
+/// game too. C shows or hides it by hand, and that choice is kept as the preference <see cref="Preference"/> ("shown"
+/// or "hidden") for every later battle, where it holds over the automatic hiding.
 /// </summary>
 public sealed class StickSwitch : Behaviour
 {
@@ -33,6 +34,8 @@ public sealed class StickSwitch : Behaviour
         var choice = StoredChoice;
         if (choice.Length > 0)
             stick?.SetActive(choice == Shown);
+        else if (GameState.Current.stickSetAside)
+            stick?.SetActive(false);
     }
 
     protected override void OnFrame()
@@ -47,17 +50,29 @@ public sealed class StickSwitch : Behaviour
             GameState.Current.preferences.SetString(Preference, stick.activeSelf ? Shown : Hidden);
             return;
         }
-        if (stick.activeSelf && StoredChoice.Length == 0 && DesktopInUse(input))
-            stick.SetActive(false);
-    }
-
-    private bool DesktopInUse(InputState input)
-    {
         var moved = input.pointerPosition != _lastPointer;
         _lastPointer = input.pointerPosition;
+        if (StoredChoice.Length > 0)
+            return;
+        if (stick.activeSelf && DesktopInUse(input, moved))
+            SetAside(true);
+        else if (!stick.activeSelf && input.GetMouseButtonDown(MouseButton.Left) && OnStick(input.pointerPosition))
+            SetAside(false);
+    }
+
+    private void SetAside(bool aside)
+    {
+        stick!.SetActive(!aside);
+        GameState.Current.stickSetAside = aside;
+    }
+
+    private bool OnStick(Vector2 point) => stick!.GetComponent<RectTransform>() is { } place && place.rect.Contains(point);
+
+    private bool DesktopInUse(InputState input, bool pointerMoved)
+    {
         if (stick!.GetComponent<VirtualJoystick>() is { isHeld: true })
             return false;
         var overInterface = World!.HasSystem<UiSystem>() && World.GetSystem<UiSystem>().IsPointerOverInterface;
-        return input.GetAxisRaw("Horizontal") != 0f || input.GetAxisRaw("Vertical") != 0f || input.gamepadInUse || (moved && input.pointerInside && !overInterface);
+        return input.GetAxisRaw("Horizontal") != 0f || input.GetAxisRaw("Vertical") != 0f || input.gamepadInUse || (pointerMoved && input.pointerInside && !overInterface);
     }
 }

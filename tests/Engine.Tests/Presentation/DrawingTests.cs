@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
+using StreetHold.Engine.Rendering.Text;
 
 namespace StreetHold.Engine.Tests.Presentation;
 
@@ -209,6 +210,33 @@ public class DrawingTests
         line.useWorldSpace = false;
         world.GetSystem<RenderSystem>().Render(backend);
         AssertNear(new Vector2(640f + 2f * ppu, 360f), backend.Calls.First(c => c.kind == DrawCallKind.Line).from);
+    }
+
+    // Screen x of the speaker: under the middle of the box, and at the screen's left edge where the box slides in.
+    [Theory]
+    [InlineData(640f)]
+    [InlineData(5f)]
+    public void A_speech_bubbles_tail_points_at_the_speaker_under_it(float speakerX)
+    {
+        var world = new World();
+        world.CreateObject("Camera").AddComponent<Camera>();
+        var bubble = world.CreateObject("Bubble").AddComponent(new TextRenderer
+        {
+            text = "Over here!",
+            anchor = TextAnchor.LowerCenter,
+            maxWidth = 300f,
+            boxColor = Color.White,
+            boxTail = 22f,
+        });
+        bubble.transform.localPosition = new Vector2((speakerX - 640f) / Camera.DefaultPixelsPerUnit, 0f);
+
+        var backend = new RecordingRenderBackend();
+        world.GetSystem<RenderSystem>().Render(backend);
+
+        var tail = backend.Calls.Where(c => c.kind == DrawCallKind.Line).ToList();
+        var box = backend.Calls.Single(c => c.kind == DrawCallKind.RoundedRect).rect;
+        Assert.InRange(tail[0].from.X, box.x, box.xMax);
+        Assert.Equal(speakerX, tail[^1].to.X, 0.5f);
     }
 
     private static (SpriteRenderer body, SpriteRenderer arm) AddZombie(World world, string name, int groupOrder)

@@ -2,6 +2,7 @@ using StreetHold.Content.Audio;
 using StreetHold.Content.Scenes.Results;
 using StreetHold.Engine.Animation;
 using StreetHold.Engine.Core;
+using StreetHold.Engine.Input;
 using StreetHold.Engine.Services;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Campaign;
@@ -87,7 +88,7 @@ public sealed class CampaignFinishTests() : CampaignScreenTestBase(CampaignFinis
 
         Host.Load(CampaignFinishScene.Name).StepFrames(1);
 
-        Assert.Equal("1 kill   ·   1,234 shots   ·   2:05", TextOf(ResultsStatsLayout.StatsName).text);
+        Assert.Equal("1 kill   ·   1,234 shots   ·   02:06", TextOf(ResultsStatsLayout.StatsName).text);
     }
 
     [Fact]
@@ -110,14 +111,20 @@ public sealed class CampaignFinishTests() : CampaignScreenTestBase(CampaignFinis
         Assert.Equal(500, StoredCampaign().dayIncomeRewarded);
     }
 
-    [Fact]
-    public void Continue_fades_to_the_shop_and_the_bonus_is_kept()
+    [Theory]
+    [InlineData("button")]
+    [InlineData("Enter")]
+    [InlineData("Escape")]
+    public void Continue_fades_to_the_shop_and_the_bonus_is_kept(string by)
     {
         WonDay(300);
         Host.Load(CampaignFinishScene.Name);
         Host.StepFrames(1);
 
-        World.Find("Continue")!.GetComponent<Button>()!.Click();
+        if (by == "button")
+            World.Find("Continue")!.GetComponent<Button>()!.Click();
+        else
+            World.Input.TapKey(Enum.Parse<Key>(by));
         Host.StepSeconds(0.5f);
 
         Assert.NotNull(World.Find(ShopMarker));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using StreetHold.Content.Scenes.Battle;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Input;
@@ -123,19 +124,48 @@ public sealed class FightHudTests : RecordsTestBase
         Assert.False(FrameTimeSwitch.Stored);
     }
 
+    private static (World world, GameObject stick, Engine.Hosting.HeadlessHost host) StickBattle()
+    {
+        var world = new World();
+        var stick = Ui.Joystick(Ui.Canvas(world, "Controls").transform, "Joystick").gameObject;
+        world.CreateObject("StickSwitch").AddComponent(new StickSwitch { stick = stick });
+        var host = new Engine.Hosting.HeadlessHost(world);
+        host.StepFrames(1);
+        return (world, stick, host);
+    }
+
+    private static void Click(World world)
+    {
+        world.Input.PressButton(MouseButton.Left);
+        world.Input.ReleaseButton(MouseButton.Left);
+    }
+
+    [Fact]
+    public void The_stick_the_keys_set_aside_stays_aside_on_later_battles_until_a_press_on_its_place()
+    {
+        var (world, stick, host) = StickBattle();
+        world.Input.PressKey(Key.D);
+        host.StepFrames(2);
+        Assert.False(stick.activeSelf);
+
+        var next = StickBattle();
+        Assert.False(next.stick.activeSelf);
+        next.world.Input.SetPointer(new Vector2(640f, 200f));
+        Click(next.world);
+        next.host.StepFrames(2);
+        Assert.False(next.stick.activeSelf);
+
+        next.world.Input.SetPointer(next.stick.GetComponent<RectTransform>()!.rect.center);
+        Click(next.world);
+        next.host.StepFrames(2);
+        Assert.True(next.stick.activeSelf);
+        Assert.True(StickBattle().stick.activeSelf);
+    }
+
     [Fact]
     public void The_stick_goes_once_the_keyboard_walks_and_C_brings_it_back_for_later_battles_too()
     {
-        (World world, GameObject stick, Engine.Hosting.HeadlessHost host) Battle()
-        {
-            var world = new World();
-            var stick = Ui.Joystick(Ui.Canvas(world, "Controls").transform, "Joystick").gameObject;
-            world.CreateObject("StickSwitch").AddComponent(new StickSwitch { stick = stick });
-            var host = new Engine.Hosting.HeadlessHost(world);
-            host.StepFrames(1);
-            return (world, stick, host);
-        }
-        var (world, stick, host) = Battle();
+        var (world, stick, host) = StickBattle();
         Assert.True(stick.activeSelf);
 
         world.Input.PressKey(Key.D);
@@ -149,7 +179,7 @@ public sealed class FightHudTests : RecordsTestBase
         Assert.True(stick.activeSelf);
         Assert.Equal(StickSwitch.Shown, StickSwitch.StoredChoice);
 
-        var later = Battle();
+        var later = StickBattle();
         later.world.Input.PressKey(Key.D);
         later.host.StepFrames(2);
         Assert.True(later.stick.activeSelf);

@@ -40,6 +40,9 @@ public static class StoryLayout
 
     public const float BubbleWidth = 420f;
 
+    // Over the street's people and its smoke and sparks, so a tail that reaches a speaker's head is not hidden by it.
+    private const int BubbleSorting = 3500;
+
     public static Story Build(World world, CampaignGame game, SmoothFollow cameraFollow, IReadOnlyList<GameObject> lanes)
     {
         game.storyState = 1;
@@ -134,7 +137,7 @@ public static class StoryLayout
                 boxColor = Color.FromBytes(0xF6, 0xF1, 0xE4),
                 boxOutlineColor = Color.FromBytes(0x1A, 0x12, 0x00, 0xC0),
                 boxTail = 22f,
-                sortingOrder = 500,
+                sortingOrder = BubbleSorting,
             });
             shown.SetActive(false);
         }
