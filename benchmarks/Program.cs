@@ -14,6 +14,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["tension"] = BenchmarkTension.Run,
     ["blast"] = BenchmarkBlast.Run,
     ["playground"] = BenchmarkPlayground.Run,
+    ["memory"] = BenchmarkMemory.Run,
 };
 
 // The start-up benchmark launches this program as its empty window, which starts no game: it is the floor.

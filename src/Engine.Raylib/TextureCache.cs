@@ -26,8 +26,18 @@ internal sealed unsafe class TextureCache : IDisposable
     private int _shelfY;
     private int _shelfHeight;
 
+    // One upload's working copies (the bled texels, the bleeding's source, the bordered block), reused by every upload
+    // of a frame and let go after it: a first frame uploads hundreds of sprites, and four fresh arrays each, the large
+    // ones on the large-object heap, were garbage that only a full collection frees.
+    private byte[] _texels = [];
+    private byte[] _source = [];
+    private byte[] _padded = [];
+
     /// <summary>Textures made so far: atlas pages and sprites of their own.</summary>
     public int Count => _pages.Count + _own.Count;
+
+    /// <summary>What the textures made so far take, four bytes a texel, for measurements.</summary>
+    public long Bytes => _pages.Concat(_own).Sum(t => 4L * t.Width * t.Height);
 
     /// <summary>The texture holding the sprite and where in it the sprite's pixels are.</summary>
     public (Texture2D texture, Rect region) Get(Sprite sprite)
@@ -44,6 +54,14 @@ internal sealed unsafe class TextureCache : IDisposable
         entry = sprite.width <= LargestPacked && sprite.height <= LargestPacked ? Pack(sprite) : Own(sprite);
         _entries[sprite] = entry;
         return (entry.texture, entry.region);
+    }
+
+    /// <summary>Lets go of the uploads' working copies; the next upload makes them afresh.</summary>
+    public void ReleaseScratch()
+    {
+        _texels = [];
+        _source = [];
+        _padded = [];
     }
 
     public void Dispose()
@@ -109,7 +127,7 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
-    private static void Write(Entry entry, Sprite sprite)
+    private void Write(Entry entry, Sprite sprite)
     {
         var b = entry.border;
         var area = new Rect(entry.region.x - b, entry.region.y - b, sprite.width + 2 * b, sprite.height + 2 * b);
@@ -117,14 +135,17 @@ internal sealed unsafe class TextureCache : IDisposable
             Raylib_cs.Raylib.UpdateTextureRec(entry.texture, RaylibConvert.ToRaylib(area), data);
     }
 
-    /// <summary>The texels inside a border of <paramref name="border"/> texels that repeat the nearest edge's colour, see-through.</summary>
-    private static byte[] Padded(byte[] texels, int width, int height, int border)
+    /// <summary>
+    /// The texels inside a border of <paramref name="border"/> texels that repeat the nearest edge's colour,
+    /// see-through; the array may be longer than the block.
+    /// </summary>
+    private byte[] Padded(byte[] texels, int width, int height, int border)
     {
         if (border == 0)
             return texels;
         var w = width + 2 * border;
         var h = height + 2 * border;
-        var padded = new byte[w * h * 4];
+        var padded = Scratch(ref _padded, w * h * 4);
         for (var y = 0; y < h; y++)
         {
             var sy = Math.Clamp(y - border, 0, height - 1);
@@ -143,19 +164,31 @@ internal sealed unsafe class TextureCache : IDisposable
         return padded;
     }
 
-    private static byte[] Texels(Sprite sprite)
+    /// <summary>The sprite's texels, bled twice, in the upload's working copy (the sprite's own pixels stay as they are).</summary>
+    private byte[] Texels(Sprite sprite)
     {
-        // A copy: the bleeding below must not change the sprite's own pixels.
-        var texels = (byte[])sprite.rgba.Clone();
-        Bleed(texels, sprite.width, sprite.height);
-        Bleed(texels, sprite.width, sprite.height);
+        var length = sprite.width * sprite.height * 4;
+        var texels = Scratch(ref _texels, length);
+        var source = Scratch(ref _source, length);
+        sprite.rgba.AsSpan(0, length).CopyTo(texels);
+        for (var pass = 0; pass < 2; pass++)
+        {
+            texels.AsSpan(0, length).CopyTo(source);
+            Bleed(source, texels, sprite.width, sprite.height);
+        }
         return texels;
     }
 
-    /// <summary>Gives every fully transparent texel next to a visible one the average colour of its visible neighbours.</summary>
-    private static void Bleed(byte[] texels, int width, int height)
+    private static byte[] Scratch(ref byte[] buffer, int length)
     {
-        var source = (byte[])texels.Clone();
+        if (buffer.Length < length)
+            buffer = new byte[length];
+        return buffer;
+    }
+
+    /// <summary>Gives every fully transparent texel next to a visible one the average colour of its visible neighbours in <paramref name="source"/>.</summary>
+    private static void Bleed(byte[] source, byte[] texels, int width, int height)
+    {
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
