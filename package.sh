@@ -38,7 +38,7 @@ echo "Publishing $name"
 # by reflection, which the trimmer cannot follow. The debug symbols stay, embedded, so a crash in the log
 # names its lines.
 dotnet publish "$project" -c Release -r "$rid" --self-contained -nologo -v quiet \
-  -p:PublishSingleFile=true -p:EnableCompressionInSingleFile=true -p:DebugType=embedded \
+  -p:PublishSingleFile=true -p:DebugType=embedded \
   -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false \
   "${version_args[@]}" -o "$stage"
 

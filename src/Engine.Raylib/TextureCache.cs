@@ -19,6 +19,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private const int Border = 2;
 
+    private const int ClearedRows = 64;
+
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> _pages = new();
     private readonly List<Texture2D> _own = new();
@@ -101,9 +103,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private Entry Own(Sprite sprite)
     {
-        var image = Raylib_cs.Raylib.GenImageColor(sprite.width, sprite.height, Raylib_cs.Color.Blank);
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
+        // Written whole by the upload below: it needs no clearing first.
+        var texture = Blank(sprite.width, sprite.height);
         Prepare(texture);
         _own.Add(texture);
         // Clamped at its own edges: it needs no border.
@@ -112,13 +113,29 @@ internal sealed unsafe class TextureCache : IDisposable
         return entry;
     }
 
+    /// <summary>
+    /// A page cleared to see-through a band of rows at a time: a whole blank picture to copy from was 16 MB more at
+    /// the moment of the first draw, when the start's memory peaks.
+    /// </summary>
     private static Texture2D NewPage()
     {
-        var image = Raylib_cs.Raylib.GenImageColor(PageSize, PageSize, Raylib_cs.Color.Blank);
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
+        var texture = Blank(PageSize, PageSize);
         Prepare(texture);
+        var band = new byte[PageSize * ClearedRows * 4];
+        fixed (byte* data = band)
+        {
+            for (var y = 0; y < PageSize; y += ClearedRows)
+                Raylib_cs.Raylib.UpdateTextureRec(texture, new Rectangle(0, y, PageSize, ClearedRows), data);
+        }
         return texture;
+    }
+
+    /// <summary>A texture of that size whose texels are not set yet.</summary>
+    private static Texture2D Blank(int width, int height)
+    {
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        var id = Rlgl.LoadTexture(null, width, height, format, 1);
+        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = format };
     }
 
     private static void Prepare(Texture2D texture)
