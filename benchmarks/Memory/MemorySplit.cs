@@ -9,39 +9,16 @@ namespace StreetHold.Benchmarks.Memory;
 /// allocations: the GL driver's textures and buffers, the window library, the runtime's own), and the mapped
 /// files grouped by what they are.
 /// </summary>
-public sealed class MemorySplit
+/// <param name="Files">Resident bytes of mapped files, by group.</param>
+/// <param name="Anonymous">Resident anonymous bytes: the managed heap's committed memory and every native allocation.</param>
+/// <param name="Peak">The process's peak resident memory so far (VmHWM).</param>
+/// <param name="Resident">The process's resident memory now.</param>
+/// <param name="Committed">The managed heap's committed memory as the sample was taken (before the collection that measures what is alive).</param>
+/// <param name="Native">What the C library's allocator has handed out and not had back: the GL driver, the window library, the runtime's native parts.</param>
+/// <param name="Gc">The collector's figures after a full collection.</param>
+public sealed record MemorySplit(IReadOnlyDictionary<string, long> Files, long Anonymous, long Peak, long Resident, long Committed, long Native, GCMemoryInfo Gc)
 {
     private const double Mb = 1048576.0;
-
-    private MemorySplit(Dictionary<string, long> files, long anonymous, long peak, long resident, long committed, long native, GCMemoryInfo gc)
-    {
-        Files = files;
-        Anonymous = anonymous;
-        Peak = peak;
-        Resident = resident;
-        Committed = committed;
-        Native = native;
-        Gc = gc;
-    }
-
-    /// <summary>The managed heap's committed memory as the sample was taken (before the collection that measures what is alive).</summary>
-    public long Committed { get; }
-
-    /// <summary>What the C library's allocator has handed out and not had back: the GL driver, the window library, the runtime's native parts.</summary>
-    public long Native { get; }
-
-    /// <summary>Resident bytes of mapped files, by group.</summary>
-    public IReadOnlyDictionary<string, long> Files { get; }
-
-    /// <summary>Resident anonymous bytes: the managed heap's committed memory and every native allocation.</summary>
-    public long Anonymous { get; }
-
-    /// <summary>The process's peak resident memory so far (VmHWM).</summary>
-    public long Peak { get; }
-
-    public long Resident { get; }
-
-    public GCMemoryInfo Gc { get; }
 
     /// <summary>Null where the kernel's map is not there to read (not Linux).</summary>
     public static MemorySplit? Read()
