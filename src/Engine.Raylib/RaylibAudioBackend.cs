@@ -73,7 +73,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (_sounds.TryGetValue(clip, out var sound))
             return sound;
-        var pcm = clip.pcm;
+        var pcm = new short[clip.frames];
+        for (var i = 0; i < pcm.Length; i++)
+            pcm[i] = (short)Math.Clamp((int)MathF.Round(clip.samples[i] * short.MaxValue), short.MinValue, short.MaxValue);
         fixed (short* data = pcm)
         {
             // Raylib copies the samples; the pinned buffer only has to live through this call.

@@ -23,7 +23,7 @@ public static class AudioContent
     public static IReadOnlyList<string> Paths { get; } = [MusicPath, RefusalPath, CounterTickPath, VolumeTickPath];
 
     /// <summary>Makes the music's samples now, on the calling thread, so that the first to play it finds them made.</summary>
-    public static void Prepare() => _ = Music.pcm;
+    public static void Prepare() => _ = Music.samples;
 
     public static void Register(Resources resources)
     {

@@ -42,20 +42,18 @@ public static class MusicBed
         (17.0f, 659.26f), (18.5f, 783.99f), (21.5f, 659.26f), (25.0f, 587.33f), (29.0f, 493.88f),
     ];
 
-    public static AudioClip Make() => SoundSynth.ToClip(Name, Samples());
-
-    /// <summary>The same music, made on first use: its length is known before a sample is made.</summary>
-    public static AudioClip Deferred() => new(Name, SoundSynth.SampleCount(Seconds), Samples);
-
-    private static float[] Samples()
+    public static AudioClip Make()
     {
         var ring = new float[SoundSynth.SampleCount(Seconds)];
         AddPad(ring);
         AddPulses(ring);
         AddBells(ring);
         AddWind(ring);
-        return SoundSynth.Normalize(ring, 0.8f);
+        return SoundSynth.ToClip(Name, SoundSynth.Normalize(ring, 0.8f));
     }
+
+    /// <summary>The same music, made on first use: its length is known before a sample is made.</summary>
+    public static AudioClip Deferred() => new(Name, SoundSynth.SampleCount(Seconds), () => Make().samples);
 
     private static void AddPad(float[] ring)
     {

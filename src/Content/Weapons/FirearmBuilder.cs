@@ -66,7 +66,7 @@ public static class FirearmBuilder
     /// <summary>The spin-up clip cut or held to the gun's own spin-up time, which is when its first shot leaves.</summary>
     private static AudioClip SpinUp(string itemName, float seconds)
     {
-        var source = WeaponSounds.Shared.warmup.ToSamples();
+        var source = WeaponSounds.Shared.warmup.samples;
         var samples = new float[SoundSynth.SampleCount(seconds)];
         for (var i = 0; i < samples.Length; i++)
             samples[i] = source[Math.Min(i, source.Length - 1)];

@@ -2,18 +2,16 @@ namespace StreetHold.Engine.Audio;
 
 /// <summary>
 /// A sound made in code: mono samples in −1..1 at a sample rate. The window host turns each clip into a sound
-/// once and caches it; without a sound device only its length matters. Synthesisers work in floats, but a clip
-/// keeps its samples as 16-bit PCM, what the window hands the sound device: half the memory, and the same sound,
-/// since the window rounded every sample to 16 bits anyway.
+/// once and caches it; without a sound device only its length matters.
 /// </summary>
 public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44100;
 
-    private readonly Lazy<short[]> _pcm;
+    private readonly Lazy<float[]> _samples;
 
     public AudioClip(string name, float[] samples, int sampleRate = DefaultSampleRate)
-        : this(name, samples.Length, new Lazy<short[]>(ToPcm(samples)), sampleRate)
+        : this(name, samples.Length, new Lazy<float[]>(samples), sampleRate)
     {
     }
 
@@ -23,27 +21,23 @@ public sealed class AudioClip
     /// exactly <paramref name="frames"/> samples.
     /// </summary>
     public AudioClip(string name, int frames, Func<float[]> make, int sampleRate = DefaultSampleRate)
-        : this(name, frames, new Lazy<short[]>(() => ToPcm(Checked(name, frames, make())), LazyThreadSafetyMode.ExecutionAndPublication), sampleRate)
+        : this(name, frames, new Lazy<float[]>(() => Checked(name, frames, make()), LazyThreadSafetyMode.ExecutionAndPublication), sampleRate)
     {
     }
 
-    private AudioClip(string name, int frames, Lazy<short[]> pcm, int sampleRate)
+    private AudioClip(string name, int frames, Lazy<float[]> samples, int sampleRate)
     {
         if (sampleRate < 1)
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"Clip '{name}' needs a sample rate of at least 1.");
         this.name = name;
         this.frames = frames;
-        _pcm = pcm;
+        _samples = samples;
         this.sampleRate = sampleRate;
     }
 
     public string name { get; }
 
-    /// <summary>The samples as 16-bit PCM, made now if the clip was made to be made on first use.</summary>
-    public short[] pcm => _pcm.Value;
-
-    /// <summary>A new array of the samples in −1..1, for code that works on a whole sound; it costs 4 bytes a sample.</summary>
-    public float[] ToSamples() => Array.ConvertAll(pcm, s => s / (float)short.MaxValue);
+    public float[] samples => _samples.Value;
 
     public int sampleRate { get; }
 
@@ -53,9 +47,6 @@ public sealed class AudioClip
     public float length => frames / (float)sampleRate;
 
     public override string ToString() => name;
-
-    private static short[] ToPcm(float[] samples) =>
-        Array.ConvertAll(samples, s => (short)Math.Clamp((int)MathF.Round(s * short.MaxValue), short.MinValue, short.MaxValue));
 
     private static float[] Checked(string name, int frames, float[] made) =>
         made.Length == frames ? made : throw new InvalidOperationException($"Clip '{name}' was to have {frames} samples and was made with {made.Length}.");

@@ -139,16 +139,6 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_clip_keeps_its_samples_as_16_bit_rounded_and_clamped_at_full_scale()
-    {
-        var clip = new AudioClip("levels", [0f, 1f, -1f, 0.5f, -0.25f, 2f, -3f, 1e-5f]);
-
-        Assert.Equal(new short[] { 0, 32767, -32767, 16384, -8192, 32767, -32768, 0 }, clip.pcm);
-        Assert.Equal(0.5f, clip.ToSamples()[3], 4);
-        Assert.Equal(8, clip.frames);
-    }
-
-    [Fact]
     public void A_clip_made_on_first_use_knows_its_length_before_and_makes_its_samples_once()
     {
         var made = 0;
@@ -160,11 +150,11 @@ public class AudioTests
 
         Assert.Equal(0.01f, clip.length, 4);
         Assert.Equal(0, made);
-        Assert.Same(clip.pcm, clip.pcm);
+        Assert.Same(clip.samples, clip.samples);
         Assert.Equal(1, made);
 
         var wrong = new AudioClip("short", 441, () => new float[100]);
-        var error = Assert.Throws<InvalidOperationException>(() => wrong.pcm);
+        var error = Assert.Throws<InvalidOperationException>(() => wrong.samples);
         Assert.Contains("'short' was to have 441 samples and was made with 100", error.Message);
     }
 

@@ -16,9 +16,9 @@ public sealed class AudioContentTests
         foreach (var path in AudioContent.Paths)
         {
             var clip = resources.Require<AudioClip>(path);
-            // A sample made NaN or past full scale is kept at the 16-bit floor, a little past 1.
-            var peak = clip.ToSamples().Max(MathF.Abs);
+            var peak = clip.samples.Max(MathF.Abs);
             Assert.InRange(peak, 0.2f, 1f);
+            Assert.DoesNotContain(clip.samples, float.IsNaN);
         }
     }
 
@@ -29,7 +29,7 @@ public sealed class AudioContentTests
         AudioContent.Register(resources);
         var music = resources.Require<AudioClip>(AudioContent.MusicPath);
 
-        var samples = music.ToSamples();
+        var samples = music.samples;
         var largestStep = Enumerable.Range(1, samples.Length - 1).Max(i => MathF.Abs(samples[i] - samples[i - 1]));
 
         // Across the loop point the wave moves no more than it does anywhere inside the clip.
@@ -43,6 +43,6 @@ public sealed class AudioContentTests
         var deferred = MusicBed.Deferred();
 
         Assert.Equal(MusicBed.Seconds, deferred.length, 2);
-        Assert.Equal(MusicBed.Make().pcm, deferred.pcm);
+        Assert.Equal(MusicBed.Make().samples, deferred.samples);
     }
 }
