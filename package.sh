@@ -33,12 +33,13 @@ rm -rf "$stage"
 mkdir -p "$stage"
 
 echo "Publishing $name"
-# One compressed program file instead of some 200 loose assemblies halves the unpacked size and trims the
-# download; trimming unused code is left off because the engine finds components, messages and saved fields
-# by reflection, which the trimmer cannot follow. The debug symbols stay, embedded, so a crash in the log
-# names its lines.
+# One program file instead of some 200 loose assemblies; trimming unused code is left off because the engine
+# finds components, messages and saved fields by reflection, which the trimmer cannot follow. The debug symbols
+# stay, embedded, so a crash in the log names its lines. The file is not compressed: unpacking it in memory at
+# every start cost a fifth of a second before the first frame (0.69 s against 0.47 s), and the archive, which
+# compresses anyway, is as small either way (40.5 against 40.8 MB).
 dotnet publish "$project" -c Release -r "$rid" --self-contained -nologo -v quiet \
-  -p:PublishSingleFile=true -p:DebugType=embedded \
+  -p:PublishSingleFile=true -p:EnableCompressionInSingleFile=false -p:DebugType=embedded \
   -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false \
   "${version_args[@]}" -o "$stage"
 

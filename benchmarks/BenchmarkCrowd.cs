@@ -7,7 +7,7 @@ namespace StreetHold.Benchmarks;
 /// <summary>
 /// A crowd at the player (see <see cref="CrowdStreet"/>): one minute of game time headless, each world frame timed
 /// (simulation only; drawing is the draw benchmark's). Prints the medians of the first and last 10 s, and how much of
-/// each is the particles' collision queries. Optional argument: the zombie count (default 200).
+/// each is the particles' collision queries. Optional argument: the zombie count (default 500).
 /// </summary>
 public static class BenchmarkCrowd
 {
@@ -16,7 +16,7 @@ public static class BenchmarkCrowd
 
     public static void Run(string[] args)
     {
-        var zombies = args.Length > 0 ? int.Parse(args[0]) : 200;
+        var zombies = args.Length > 0 ? int.Parse(args[0]) : 500;
         WarmUp();
         var street = new CrowdStreet(zombies);
         Console.WriteLine($"crowd: the real street with its camera and shaker, {zombies} walking zombies on both sides of a stand-in player in every lane, 400 splats, a wound bleeding every 0.1 s besides the bites; {Seconds:F0} s of game time in headless frames of 1/60 s.");

@@ -8,6 +8,7 @@ using StreetHold.Content.Art;
 using StreetHold.Content.Zombies;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
+using StreetHold.Engine.Particles;
 using StreetHold.Engine.Raylib;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Painting;
@@ -20,7 +21,8 @@ namespace StreetHold.Benchmarks;
 /// backend (the baseline), then to Raylib in a hidden window, each frame presented (needs a display: run under
 /// xvfb-run);
 /// then the real battle screen on day 20's last wave, each frame drawn and presented (the software renderer's
-/// rasterising counted), with the sprites, texture switches (draw-call batches) and textures it takes.
+/// rasterising counted), with the sprites, draw calls, texture switches and textures it takes, and what the
+/// batching by atlas page and the culling off screen save there.
 /// The street with particles added is timed on each backend against itself without them (<see cref="ParticleDrawCase"/>).
 /// </summary>
 public static class BenchmarkDraw
@@ -30,9 +32,12 @@ public static class BenchmarkDraw
     private const int WarmupFrames = 30;
     private const int MeasuredFrames = 300;
     private const int BattleDay = 20;
+    private const int BattleSettleFrames = 20 * 60;
 
     /// <summary>The hidden window is design-sized: the frame is presented one to one.</summary>
     private static readonly Letterbox Screen = Letterbox.Fit(DesignScreen.Width, DesignScreen.Height);
+
+    private static readonly Dictionary<Sprite, Rect> VisibleBoxes = new(ReferenceEqualityComparer.Instance);
 
     public static void Run(string[] args)
     {
@@ -66,19 +71,33 @@ public static class BenchmarkDraw
         MeasureBattle(window);
     }
 
-    /// <summary>Day 20's last wave all out and biting: each frame simulated, then drawn and presented; only the drawing and presenting are timed.</summary>
+    /// <summary>
+    /// Day 20's last wave all out and biting, 20 s after it was made: each frame simulated, then drawn and presented; only the drawing and
+    /// presenting are timed. What the batching by atlas page and the culling off screen save is counted on the same
+    /// frames: the draw calls sprites would take each on a texture of its own, and the sprites the frame's renderers
+    /// hold, on screen or not.
+    /// </summary>
     private static void MeasureBattle(OffscreenWindow window)
     {
         var screen = new CampaignScreen(BattleDay);
         screen.ToLastWave();
         while (screen.Game.zombieCount < screen.Game.zombieTotal)
             screen.Frame();
+        // The heavy part of the wave: the crowd at the player and the street bloodied, as the window's minute has it.
+        for (var frame = 0; frame < BattleSettleFrames; frame++)
+            screen.Frame();
         var backend = window.Surface.Backend;
+        var recording = new RecordingRenderBackend();
         var times = new StepTimes(MeasuredFrames);
+        var throughTexture = new StepTimes(MeasuredFrames);
         var presenting = new StepTimes(MeasuredFrames);
-        long sprites = 0, switches = 0;
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        long sprites = 0, switches = 0, calls = 0, unbatched = 0, held = 0;
+        double quadFill = 0, visibleFill = 0;
+        // Every other frame goes through the design texture, as a window not one to one or a screenshot run draws.
+        for (var frame = 0; frame < WarmupFrames + 2 * MeasuredFrames; frame++)
         {
+            var straight = frame % 2 == 0;
+            window.Surface.drawsStraightToWindow = straight;
             screen.Frame();
             var start = Stopwatch.GetTimestamp();
             window.Surface.Draw(screen.World);
@@ -86,18 +105,92 @@ public static class BenchmarkDraw
             window.Surface.Present(Screen);
             if (frame < WarmupFrames)
                 continue;
+            if (!straight)
+            {
+                throughTexture.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                continue;
+            }
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             presenting.Add(Stopwatch.GetElapsedTime(drawn).TotalMilliseconds);
-            sprites += backend.SpritesDrawn;
-            switches += backend.TextureSwitches;
+            var counts = backend.Counts;
+            sprites += counts.sprites;
+            switches += counts.textureSwitches;
+            calls += counts.drawCalls;
+            screen.World.GetSystem<RenderSystem>().Render(recording);
+            unbatched += SpriteChanges(recording);
+            var (quads, visible) = Fill(recording);
+            quadFill += quads;
+            visibleFill += visible;
+            held += SpritesHeld(screen.World.GetSystem<RenderSystem>());
         }
         var up = screen.World.FindAll<Zombie>().Count(z => !z.body.isDead);
-        Console.WriteLine($"battle, day {BattleDay}'s last wave ({up} zombies up), drawn and presented: {Ms(times.Median)} median, {Ms(times.P95)} p95 a frame, of which presenting {Ms(presenting.Median)}; " +
-                          $"{sprites / (double)MeasuredFrames:F0} sprites and {switches / (double)MeasuredFrames:F0} texture switches a frame; textures: {backend.TextureCount}");
+        double PerFrame(long total) => total / (double)MeasuredFrames;
+        Console.WriteLine($"battle: day {BattleDay}'s last wave ({up} zombies up, {BattleSettleFrames / 60} s after it was made) on the real battle screen, each frame drawn and presented:");
+        Console.WriteLine($"  presented frame: {Ms(times.Median)} median, {Ms(times.P99)} p99, {Ms(times.Max)} max, of which presenting {Ms(presenting.Median)} (median)");
+        Console.WriteLine($"  the same through the design texture (alternate frames): {Ms(throughTexture.Median)} median, {Ms(throughTexture.P99)} p99, {Ms(throughTexture.Max)} max");
+        Console.WriteLine($"  a frame: {PerFrame(sprites):F0} sprites, {PerFrame(calls):F0} draw calls, {PerFrame(switches):F1} texture switches; textures: {backend.TextureCount}");
+        Console.WriteLine($"  batched by atlas page: {PerFrame(switches):F1} texture switches a frame, where a texture a sprite would take {PerFrame(unbatched):F0}");
+        Console.WriteLine($"  culled off screen: {PerFrame(sprites):F0} sprites sent of the {PerFrame(held):F0} the frame's renderers hold");
+        Console.WriteLine($"  fill: the sprites' quads cover the screen {quadFill / MeasuredFrames:F2} times a frame; cut to their visible texels {visibleFill / MeasuredFrames:F2}");
         // The whole run's peak: the 2,000-sprite street and the battle, the hidden window and its GL context.
         using var process = Process.GetCurrentProcess();
         Console.WriteLine($"peak resident memory of this run (window, GL and both streets): {process.PeakWorkingSet64 / 1048576.0:F0} MB; managed heap now {GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:F0} MB");
     }
+
+    /// <summary>How often a recorded frame's sprite is not the one before it: a texture switch each, were every sprite its own texture.</summary>
+    private static int SpriteChanges(RecordingRenderBackend frame)
+    {
+        Sprite? last = null;
+        var changes = 0;
+        foreach (var call in frame.Calls)
+        {
+            if (call.kind != DrawCallKind.Sprite || ReferenceEquals(call.sprite, last))
+                continue;
+            changes++;
+            last = call.sprite;
+        }
+        return changes;
+    }
+
+    /// <summary>How many screens the recorded frame's sprite quads cover, whole and cut to their visible texels as the window draws them.</summary>
+    private static (double quads, double visible) Fill(RecordingRenderBackend frame)
+    {
+        double quads = 0, visible = 0;
+        foreach (var call in frame.Calls)
+        {
+            if (call.kind != DrawCallKind.Sprite)
+                continue;
+            quads += ScreenArea(call.quad);
+            if (!VisibleBoxes.TryGetValue(call.sprite!, out var box))
+                VisibleBoxes[call.sprite!] = box = VisibleTexels.Of(call.sprite!);
+            var shown = call.rect.Intersect(box);
+            if (shown.width > 0f && shown.height > 0f)
+                visible += ScreenArea(call.quad.Part(call.rect, shown));
+        }
+        return (quads / DesignScreen.Bounds.width / DesignScreen.Bounds.height, visible / DesignScreen.Bounds.width / DesignScreen.Bounds.height);
+    }
+
+    /// <summary>A quad's area on screen: its own (a turned rectangle's), times the share of its bounds the screen holds.</summary>
+    private static double ScreenArea(Quad quad)
+    {
+        var bounds = quad.Bounds;
+        if (bounds.width <= 0f || bounds.height <= 0f)
+            return 0;
+        var on = bounds.Intersect(DesignScreen.Bounds);
+        var across = quad.topRight - quad.topLeft;
+        var down = quad.bottomLeft - quad.topLeft;
+        var area = Math.Abs(across.X * (double)down.Y - across.Y * (double)down.X);
+        return area * (on.width * (double)on.height) / (bounds.width * (double)bounds.height);
+    }
+
+    /// <summary>The sprites the frame's renderers would send without culling: one a sprite renderer, one a live particle.</summary>
+    private static int SpritesHeld(RenderSystem render) =>
+        render.WorldOrder.Sum(r => r switch
+        {
+            SpriteRenderer { sprite: not null } => 1,
+            ParticleEmitter emitter => emitter.particleCount,
+            _ => 0,
+        });
 
     /// <summary>
     /// One frame drawn and presented, as the window does: the software renderer rasterises at the present, and a

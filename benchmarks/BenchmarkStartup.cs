@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Raylib;
@@ -11,7 +12,10 @@ namespace StreetHold.Benchmarks;
 /// window shows the first frame of the scene it opens, against an empty world in the same window host launched
 /// the same way in the same run (the floor: the runtime, the window and its GL context). Launches alternate so both
 /// see the same machine noise; times are taken from just before the launch to the line the process prints once the
-/// frame is shown. Needs a display (run under xvfb-run). Optional argument: launches of each (default 7).
+/// frame is shown. The game is launched twice a round: once with the data folder (and the painted-art cache in it)
+/// its first launch filled, as every start but a player's first, and once with a new folder, as that first start.
+/// The program players start (published as package.sh publishes it) is launched too, with its own data folder.
+/// Needs a display (run under xvfb-run). Optional argument: launches of each (default 7).
 /// </summary>
 public static class BenchmarkStartup
 {
@@ -34,21 +38,31 @@ public static class BenchmarkStartup
         var folder = Directory.CreateTempSubdirectory("streethold-bench-start-").FullName;
         try
         {
-            var game = new Launch(app, ["--time-start", "--frames", "1", "--data-dir", folder]);
-            var empty = new Launch(Environment.ProcessPath!, [EmptyWindowMode]);
-            Console.WriteLine($"startup: the game's first frame (its default scene, fresh data folder) against an empty window in the same host; median of {launches} launches each, alternating, after one of each to warm the disk cache.");
-            game.Time();
-            empty.Time();
-            for (var i = 0; i < launches; i++)
+            // The data folder keeps the art cache too: the first launch fills it, the others start from it.
+            var game = new Launch(app, () => ["--time-start", "--frames", "1", "--data-dir", folder]);
+            var cold = new Launch(app, () => ["--time-start", "--frames", "1", "--data-dir", Path.Combine(folder, "cold-" + Guid.NewGuid().ToString("N"))]);
+            var empty = new Launch(Environment.ProcessPath!, () => [EmptyWindowMode]);
+            var players = PublishPlayersProgram(Path.Combine(folder, "players")) is { } published
+                ? new Launch(published, () => ["--time-start", "--frames", "1", "--data-dir", Path.Combine(folder, "players-data")])
+                : null;
+            Console.WriteLine($"startup: the game's first frame (its default scene, fresh data folder, the art cache it filled the first time) against an empty window in the same host, and the game with a cold cache (a new data folder each launch); median of {launches} launches each, alternating, after one of each to warm the disk cache.");
+            Launch[] all = players == null ? [game, cold, empty] : [game, cold, empty, players];
+            for (var i = 0; i <= launches; i++)
             {
-                game.Time();
-                empty.Time();
+                foreach (var launch in all)
+                    launch.Time();
             }
             Console.WriteLine($"first frame after {game.Median:F0} ms");
             Console.WriteLine($"empty window: first frame after {empty.Median:F0} ms");
+            Console.WriteLine($"cold art cache: first frame after {cold.Median:F0} ms");
+            if (players != null)
+                Console.WriteLine($"players' program: first frame after {players.Median:F0} ms");
             Console.WriteLine("  launch        | ms median   min   max | as the process counts it: ms median");
             Console.WriteLine(game.Format("game"));
+            Console.WriteLine(cold.Format("cold cache"));
             Console.WriteLine(empty.Format("empty window"));
+            if (players != null)
+                Console.WriteLine(players.Format("players'"));
         }
         finally
         {
@@ -65,6 +79,32 @@ public static class BenchmarkStartup
         return host.Run(1) ? 0 : 4;
     }
 
+    /// <summary>
+    /// The program players start, published as package.sh publishes it (one self-contained file, precompiled) for
+    /// this machine; null, having said why, where that cannot be done here.
+    /// </summary>
+    private static string? PublishPlayersProgram(string output)
+    {
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.OSArchitecture != Architecture.X64)
+        {
+            Console.WriteLine("startup: the players' program is published for linux-x64 only here; skipped.");
+            return null;
+        }
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in new[] { "publish", Path.Combine(RepositoryRoot(), "src/App/StreetHold.App.csproj"), "-c", "Release", "-r", "linux-x64", "--self-contained",
+                     "-p:PublishSingleFile=true", "-p:DebugType=embedded", "-nologo", "-v", "quiet", "-o", output })
+            info.ArgumentList.Add(argument);
+        using var publish = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start.");
+        var said = publish.StandardOutput.ReadToEndAsync();
+        var errors = publish.StandardError.ReadToEnd();
+        publish.WaitForExit();
+        var program = Path.Combine(output, "StreetHold");
+        if (publish.ExitCode == 0 && File.Exists(program))
+            return program;
+        Console.WriteLine($"startup: the players' program could not be published (exit status {publish.ExitCode}): {said.Result}{errors}".TrimEnd());
+        return null;
+    }
+
     private static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
@@ -73,7 +113,7 @@ public static class BenchmarkStartup
         throw new InvalidOperationException("The benchmarks run from outside the repository: no StreetHold.slnx above " + AppContext.BaseDirectory);
     }
 
-    private sealed class Launch(string program, string[] arguments)
+    private sealed class Launch(string program, Func<string[]> argumentsOfLaunch)
     {
         private readonly List<double> _outside = new();
         private readonly List<double> _inside = new();
@@ -82,6 +122,7 @@ public static class BenchmarkStartup
 
         public void Time()
         {
+            var arguments = argumentsOfLaunch();
             var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var argument in arguments)
                 info.ArgumentList.Add(argument);

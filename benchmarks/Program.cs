@@ -14,6 +14,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["tension"] = BenchmarkTension.Run,
     ["blast"] = BenchmarkBlast.Run,
     ["playground"] = BenchmarkPlayground.Run,
+    ["window"] = BenchmarkWindow.Run,
     ["memory"] = BenchmarkMemory.Run,
 };
 

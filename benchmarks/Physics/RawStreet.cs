@@ -11,7 +11,8 @@ namespace StreetHold.Benchmarks.Physics;
 /// The same street on the raw library: the baseline. Walking ragdolls are driven the way the engine drives kinematic
 /// bodies (velocities that reach the walking pose in one step), and the rays collect every hit and sort it. Given a
 /// freezing time, the dead leave the physics world then, as a dead zombie's parts do (their bodies, joints and
-/// colliders removed 5 s after it dies), so a street of real zombies can be compared with the same work.
+/// colliders removed 5 s after it dies), so a street of real zombies can be compared with the same work. Given a
+/// range of lanes, the world holds only those lanes and their ragdolls: one world of the street split by lane.
 /// </summary>
 public sealed class RawStreet
 {
@@ -22,24 +23,33 @@ public sealed class RawStreet
     private readonly List<(Fixture fixture, float fraction)> _hits = new();
     private readonly List<Body> _dead = new();
     private readonly float? _freezeDeadAt;
+    private readonly int _laneCount;
     private readonly RayCastReportFixtureDelegate _collectHit;
+    private List<(Fixture fixture, float fraction)> _collecting;
     private int _step;
 
-    public RawStreet(int ragdolls, float? freezeDeadAt = null)
+    public RawStreet(int ragdolls, float? freezeDeadAt = null, Range? lanes = null)
     {
+        _collecting = _hits;
         _freezeDeadAt = freezeDeadAt;
         // The engine runs the library with continuous collision off (see PhysicsWorld); so must the baseline.
         Settings.ContinuousPhysics = false;
         _world = new World(new AVector2(0f, -9.81f));
         _collectHit = CollectHit;
-        for (var lane = 0; lane < RagdollScene.LaneCount; lane++)
+        var (firstLane, laneCount) = (lanes ?? Range.All).GetOffsetAndLength(RagdollScene.LaneCount);
+        _laneCount = laneCount;
+        for (var lane = firstLane; lane < firstLane + laneCount; lane++)
             AddLane(lane);
         for (var k = 0; k < ragdolls; k++)
-            AddRagdoll(RagdollScene.Place(k, ragdolls));
+        {
+            var placement = RagdollScene.Place(k, ragdolls);
+            if (placement.lane >= firstLane && placement.lane < firstLane + laneCount)
+                AddRagdoll(placement);
+        }
     }
 
     /// <summary>Ragdoll bodies, lanes left out (the engine's lanes are colliders without a rigid body).</summary>
-    public int BodyCount => _world.BodyList.Count - RagdollScene.LaneCount;
+    public int BodyCount => _world.BodyList.Count - _laneCount;
 
     public int LastHits { get; private set; }
 
@@ -48,13 +58,26 @@ public sealed class RawStreet
         LastHits = 0;
         for (var i = 0; i < RagdollScene.RaysPerStep; i++)
         {
-            var (origin, direction) = RagdollScene.Ray(i, _step);
-            var end = origin + direction * RagdollScene.RayLength;
             _hits.Clear();
-            _world.RayCast(_collectHit, new AVector2(origin.X, origin.Y), new AVector2(end.X, end.Y));
+            CastRay(i, _hits);
             SortByFraction(_hits);
             LastHits += _hits.Count;
         }
+        Advance();
+    }
+
+    /// <summary>Adds this step's ray <paramref name="index"/>'s hits in this world to <paramref name="hits"/>, unsorted.</summary>
+    public void CastRay(int index, List<(Fixture fixture, float fraction)> hits)
+    {
+        var (origin, direction) = RagdollScene.Ray(index, _step);
+        var end = origin + direction * RagdollScene.RayLength;
+        _collecting = hits;
+        _world.RayCast(_collectHit, new AVector2(origin.X, origin.Y), new AVector2(end.X, end.Y));
+    }
+
+    /// <summary>The step after its rays: the walkers driven, the library stepped, the dead taken out when due.</summary>
+    public void Advance()
+    {
         _step++;
         var time = _step * Dt;
         foreach (var walker in _walkers)
@@ -73,7 +96,21 @@ public sealed class RawStreet
 
     private static Category Bit(int layer) => (Category)(1 << layer);
 
-    private static void SortByFraction(List<(Fixture fixture, float fraction)> hits)
+    /// <summary>A hash of every body's position and angle bits, in body order: equal when two streets ended in the same state.</summary>
+    public long Fingerprint()
+    {
+        long sum = 0;
+        foreach (var body in _world.BodyList)
+        {
+            sum = sum * 31 + BitConverter.SingleToInt32Bits(body.Position.X);
+            sum = sum * 31 + BitConverter.SingleToInt32Bits(body.Position.Y);
+            sum = sum * 31 + BitConverter.SingleToInt32Bits(body.Rotation);
+        }
+        return sum;
+    }
+
+    /// <summary>Stable: hits at the same fraction keep the order they were added in.</summary>
+    public static void SortByFraction(List<(Fixture fixture, float fraction)> hits)
     {
         for (var i = 1; i < hits.Count; i++)
         {
@@ -127,7 +164,7 @@ public sealed class RawStreet
     {
         if (((int)fixture.CollisionCategories & RagdollScene.ShootableLayers) == 0)
             return -1f;
-        _hits.Add((fixture, fraction));
+        _collecting.Add((fixture, fraction));
         return 1f;
     }
 

@@ -19,6 +19,20 @@ public sealed class StepTimes
 
     public double P95 => Percentile(0.95);
 
+    public double P99 => Percentile(0.99);
+
+    public double Max => Percentile(1.0);
+
+    /// <summary>Times over <paramref name="milliseconds"/>.</summary>
+    public int CountOver(double milliseconds) => _milliseconds.Count(ms => ms > milliseconds);
+
+    public static StepTimes Of(IEnumerable<double> milliseconds)
+    {
+        var times = new StepTimes(0);
+        times._milliseconds.AddRange(milliseconds);
+        return times;
+    }
+
     private double Percentile(double fraction)
     {
         var sorted = _milliseconds.ToArray();

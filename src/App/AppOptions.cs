@@ -13,7 +13,8 @@ public sealed record AppOptions(string? Scene, int? Frames, string? ScreenshotPa
           --scene NAME              open that scene (default: the main menu)
           --frames N                close after N frames of exactly 1/60 s each
           --screenshot PATH         write the last frame as a 1280x720 PNG
-          --data-dir DIR            keep saves and settings in DIR, preferences in DIR/config
+          --data-dir DIR            keep saves and settings in DIR, preferences in DIR/config,
+                                    painted art in DIR/cache
           --list-scenes             print the scene names, one per line
           --check-screenshot PATH   exit 0 when the PNG is a drawn scene
           --headless                run the --frames (or --to-end) without a window or sound

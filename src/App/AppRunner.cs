@@ -2,9 +2,11 @@ using StreetHold.Content.Scenes.Shared;
 using StreetHold.Content;
 using StreetHold.Content.Tuning;
 using StreetHold.Content.Art;
+using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Raylib;
+using StreetHold.Engine.Rendering.Painting;
 using StreetHold.Engine.Services;
 using StreetHold.Game;
 
@@ -42,16 +44,29 @@ public static class AppRunner
         if (options.DataDir != null)
         {
             DataFolder.SetOverride(options.DataDir);
-            // A run with its own data folder keeps its preferences there too, away from the player's.
+            // A run with its own data folder keeps its preferences and its painted art there too, away from the player's.
             ConfigFolder.SetOverride(Path.Combine(options.DataDir, "config"));
+            CacheFolder.SetOverride(Path.Combine(options.DataDir, "cache"));
         }
         var resources = new Resources();
         var scenes = new SceneRegistry();
         try
         {
-            foreach (var notice in GameStartup.Start(Settings.LoadForProcess()))
+            // The start-up step and the content run on another thread while this one opens the window (which must
+            // be this thread's): neither waits for the other, and the first frame follows as soon as both are done.
+            var starting = Task.Run(() =>
+            {
+                var notices = GameStartup.Start(Settings.LoadForProcess());
+                KeepPaintedArt();
+                GameContent.Register(resources, scenes);
+                return (game: GameState.Current, notices);
+            });
+            if (OpensWindow(options))
+                WindowHost.OpenWindow(Title);
+            var (game, notices) = starting.GetAwaiter().GetResult();
+            game.MakeCurrent();
+            foreach (var notice in notices)
                 Console.Error.WriteLine(notice);
-            GameContent.Register(resources, scenes);
         }
         catch (Exception e) when (e is SettingsException or TuningException)
         {
@@ -68,6 +83,7 @@ public static class AppRunner
         if (!scenes.Contains(scene))
         {
             Console.Error.WriteLine($"No scene is called '{scene}'. Known: {string.Join(", ", scenes.Names)}.");
+            WindowHost.CloseOpenWindow();
             return BadCommandLine;
         }
         var frames = options.ToEnd ? SceneScripts.FramesOf(scene, resources, HeadlessHost.DefaultFrameSeconds) : options.Frames;
@@ -90,20 +106,33 @@ public static class AppRunner
     private static int Refuse(string message, AppOptions options)
     {
         Console.Error.WriteLine($"{RefusalHeading}: {message}");
-        if (!options.Headless && !options.ListScenes)
+        if (OpensWindow(options))
             // A run to a scene's end has no scene to measure: the refusal shows for a second and closes, never waits.
             ErrorWindow.Show(RefusalHeading, message, WindowOptions(options, fixedFrameTime: false), options.ToEnd ? RefusalFramesToEnd : options.Frames);
         return StartRefused;
     }
 
+    private static string Title => $"StreetHold {AppVersion.Text}";
+
+    private static bool OpensWindow(AppOptions options) => !options.Headless && !options.ListScenes;
+
     private static WindowHostOptions WindowOptions(AppOptions options, bool fixedFrameTime) => new()
     {
-        title = $"StreetHold {AppVersion.Text}",
+        title = Title,
         screenshotPath = options.ScreenshotPath,
         fixedFrameTime = fixedFrameTime,
         icon = GameIcon.Sprite(WindowIconSize),
         firstFrameShown = options.TimeStart ? () => Console.WriteLine(ProcessClock.FirstFrameLine()) : null,
     };
+
+    /// <summary>Art painted and music made by an earlier run of this build are read back; other builds' art is cleared away off the main thread.</summary>
+    private static void KeepPaintedArt()
+    {
+        var disk = new ArtCache(CacheFolder.Current, ArtVersion.Current);
+        SpriteCache.Shared.Disk = disk;
+        SoundCache.Shared.Disk = disk;
+        _ = Task.Run(disk.RemoveOtherVersions);
+    }
 
     private static int PrintVersion()
     {

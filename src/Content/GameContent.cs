@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using StreetHold.Content.Actors;
 using StreetHold.Content.Audio;
 using StreetHold.Content.Effects;
@@ -33,14 +34,29 @@ public static class GameContent
     {
         UiTheme.Current = GameColors.Theme;
         ArtWarmUp.Start();
-        resources.Register("Sounds/UiClick", SoundArt.InterfaceClick());
-        resources.Register("Sounds/Wind", SoundArt.Wind());
-        AudioContent.Register(resources);
-        EffectsContent.Register(resources);
-        ItemsContent.Register(resources);
-        ZombieContent.Register(resources, scenes);
+        // The item catalogue and the players' suits need nothing registered before them: they are built on their
+        // own threads into their own folders while this one builds the rest, and joined in a fixed order, so every
+        // folder lists its entries as it always has and a broken data file is told as it always was.
+        var items = Task.Run(() => RegisteredApart(ItemsContent.Register));
+        var suits = Task.Run(() => RegisteredApart(PlayerContent.Register));
+        Exception? failed = null;
+        try
+        {
+            resources.Register("Sounds/UiClick", SoundArt.InterfaceClick());
+            resources.Register("Sounds/Wind", SoundArt.Wind());
+            AudioContent.Register(resources);
+            EffectsContent.Register(resources);
+            ZombieContent.Register(resources, scenes);
+        }
+        catch (Exception e)
+        {
+            failed = e;
+        }
+        resources.AddAll(items.GetAwaiter().GetResult());
+        if (failed != null)
+            ExceptionDispatchInfo.Throw(failed);
         ShopTuning.Register(resources);
-        PlayerContent.Register(resources);
+        resources.AddAll(suits.GetAwaiter().GetResult());
         ActorsContent.Register(resources, scenes);
         scenes.Register(StreetScene.Name, StreetScene.Build);
         scenes.Register(StreetScene.DemoName, StreetScene.BuildDemo);
@@ -59,5 +75,12 @@ public static class GameContent
         scenes.Register(CampaignPrepareScene.Name, CampaignPrepareScene.Build);
         // Save problems are told on whatever screen is up, so every scene brings the banner (made once, then kept).
         scenes.AddToEveryScene(NoticeBannerLayout.AddTo);
+    }
+
+    private static Resources RegisteredApart(Action<Resources> register)
+    {
+        var apart = new Resources();
+        register(apart);
+        return apart;
     }
 }

@@ -14,6 +14,8 @@ namespace StreetHold.Engine.Raylib;
 public sealed unsafe class DesignSurface : IDisposable
 {
     private RenderTexture2D _target;
+    private bool _oneToOne = true;
+    private bool _straight;
 
     public DesignSurface()
     {
@@ -21,6 +23,14 @@ public sealed unsafe class DesignSurface : IDisposable
     }
 
     public RaylibRenderBackend Backend { get; } = new();
+
+    /// <summary>
+    /// Draws a frame straight into the window when the window shows the design screen one to one (the size last
+    /// fitted, or never fitted): copying the texture over, and finishing its drawing before, cost the software
+    /// renderer about a screen's fill a frame. The picture is the same; the screenshot needs the texture, so a run
+    /// that takes one leaves this off.
+    /// </summary>
+    public bool drawsStraightToWindow { get; set; }
 
     /// <summary>The texture's size in pixels.</summary>
     public (int width, int height) PixelSize => (_target.Texture.Width, _target.Texture.Height);
@@ -31,6 +41,7 @@ public sealed unsafe class DesignSurface : IDisposable
     /// </summary>
     public void FitTo(Letterbox letterbox)
     {
+        _oneToOne = letterbox.Destination == DesignScreen.Bounds;
         var scale = MathF.Max(1f, letterbox.scale);
         var width = (int)MathF.Round(DesignScreen.Width * scale);
         var height = (int)MathF.Round(DesignScreen.Height * scale);
@@ -41,12 +52,20 @@ public sealed unsafe class DesignSurface : IDisposable
         Backend.scale = width / (float)DesignScreen.Width;
     }
 
-    /// <summary>Draws the world's scene into the texture; every call is flushed when this returns.</summary>
+    /// <summary>Draws the world's scene into the texture (or the window, see <see cref="drawsStraightToWindow"/>).</summary>
     public void Draw(World world) => Draw(world.GetSystem<RenderSystem>().Render);
 
-    /// <summary>Draws what <paramref name="paint"/> issues, a whole frame from BeginFrame to EndFrame, into the texture.</summary>
+    /// <summary>Draws what <paramref name="paint"/> issues, a whole frame from BeginFrame to EndFrame, into the texture or the window.</summary>
     public void Draw(Action<IRenderBackend> paint)
     {
+        _straight = drawsStraightToWindow && _oneToOne && PixelSize == (DesignScreen.Width, DesignScreen.Height);
+        if (_straight)
+        {
+            // Left open: presenting ends it.
+            RL.BeginDrawing();
+            paint(Backend);
+            return;
+        }
         RL.BeginTextureMode(_target);
         Rlgl.PushMatrix();
         Rlgl.Scalef(Backend.scale, Backend.scale, 1f);
@@ -58,6 +77,11 @@ public sealed unsafe class DesignSurface : IDisposable
     /// <summary>Shows the texture in the window, scaled to fit with bars where the shapes differ.</summary>
     public void Present(Letterbox letterbox)
     {
+        if (_straight)
+        {
+            RL.EndDrawing();
+            return;
+        }
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
         // Copied opaque: where translucent drawings overlapped, the texture's alpha is below 1 and would darken.

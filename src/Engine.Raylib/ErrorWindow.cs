@@ -27,7 +27,7 @@ public static class ErrorWindow
     /// </summary>
     public static bool Show(string heading, string message, WindowHostOptions options, int? frames = null)
     {
-        if (!WindowHost.OpenWindow(options.title))
+        if (!RL.IsWindowReady() && !WindowHost.OpenWindow(options.title))
             return false;
         RL.SetTargetFPS(30);
         var surface = new DesignSurface();

@@ -14,8 +14,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const int RoundedSegments = 8;
 
+    /// <summary>New sprites off screen uploaded a frame at most: a wave's new looks spread over a few frames.</summary>
+    private const int ReadiedAheadAFrame = 16;
+
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts = new();
+    private readonly Dictionary<Sprite, (int version, Rect box)> _visible = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
     /// Device pixels per design pixel of the surface drawn into: the surface scales the drawing, and this backend
@@ -41,12 +45,29 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// </summary>
     public int TextureSwitches { get; private set; }
 
+    /// <summary>
+    /// Draw calls in the frame begun last, as the window library batches: consecutive drawings share one while they
+    /// use the same texture and primitive; a change of either, of the blend or of the clip starts another.
+    /// </summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>The counts of the frame begun last.</summary>
+    public DrawCounts Counts => new(SpritesDrawn, TextureSwitches, DrawCalls, _uploads);
+
     private uint _lastSpriteTexture;
+    private (uint texture, Primitive primitive)? _batch;
+    private int _uploads;
+    private int _uploadsAtFrameEnd;
+    private int _readiedAhead;
+    private Rendering.BlendMode _blend;
 
     public void BeginFrame(Color background)
     {
         SpritesDrawn = 0;
         TextureSwitches = 0;
+        DrawCalls = 0;
+        _batch = null;
+        _blend = Rendering.BlendMode.Alpha;
         _lastSpriteTexture = 0;
         _clips.Clear();
         RL.ClearBackground(RaylibConvert.ToRaylib(background.WithAlpha(1f)));
@@ -55,6 +76,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void EndFrame()
     {
+        // Counted from the previous frame's end: the frame's sprites are readied before it begins.
+        _uploads = _textures.UploadCount - _uploadsAtFrameEnd;
+        _uploadsAtFrameEnd = _textures.UploadCount;
+        _readiedAhead = 0;
         if (_clips.Count > 0)
         {
             _clips.Clear();
@@ -64,11 +89,33 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _textures.ReleaseScratch();
     }
 
-    public void SetBlendMode(Rendering.BlendMode mode) =>
+    public void SetBlendMode(Rendering.BlendMode mode)
+    {
+        if (mode != _blend)
+            _batch = null;
+        _blend = mode;
         RL.BeginBlendMode(mode == Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+    }
+
+    public void Prepare(Sprite sprite, bool showsNow)
+    {
+        if (!showsNow && !_visible.ContainsKey(sprite))
+        {
+            if (_readiedAhead >= ReadiedAheadAFrame)
+                return;
+            _readiedAhead++;
+        }
+        Visible(sprite);
+        _textures.Get(sprite);
+    }
 
     public void DrawSprite(Sprite sprite, in Quad quad, Rect source, Color tint)
     {
+        // Only the texels that show are drawn: the software renderer pays for every pixel a quad covers.
+        var shown = source.Intersect(Visible(sprite));
+        if (shown.width <= 0f || shown.height <= 0f)
+            return;
+        var corners = shown == source ? quad : quad.Part(source, shown);
         var (texture, region) = _textures.Get(sprite);
         SpritesDrawn++;
         if (texture.Id != _lastSpriteTexture)
@@ -76,49 +123,72 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             TextureSwitches++;
             _lastSpriteTexture = texture.Id;
         }
+        Batch(texture.Id, Primitive.Quads);
         var c = RaylibConvert.ToRaylib(tint);
-        var u0 = (region.x + source.x) / texture.Width;
-        var v0 = (region.y + source.y) / texture.Height;
-        var u1 = (region.x + source.xMax) / texture.Width;
-        var v1 = (region.y + source.yMax) / texture.Height;
+        var u0 = (region.x + shown.x) / texture.Width;
+        var v0 = (region.y + shown.y) / texture.Height;
+        var u1 = (region.x + shown.xMax) / texture.Width;
+        var v1 = (region.y + shown.yMax) / texture.Height;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Normal3f(0f, 0f, 1f);
         // Raylib culls the other winding: a mirrored quad is sent corner-reversed, each corner keeping its texel.
-        if (Cross(quad.bottomLeft - quad.topLeft, quad.bottomRight - quad.topLeft) <= 0f)
+        if (Cross(corners.bottomLeft - corners.topLeft, corners.bottomRight - corners.topLeft) <= 0f)
         {
-            Corner(u0, v0, quad.topLeft);
-            Corner(u0, v1, quad.bottomLeft);
-            Corner(u1, v1, quad.bottomRight);
-            Corner(u1, v0, quad.topRight);
+            Corner(u0, v0, corners.topLeft);
+            Corner(u0, v1, corners.bottomLeft);
+            Corner(u1, v1, corners.bottomRight);
+            Corner(u1, v0, corners.topRight);
         }
         else
         {
-            Corner(u0, v0, quad.topLeft);
-            Corner(u1, v0, quad.topRight);
-            Corner(u1, v1, quad.bottomRight);
-            Corner(u0, v1, quad.bottomLeft);
+            Corner(u0, v0, corners.topLeft);
+            Corner(u1, v0, corners.topRight);
+            Corner(u1, v1, corners.bottomRight);
+            Corner(u0, v1, corners.bottomLeft);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    public void FillRect(Rect rect, Color color) => RL.DrawRectangleRec(RaylibConvert.ToRaylib(rect), RaylibConvert.ToRaylib(color));
+    public void FillRect(Rect rect, Color color)
+    {
+        BatchShape(Primitive.Quads);
+        RL.DrawRectangleRec(RaylibConvert.ToRaylib(rect), RaylibConvert.ToRaylib(color));
+    }
 
-    public void FillRectGradient(Rect rect, Color top, Color bottom) =>
+    public void FillRectGradient(Rect rect, Color top, Color bottom)
+    {
+        BatchShape(Primitive.Quads);
         RL.DrawRectangleGradientV((int)MathF.Round(rect.x), (int)MathF.Round(rect.y), (int)MathF.Round(rect.width), (int)MathF.Round(rect.height),
             RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(bottom));
+    }
 
-    public void FillRoundedRect(Rect rect, float radius, Color color) =>
+    public void FillRoundedRect(Rect rect, float radius, Color color)
+    {
+        BatchShape(Primitive.Quads);
         RL.DrawRectangleRounded(RaylibConvert.ToRaylib(rect), Roundness(rect, radius), RoundedSegments, RaylibConvert.ToRaylib(color));
+    }
 
-    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color) =>
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
+    {
+        BatchShape(Primitive.Quads);
         RL.DrawRectangleRoundedLinesEx(RaylibConvert.ToRaylib(rect), Roundness(rect, radius), RoundedSegments, thickness, RaylibConvert.ToRaylib(color));
+    }
 
-    public void FillCircle(Vector2 center, float radius, Color color) => RL.DrawCircleV(center, radius, RaylibConvert.ToRaylib(color));
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        BatchShape(Primitive.Quads);
+        RL.DrawCircleV(center, radius, RaylibConvert.ToRaylib(color));
+    }
 
-    public void DrawLine(Vector2 from, Vector2 to, float width, Color color) => RL.DrawLineEx(from, to, width, RaylibConvert.ToRaylib(color));
+    public void DrawLine(Vector2 from, Vector2 to, float width, Color color)
+    {
+        // A thick line is a strip of triangles on the blank texture.
+        BatchShape(Primitive.Triangles);
+        RL.DrawLineEx(from, to, width, RaylibConvert.ToRaylib(color));
+    }
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color, bool bold)
     {
@@ -127,6 +197,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var size = PixelSize(fontSize);
         // The atlas at the device's pixel size, drawn at the design size: the surface's scale brings it back 1:1.
         var font = _fonts.Get(PixelSize(size * scale), text);
+        Batch(font.Texture.Id, Primitive.Quads);
         var c = RaylibConvert.ToRaylib(color);
         RL.DrawTextEx(font, text, position, size, 0f, c);
         if (bold)
@@ -146,6 +217,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var clip = (_clips.Count > 0 ? _clips.Peek() : DesignScreen.Bounds).Intersect(rect);
         _clips.Push(clip);
+        _batch = null;
         Scissor(clip);
     }
 
@@ -154,6 +226,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_clips.Count == 0)
             throw new InvalidOperationException("PopClip without a matching PushClip.");
         _clips.Pop();
+        _batch = null;
         if (_clips.Count > 0)
             Scissor(_clips.Peek());
         else
@@ -165,6 +238,25 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _textures.Dispose();
         _fonts.Dispose();
     }
+
+    private Rect Visible(Sprite sprite)
+    {
+        if (_visible.TryGetValue(sprite, out var known) && known.version == sprite.version)
+            return known.box;
+        var box = VisibleTexels.Of(sprite);
+        _visible[sprite] = (sprite.version, box);
+        return box;
+    }
+
+    private void Batch(uint texture, Primitive primitive)
+    {
+        if (_batch == (texture, primitive))
+            return;
+        _batch = (texture, primitive);
+        DrawCalls++;
+    }
+
+    private void BatchShape(Primitive primitive) => Batch(RL.GetShapesTexture().Id, primitive);
 
     private static void Corner(float u, float v, Vector2 p)
     {
@@ -182,6 +274,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var shorter = MathF.Min(rect.width, rect.height);
         return shorter <= 0f ? 0f : Math.Clamp(2f * radius / shorter, 0f, 1f);
+    }
+
+    private enum Primitive
+    {
+        Quads,
+        Triangles,
     }
 
     private static int PixelSize(float fontSize) => Math.Max(4, (int)MathF.Round(fontSize));

@@ -41,6 +41,9 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>What the textures made so far take, four bytes a texel, for measurements.</summary>
     public long Bytes => _pages.Concat(_own).Sum(t => 4L * t.Width * t.Height);
 
+    /// <summary>Sprites whose pixels were sent to the GPU so far, each first use and each repaint.</summary>
+    public int UploadCount { get; private set; }
+
     /// <summary>The texture holding the sprite and where in it the sprite's pixels are.</summary>
     public (Texture2D texture, Rect region) Get(Sprite sprite)
     {
@@ -146,6 +149,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private void Write(Entry entry, Sprite sprite)
     {
+        UploadCount++;
         var b = entry.border;
         var area = new Rect(entry.region.x - b, entry.region.y - b, sprite.width + 2 * b, sprite.height + 2 * b);
         fixed (byte* data = Padded(Texels(sprite), sprite.width, sprite.height, b))

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
@@ -41,34 +42,40 @@ public sealed class WindowHost : IGameHost
     public bool Run(int? frames = null)
     {
         var render = World.GetSystem<RenderSystem>();
-        if (!OpenWindow(_options.title))
+        if (!RL.IsWindowReady() && !OpenWindow(_options.title))
             return false;
         RL.SetWindowMinSize(DesignScreen.Width / 4, DesignScreen.Height / 4);
         if (_options.icon is { } icon)
             WindowIcon.Set(icon);
         RL.SetExitKey(KeyboardKey.Null);
-        var frameRate = render.targetFrameRate;
-        RL.SetTargetFPS(frameRate);
+        // The frame rate is kept here, not by the window library, so a frame's own work is measured apart from its wait.
+        RL.SetTargetFPS(0);
         var sound = OpenSound();
-        var surface = new DesignSurface();
+        var surface = new DesignSurface { drawsStraightToWindow = _options.screenshotPath == null };
         var input = new RaylibInput();
         try
         {
+            var shown = Stopwatch.GetTimestamp();
             while (!RL.WindowShouldClose() && !World.QuitRequested)
             {
+                var start = Stopwatch.GetTimestamp();
                 var letterbox = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
                 input.Poll(World.Input, letterbox);
                 if (input.WentDown(KeyboardKey.F11))
                     render.fullscreen = !render.fullscreen;
                 FollowFullscreen(render.fullscreen);
                 World.Frame(_options.fixedFrameTime ? 1f / 60f : MathF.Min(RL.GetFrameTime(), LongestFrame));
+                var simulated = Stopwatch.GetTimestamp();
                 surface.FitTo(letterbox);
                 surface.Draw(World);
+                var drawn = Stopwatch.GetTimestamp();
                 surface.Present(letterbox);
+                var presented = Stopwatch.GetTimestamp();
                 if (FrameCount++ == 0)
                     _options.firstFrameShown?.Invoke();
-                if (render.targetFrameRate != frameRate)
-                    RL.SetTargetFPS(frameRate = render.targetFrameRate);
+                var next = WaitForFrameRate(shown, render.targetFrameRate);
+                _options.frameTimed?.Invoke(new FrameTiming(Ms(shown, next), Ms(start, simulated), Ms(simulated, drawn), Ms(drawn, presented), surface.Backend.Counts));
+                shown = next;
                 ShowCursor(render.systemCursorVisible);
                 if (frames is { } budget && FrameCount >= budget)
                     break;
@@ -88,9 +95,11 @@ public sealed class WindowHost : IGameHost
 
     /// <summary>
     /// Opens the resizable design-sized window; false when there is no display or the platform refused the window,
-    /// and then no other Raylib call may follow (drawing without a window ends the process).
+    /// and then no other Raylib call may follow (drawing without a window ends the process). A program may open it
+    /// ahead, while it readies its world on another thread; <see cref="Run"/> and <see cref="ErrorWindow"/> then
+    /// take the open window instead of opening one.
     /// </summary>
-    internal static bool OpenWindow(string title)
+    public static bool OpenWindow(string title)
     {
         using var display = DisplayConnection.Open();
         if (display == null)
@@ -99,6 +108,26 @@ public sealed class WindowHost : IGameHost
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(DesignScreen.Width, DesignScreen.Height, title);
         return RL.IsWindowReady();
+    }
+
+    /// <summary>Waits out the rest of the frame begun at <paramref name="shown"/>; returns when the next may start.</summary>
+    private static long WaitForFrameRate(long shown, int frameRate)
+    {
+        if (frameRate <= 0)
+            return Stopwatch.GetTimestamp();
+        var left = 1.0 / frameRate - Stopwatch.GetElapsedTime(shown).TotalSeconds;
+        if (left > 0.0)
+            RL.WaitTime(left);
+        return Stopwatch.GetTimestamp();
+    }
+
+    private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+    /// <summary>Closes a window opened ahead that will not be run after all; nothing when none is open.</summary>
+    public static void CloseOpenWindow()
+    {
+        if (RL.IsWindowReady())
+            RL.CloseWindow();
     }
 
     private void FollowFullscreen(bool fullscreen)

@@ -19,4 +19,7 @@ public sealed record WindowHostOptions
 
     /// <summary>Called once, right after the first frame is shown (start-up is measured to here).</summary>
     public Action? firstFrameShown { get; init; }
+
+    /// <summary>Called after every frame is shown with where its time went, for measurements.</summary>
+    public Action<FrameTiming>? frameTimed { get; init; }
 }

@@ -31,7 +31,8 @@ public static class WonDays
             if (d < day)
                 total += (long)MathF.Ceiling((Config.videoReward - 1) * dayIncome);
         }
-        return Record(day, QuotaSum(day), (int)dayIncome, (int)total);
+        // The record keeps its total in an int: far days of the richest campaign fill it.
+        return Record(day, QuotaSum(day), (int)dayIncome, (int)Math.Min(total, int.MaxValue));
     }
 
     public static CampaignModel Record(int day, long kills, int dayIncome, int totalIncome, string? playerGuid = null, string? campaignGuid = null, string name = "Ann")

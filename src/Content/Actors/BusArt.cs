@@ -40,15 +40,23 @@ public static class BusArt
     private static readonly Color Arch = Color.FromHex("#160F10");
     private static readonly Color SeatBack = Color.FromHex("#4A3524");
 
-    public static Sprite Body() => SpriteCache.Shared.Get("Bus/Body", PaintBody);
+    // Laid out now and painted on first use: the bus shows only once one is called.
+    public static Sprite Body() => SpriteCache.Shared.Get("Bus/Body", () =>
+        new Sprite("Bus/Body", BodyWidth, BodyHeight, () => PaintBody().rgba, PixelsPerUnit, BodyPivot));
 
     public static Sprite Wheel() => SpriteCache.Shared.Get("Bus/Wheel", PaintWheel);
 
     private static readonly Vector2 CanvasSize = new(Length + 2f * Margin, Height + 2f * Margin);
 
+    private static readonly int BodyWidth = (int)MathF.Ceiling(CanvasSize.X * PixelsPerUnit);
+
+    private static readonly int BodyHeight = (int)MathF.Ceiling(CanvasSize.Y * PixelsPerUnit);
+
+    private static readonly Vector2 BodyPivot = new(0.5f, Margin / CanvasSize.Y);
+
     private static Sprite PaintBody()
     {
-        var canvas = new PixelCanvas((int)MathF.Ceiling(CanvasSize.X * PixelsPerUnit), (int)MathF.Ceiling(CanvasSize.Y * PixelsPerUnit));
+        var canvas = new PixelCanvas(BodyWidth, BodyHeight);
         void Part(Shape shape, Color color) => canvas.Draw(shape, ShapeStyle.CutOut(color));
         void Flat(Shape shape, Color color) => canvas.Draw(shape, ShapeStyle.Flat(color));
 
@@ -69,7 +77,7 @@ public static class BusArt
             Flat(Shape.Circle(At(centre.X, centre.Y), (WheelRadius + 0.1f) * PixelsPerUnit), Arch);
         Flat(Box(-5.05f, 0.3f, -4.6f, 0.45f, 0.05f), Frame);
         Flat(Box(4.6f, 0.3f, 5.05f, 0.45f, 0.05f), Frame);
-        return canvas.ToSprite("Bus/Body", PixelsPerUnit, new Vector2(0.5f, Margin / CanvasSize.Y));
+        return canvas.ToSprite("Bus/Body", PixelsPerUnit, BodyPivot);
     }
 
     /// <summary>The lit saloon: panes in dark frames, the seat backs dark against the light.</summary>

@@ -27,7 +27,7 @@ public static class GameIcon
     public static Color[] Pixels(int size) => Canvas(size).ToPixels();
 
     /// <summary>The icon as a sprite (one pixel per unit, centred pivot), for the window.</summary>
-    public static Sprite Sprite(int size) => Canvas(size).ToSprite("GameIcon", 1f, new Vector2(0.5f));
+    public static Sprite Sprite(int size) => SpriteCache.Shared.Get($"GameIcon/{size}", () => Canvas(size).ToSprite("GameIcon", 1f, new Vector2(0.5f)));
 
     private static PixelCanvas Canvas(int size)
     {

@@ -57,9 +57,10 @@ public static class ZombieArtist
         var frame = new PartFrame(part, BoxOf(part, look), PixelsPerUnit, part.Name == ZombieSkeleton.Head ? look.HeadSize : 1f);
         var name = NameOf(part, look);
         var painted = new Lazy<PartSprites>(() => PaintNow(part, look, frame, name), LazyThreadSafetyMode.ExecutionAndPublication);
-        var body = new Sprite(name, frame.Width, frame.Height, () => painted.Value.Body.rgba, PixelsPerUnit, frame.Pivot);
+        var key = KeyOf(part, look);
+        var body = SpriteCache.Shared.Deferred(key + "/Body", name, frame.Width, frame.Height, PixelsPerUnit, frame.Pivot, () => painted.Value.Body.rgba);
         var blood = Enumerable.Range(0, BloodStages)
-            .Select(stage => new Sprite(BloodOverlayArt.NameOf(name, stage), frame.Width, frame.Height, () => painted.Value.Blood[stage].rgba, frame.PixelsPerUnit, frame.Pivot))
+            .Select(stage => SpriteCache.Shared.Deferred($"{key}/Blood{stage}", BloodOverlayArt.NameOf(name, stage), frame.Width, frame.Height, frame.PixelsPerUnit, frame.Pivot, () => painted.Value.Blood[stage].rgba))
             .ToArray();
         return new PartSprites(body, blood);
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using StreetHold.Engine.Rendering;
 
 namespace StreetHold.Content.Art;
@@ -38,6 +39,8 @@ public sealed record ZombieLook(
     float Scale,
     int Seed)
 {
+    private static readonly ConditionalWeakTable<ZombieLook, string> Keys = new();
+
     /// <summary>Width multiplier of the chest and pelvis.</summary>
     public float TorsoWidth => Build switch
     {
@@ -69,5 +72,6 @@ public sealed record ZombieLook(
     public ZombieLook Varied(int seed) => LookVariation.Of(this, seed);
 
     /// <summary>Identifies the look in caches: equal looks give equal keys.</summary>
-    internal string Key => ToString();
+    // Written out once per look object: a look prints dozens of numbers and colours, and every part asks.
+    internal string Key => Keys.GetValue(this, look => look.ToString());
 }

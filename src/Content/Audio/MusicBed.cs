@@ -53,7 +53,7 @@ public static class MusicBed
     }
 
     /// <summary>The same music, made on first use: its length is known before a sample is made.</summary>
-    public static AudioClip Deferred() => new(Name, SoundSynth.SampleCount(Seconds), () => Make().samples);
+    public static AudioClip Deferred() => SoundCache.Shared.Deferred("Music/" + Name, Name, SoundSynth.SampleCount(Seconds), () => Make().samples);
 
     private static void AddPad(float[] ring)
     {

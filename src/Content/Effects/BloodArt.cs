@@ -15,6 +15,8 @@ public static class BloodArt
     /// <summary>Three kinds (a pool, a smear, a spatter), three of each.</summary>
     public const int SplatVariants = 9;
 
+    private const int SplatWidth = 80, SplatHeight = 30;
+
     /// <summary>From dried, nearly brown, to fresh: dark red, never pink.</summary>
     public static Gradient Shades => Gradient.Between(ArtPalette.Blood.Darker(0.3f), ArtPalette.BloodFresh);
 
@@ -24,9 +26,13 @@ public static class BloodArt
     /// overlap the street shows darker patches and edges rather than one flat carpet.
     /// </summary>
     public static Sprite Splat(int variant) => SpriteCache.Shared.Get($"Effects/BloodSplat/{variant}", () =>
+        // Laid out now and painted on first use: the first blood shed needs it, registering does not.
+        new Sprite("BloodSplat", SplatWidth, SplatHeight, () => PaintSplat(variant).rgba, StreetArt.Density, new Vector2(0.5f, 0.5f)));
+
+    private static Sprite PaintSplat(int variant)
     {
         var random = new GameRandom(7919 * (variant + 1));
-        var canvas = new PixelCanvas(80, 30);
+        var canvas = new PixelCanvas(SplatWidth, SplatHeight);
         var mark = (variant % 3) switch
         {
             0 => Pool(random),
@@ -37,7 +43,7 @@ public static class BloodArt
         // A wet sheen, darker rim: once tinted, the middle reads fresher than the edge.
         canvas.Fill(Shape.Ellipse(new Vector2(random.Range(34f, 46f), 13f), random.Range(3f, 7f), random.Range(1.2f, 2.2f)), Color.White);
         return canvas.ToSprite("BloodSplat", StreetArt.Density, new Vector2(0.5f, 0.5f));
-    });
+    }
 
     private static Shape Pool(GameRandom random)
     {

@@ -11,7 +11,8 @@ public static class ExplosionSounds
 {
     public const int BlastVariants = 3;
 
-    private static readonly Lazy<AudioClip[]> BlastClips = new(() => Enumerable.Range(0, BlastVariants).Select(MakeBlast).ToArray());
+    private static readonly Lazy<AudioClip[]> BlastClips = new(() =>
+        SoundCache.Shared.Set("Sounds/Blasts", set => Enumerable.Range(0, BlastVariants).Select(variant => set.Clip(() => MakeBlast(variant))).ToArray()));
 
     private static readonly Lazy<AudioClip> HissClip = new(MakeHiss);
 

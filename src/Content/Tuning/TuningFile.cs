@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.ComponentModel.DataAnnotations;
 using System.Reflection;
 using System.Text.Json;
@@ -27,6 +28,8 @@ public static class TuningFile
 
     /// <summary>A key of an entry: a member of the record, or a tuned field of the object a record's field holds.</summary>
     private readonly record struct Key(MemberInfo Member, FieldInfo? Holder);
+
+    private static readonly ConcurrentDictionary<Type, (Key key, ValidationAttribute[] rules)[]> RulesOf = new();
 
     /// <summary>The folder the data files are copied to beside the program.</summary>
     public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "data");
@@ -133,12 +136,12 @@ public static class TuningFile
 
     private static void Validate(string fileName, string entryName, object entry)
     {
-        foreach (var (member, holder) in Keys(entry.GetType()))
+        foreach (var ((member, holder), rules) in RulesOf.GetOrAdd(entry.GetType(), RulesOfType))
         {
             var owner = holder == null ? entry : holder.GetValue(entry)!;
             var context = new ValidationContext(owner) { MemberName = member.Name };
             var value = member is FieldInfo f ? f.GetValue(owner) : ((PropertyInfo)member).GetValue(owner);
-            foreach (var rule in member.GetCustomAttributes<ValidationAttribute>())
+            foreach (var rule in rules)
             {
                 var result = Check(rule, value, context, out var failure);
                 if (result != ValidationResult.Success)
@@ -146,6 +149,10 @@ public static class TuningFile
             }
         }
     }
+
+    // Every entry of a file is checked against the same rules: looked up once per record type, not per entry.
+    private static (Key key, ValidationAttribute[] rules)[] RulesOfType(Type record) =>
+        [.. Keys(record).Select(key => (key, key.Member.GetCustomAttributes<ValidationAttribute>().ToArray()))];
 
     private static IEnumerable<Key> Keys(Type record)
     {

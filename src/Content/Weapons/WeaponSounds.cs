@@ -10,33 +10,33 @@ namespace StreetHold.Content.Weapons;
 /// </summary>
 public sealed class WeaponSounds
 {
-    private static readonly Lazy<WeaponSounds> Made = new(() => new WeaponSounds(new GameRandom(5113)));
+    private static readonly Lazy<WeaponSounds> Made = new(() => SoundCache.Shared.Set("Sounds/Weapons", set => new WeaponSounds(new GameRandom(5113), set)));
 
     private readonly Dictionary<FirearmSound, AudioClip> _shots;
 
-    private WeaponSounds(GameRandom random)
+    private WeaponSounds(GameRandom random, SoundSet set)
     {
         _shots = new Dictionary<FirearmSound, AudioClip>
         {
-            [FirearmSound.Revolver] = Shot("weapon/revolver", 0.32f, 2600f, 110f, random),
-            [FirearmSound.Shotgun] = Shot("weapon/shotgun", 0.45f, 1500f, 80f, random),
-            [FirearmSound.MachinePistol] = Shot("weapon/machinePistol", 0.12f, 3800f, 160f, random),
-            [FirearmSound.Rifle] = Shot("weapon/rifle", 0.22f, 4200f, 120f, random),
-            [FirearmSound.HeavyRifle] = Shot("weapon/heavyRifle", 0.6f, 2400f, 70f, random),
-            [FirearmSound.MachineGun] = Shot("weapon/machineGun", 0.2f, 3000f, 90f, random),
+            [FirearmSound.Revolver] = set.Clip(() => Shot("weapon/revolver", 0.32f, 2600f, 110f, random)),
+            [FirearmSound.Shotgun] = set.Clip(() => Shot("weapon/shotgun", 0.45f, 1500f, 80f, random)),
+            [FirearmSound.MachinePistol] = set.Clip(() => Shot("weapon/machinePistol", 0.12f, 3800f, 160f, random)),
+            [FirearmSound.Rifle] = set.Clip(() => Shot("weapon/rifle", 0.22f, 4200f, 120f, random)),
+            [FirearmSound.HeavyRifle] = set.Clip(() => Shot("weapon/heavyRifle", 0.6f, 2400f, 70f, random)),
+            [FirearmSound.MachineGun] = set.Clip(() => Shot("weapon/machineGun", 0.2f, 3000f, 90f, random)),
         };
-        cock = Clack("weapon/cock", 1400f, 900f);
-        magazineOut = Clack("weapon/magazineOut", 700f, 1100f);
-        magazineIn = Clack("weapon/magazineIn", 900f, 600f);
-        clipOut = SoundSynth.ToClip("weapon/clipOut", SoundSynth.Mix((SoundSynth.Click(3400f, 0.12f), 0.7f, 0f), (SoundSynth.Click(2500f, 0.1f), 0.5f, 0.05f)));
-        cases = [CaseClink("weapon/case0", 4200f), CaseClink("weapon/case1", 5100f), CaseClink("weapon/case2", 3700f)];
-        magazineDrop = SoundSynth.ToClip("weapon/magazineDrop", SoundSynth.Mix((SoundSynth.Click(520f, 0.12f), 0.8f, 0f), (SoundSynth.NoiseBurst(0.08f, 900f, random), 0.4f, 0f)));
-        warmup = Spin("weapon/warmup", 1f, 60f, 420f);
-        fireLoop = FireLoop(random);
-        sleep = Spin("weapon/sleep", 0.8f, 420f, 40f);
-        swing = SoundSynth.ToClip("weapon/swing", SoundSynth.Normalize(SoundSynth.Envelope(SoundSynth.HighPass(SoundSynth.LowPass(SoundSynth.Noise(0.25f, random), 2200f), 500f), 0.1f, 0.25f), 0.5f));
-        cut = [Strike("weapon/cut0", 2600f, 180f, random), Strike("weapon/cut1", 3000f, 150f, random)];
-        bash = [Strike("weapon/bash0", 700f, 90f, random), Strike("weapon/bash1", 900f, 75f, random)];
+        cock = set.Clip(() => Clack("weapon/cock", 1400f, 900f));
+        magazineOut = set.Clip(() => Clack("weapon/magazineOut", 700f, 1100f));
+        magazineIn = set.Clip(() => Clack("weapon/magazineIn", 900f, 600f));
+        clipOut = set.Clip(() => SoundSynth.ToClip("weapon/clipOut", SoundSynth.Mix((SoundSynth.Click(3400f, 0.12f), 0.7f, 0f), (SoundSynth.Click(2500f, 0.1f), 0.5f, 0.05f))));
+        cases = [set.Clip(() => CaseClink("weapon/case0", 4200f)), set.Clip(() => CaseClink("weapon/case1", 5100f)), set.Clip(() => CaseClink("weapon/case2", 3700f))];
+        magazineDrop = set.Clip(() => SoundSynth.ToClip("weapon/magazineDrop", SoundSynth.Mix((SoundSynth.Click(520f, 0.12f), 0.8f, 0f), (SoundSynth.NoiseBurst(0.08f, 900f, random), 0.4f, 0f))));
+        warmup = set.Clip(() => Spin("weapon/warmup", 1f, 60f, 420f));
+        fireLoop = set.Clip(() => FireLoop(random));
+        sleep = set.Clip(() => Spin("weapon/sleep", 0.8f, 420f, 40f));
+        swing = set.Clip(() => SoundSynth.ToClip("weapon/swing", SoundSynth.Normalize(SoundSynth.Envelope(SoundSynth.HighPass(SoundSynth.LowPass(SoundSynth.Noise(0.25f, random), 2200f), 500f), 0.1f, 0.25f), 0.5f)));
+        cut = [set.Clip(() => Strike("weapon/cut0", 2600f, 180f, random)), set.Clip(() => Strike("weapon/cut1", 3000f, 150f, random))];
+        bash = [set.Clip(() => Strike("weapon/bash0", 700f, 90f, random)), set.Clip(() => Strike("weapon/bash1", 900f, 75f, random))];
     }
 
     /// <summary>The one set, made on first use.</summary>

@@ -6,18 +6,18 @@ namespace StreetHold.Content.Zombies;
 /// <summary>The zombies' synthesised sounds: groans, bites, pain, flesh hits, vomit, chewing and falls.</summary>
 public sealed class ZombieSounds
 {
-    private static readonly Lazy<ZombieSounds> Made = new(() => new ZombieSounds(new GameRandom(7301)));
+    private static readonly Lazy<ZombieSounds> Made = new(() => SoundCache.Shared.Set("Sounds/Zombies", set => new ZombieSounds(new GameRandom(7301), set)));
 
-    private ZombieSounds(GameRandom random)
+    private ZombieSounds(GameRandom random, SoundSet set)
     {
-        voices = [Groan("zombie/groan0", 1.3f, 96f, 74f, random), Groan("zombie/groan1", 1.7f, 118f, 82f, random), Groan("zombie/groan2", 1.1f, 84f, 70f, random)];
-        bites = [Bite("zombie/bite0", 900f, random), Bite("zombie/bite1", 1300f, random)];
-        hurts = [Groan("zombie/hurt0", 0.45f, 170f, 110f, random), Groan("zombie/hurt1", 0.55f, 150f, 95f, random)];
-        hits = [Hit("zombie/hit0", 420f, random), Hit("zombie/hit1", 600f, random)];
-        vomit = Vomit(random);
-        chew = Bite("zombie/chew", 500f, random);
-        thud = Thud(random);
-        growl = Groan("zombie/growl", 0.8f, 72f, 64f, random);
+        voices = [set.Clip(() => Groan("zombie/groan0", 1.3f, 96f, 74f, random)), set.Clip(() => Groan("zombie/groan1", 1.7f, 118f, 82f, random)), set.Clip(() => Groan("zombie/groan2", 1.1f, 84f, 70f, random))];
+        bites = [set.Clip(() => Bite("zombie/bite0", 900f, random)), set.Clip(() => Bite("zombie/bite1", 1300f, random))];
+        hurts = [set.Clip(() => Groan("zombie/hurt0", 0.45f, 170f, 110f, random)), set.Clip(() => Groan("zombie/hurt1", 0.55f, 150f, 95f, random))];
+        hits = [set.Clip(() => Hit("zombie/hit0", 420f, random)), set.Clip(() => Hit("zombie/hit1", 600f, random))];
+        vomit = set.Clip(() => Vomit(random));
+        chew = set.Clip(() => Bite("zombie/chew", 500f, random));
+        thud = set.Clip(() => Thud(random));
+        growl = set.Clip(() => Groan("zombie/growl", 0.8f, 72f, 64f, random));
     }
 
     /// <summary>The one set, made on first use.</summary>

@@ -22,6 +22,13 @@ public sealed class Resources
         _byPath[path] = resource;
     }
 
+    /// <summary>Registers every resource of <paramref name="other"/> in its order, as <see cref="Register"/> would one by one.</summary>
+    public void AddAll(Resources other)
+    {
+        foreach (var path in other._order)
+            Register(path, other._byPath[path]);
+    }
+
     /// <summary>The resource at the path, or null when there is none or it is of another type.</summary>
     public T? Load<T>(string path) where T : class => _byPath.TryGetValue(path, out var r) ? r as T : null;
 

@@ -305,6 +305,12 @@ public sealed class ParticleEmitter : Renderer
         _particles[index] = _particles[--_count];
     }
 
+    internal override Sprite? Picture(DrawContext context, out bool shows)
+    {
+        shows = _count > 0;
+        return shows ? sprite ?? SoftDot.Sprite : null;
+    }
+
     protected internal override void Draw(DrawContext context)
     {
         if (_count == 0)
@@ -317,7 +323,6 @@ public sealed class ParticleEmitter : Renderer
         // How far a corner can lie from the particle, as a share of its width: the pivot's farthest corner, turned.
         var reach = new Vector2(MathF.Max(image.pivot.X, 1f - image.pivot.X), MathF.Max(image.pivot.Y, 1f - image.pivot.Y) * aspect).Length();
         var pixelsPerUnit = context.PixelsPerUnit;
-        context.UseBlend(BlendMode.Alpha);
         for (var i = 0; i < _count; i++)
         {
             ref readonly var p = ref _particles[i];

@@ -55,6 +55,7 @@ public abstract class Joint : Component
             return;
         built = CreateLibraryJoint(own, connected, connected?.body ?? ground);
         world.Add(built);
+        SolveOnlyWhenItCanMove(own, connected);
         _everBuilt = true;
         _builtOwn = own;
         _builtConnected = connected;
@@ -87,6 +88,7 @@ public abstract class Joint : Component
         if (built == null)
             return;
         SyncBuilt(_builtOwn!, _builtConnected);
+        SolveOnlyWhenItCanMove(_builtOwn!, _builtConnected);
     }
 
     /// <summary>After each step: a joint pulled harder than it can take breaks and its component goes.</summary>
@@ -98,6 +100,18 @@ public abstract class Joint : Component
         Unbuild(world);
         World?.Remove(this);
     }
+
+    /// <summary>
+    /// A joint between bodies that are not dynamic (a walking zombie's animated limbs) cannot move either of them:
+    /// the library skips it in its solver until one of them turns dynamic.
+    /// </summary>
+    /// <remarks>
+    /// PERF: the library times every joint's solve in every solver iteration (two clock reads each, about 15 % of
+    /// a street's step with 250 walking ragdolls); a skipped joint costs none of it. Its island and its
+    /// accumulated impulse stay as they were, so the joint picks up where it was when a body turns dynamic.
+    /// </remarks>
+    private void SolveOnlyWhenItCanMove(RigidBody own, RigidBody? connected) =>
+        built!.Enabled = own.bodyType == BodyType.Dynamic || connected?.bodyType == BodyType.Dynamic;
 
     private protected abstract AJoint CreateLibraryJoint(RigidBody own, RigidBody? connected, ABody connectedBody);
 

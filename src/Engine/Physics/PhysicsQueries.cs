@@ -27,6 +27,7 @@ internal sealed class PhysicsQueries
     private const int ScanLimit = 16;
 
     private readonly AWorld _world;
+    private readonly LayeredBroadPhase _broadPhase;
     private readonly LayerIndex _layers;
     private readonly RayCastReportFixtureDelegate _collectRayHit;
     private readonly RayCastReportFixtureDelegate _keepNearestRayHit;
@@ -47,9 +48,10 @@ internal sealed class PhysicsQueries
     private AVector2 _probeCentre;
     private float _probeRadius;
 
-    public PhysicsQueries(AWorld world, LayerIndex layers)
+    public PhysicsQueries(AWorld world, LayeredBroadPhase broadPhase, LayerIndex layers)
     {
         _world = world;
+        _broadPhase = broadPhase;
         _layers = layers;
         _collectRayHit = CollectRayHit;
         _keepNearestRayHit = KeepNearestRayHit;
@@ -65,7 +67,7 @@ internal sealed class PhysicsQueries
             return 0;
         _hits = results;
         QueryAround(origin, _collectOriginInside);
-        _world.RayCast(_collectRayHit, _origin, (origin + _direction * distance).ToAether());
+        RayCastTrees(_collectRayHit, (origin + _direction * distance).ToAether());
         _hits = null;
         SortNearestFirst(results);
         return results.Count;
@@ -87,7 +89,7 @@ internal sealed class PhysicsQueries
             if (excluded == null)
                 QueryAround(origin, _collectOriginInside);
             if (!_hasNearest)
-                _world.RayCast(_keepNearestRayHit, _origin, end);
+                RayCastTrees(_keepNearestRayHit, end);
         }
         hit = _nearest;
         _excluded = null;
@@ -111,7 +113,7 @@ internal sealed class PhysicsQueries
         else
         {
             var box = new AABB(new AVector2(centre.X - radius, centre.Y - radius), new AVector2(centre.X + radius, centre.Y + radius));
-            _world.QueryAABB(_collectCircleOverlap, ref box);
+            QueryTrees(_collectCircleOverlap, ref box);
         }
         _found = null;
         return results.Count;
@@ -172,7 +174,34 @@ internal sealed class PhysicsQueries
     private void QueryAround(Vector2 point, QueryReportFixtureDelegate callback)
     {
         var box = new AABB(new AVector2(point.X - PointProbe, point.Y - PointProbe), new AVector2(point.X + PointProbe, point.Y + PointProbe));
-        _world.QueryAABB(callback, ref box);
+        QueryTrees(callback, ref box);
+    }
+
+    /// <summary>The library's ray cast, in the trees of the asked layers only.</summary>
+    private void RayCastTrees(RayCastReportFixtureDelegate callback, AVector2 end)
+    {
+        _broadPhase.QueryMask = _mask;
+        try
+        {
+            _world.RayCast(callback, _origin, end);
+        }
+        finally
+        {
+            _broadPhase.QueryMask = PhysicsWorld.AllLayers;
+        }
+    }
+
+    private void QueryTrees(QueryReportFixtureDelegate callback, ref AABB box)
+    {
+        _broadPhase.QueryMask = _mask;
+        try
+        {
+            _world.QueryAABB(callback, ref box);
+        }
+        finally
+        {
+            _broadPhase.QueryMask = PhysicsWorld.AllLayers;
+        }
     }
 
     private bool Accepts(Fixture fixture) =>

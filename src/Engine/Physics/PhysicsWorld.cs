@@ -36,11 +36,15 @@ public sealed class PhysicsWorld : IWorldSystem
     public const int AllLayers = -1;
 
     private readonly AWorld _world;
+    private readonly LayeredBroadPhase _broadPhase = new();
     private readonly ContactTracker _contacts = new();
     private readonly LayerIndex _layerIndex = new();
     private readonly PhysicsQueries _queries;
     private readonly int[] _layerMasks = new int[LayerCount];
     private readonly List<RigidBody> _bodies = new();
+    private readonly BodyGroups _groups = new();
+    private readonly Action<RigidBody> _syncBody;
+    private readonly Action<RigidBody> _writeBackBody = rb => rb.WriteBackAfterStep();
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _pending = new();
     private readonly List<Joint> _joints = new();
@@ -64,14 +68,15 @@ public sealed class PhysicsWorld : IWorldSystem
     public PhysicsWorld(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        _world = new AWorld(_gravity.ToAether());
+        _world = new AWorld(_broadPhase) { Gravity = _gravity.ToAether() };
         _world.ContactManager.BeginContact = _contacts.OnBeginContact;
         _world.ContactManager.EndContact = _contacts.OnEndContact;
         _world.ContactManager.ContactFilter = ShouldPair;
         // The fixed point for joints without a connected body; moving it also asks the library for new contacts.
         _ground = _world.CreateBody(AVector2.Zero, 0f, ABodyType.Static);
         Array.Fill(_layerMasks, AllLayers);
-        _queries = new PhysicsQueries(_world, _layerIndex);
+        _queries = new PhysicsQueries(_world, _broadPhase, _layerIndex);
+        _syncBody = rb => rb.SyncBeforeStep(WorldTime.FixedDeltaTime, _gravity);
     }
 
     /// <summary>Physics runs before the other systems in each step, so they see this step's poses.</summary>
@@ -90,6 +95,13 @@ public sealed class PhysicsWorld : IWorldSystem
 
     /// <summary>Rigid bodies in the simulation.</summary>
     public int bodyCount => _bodies.Count;
+
+    /// <summary>A step with at least this many bodies spreads their per-body work over the cores (the result is the same).</summary>
+    internal int parallelFrom
+    {
+        get => _groups.parallelFrom;
+        set => _groups.parallelFrom = value;
+    }
 
     /// <summary>Pairs of colliders touching right now, triggers included.</summary>
     public int touchingPairCount => _contacts.PairCount;
@@ -259,6 +271,7 @@ public sealed class PhysicsWorld : IWorldSystem
         _world.Remove(rb.body);
         rb.ForgetBody();
         _bodies.Remove(rb);
+        _bodyOrderDirty = true;
     }
 
     internal void BodyTypeChanged(RigidBody rb)
@@ -601,11 +614,16 @@ public sealed class PhysicsWorld : IWorldSystem
     private void SyncBodies(float dt)
     {
         if (_bodyOrderDirty)
+        {
             SortBodiesByDepth();
+            _groups.Rebuild(_bodies);
+        }
+        _groups.ForEach(_bodies, _syncBody);
+        // Teleports move shapes in the broad phase and the bullet guard casts among them: one body after another.
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            if (rb.SyncBeforeStep(dt, _gravity))
+            if (rb.JumpBeforeStep())
                 _contactSearchNeeded = true;
             if (rb.isBullet)
                 rb.GuardPath(this, dt);
@@ -711,8 +729,9 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private void WriteBack()
     {
+        _groups.ForEach(_bodies, _writeBackBody);
         for (var i = 0; i < _bodies.Count; i++)
-            _bodies[i].WriteBackAfterStep();
+            _bodies[i].HoldAxesAfterStep();
     }
 
     private void CheckJointBreaks(float invDt)

@@ -33,6 +33,9 @@ public sealed class RigidBody : Component
     [NotCopied] internal List<Joint>? joints;
     [NotCopied] internal int depth;
 
+    /// <summary>The top of this body's object tree: bodies under different tops share no transform.</summary>
+    [NotCopied] internal Transform? top;
+
     /// <summary>The object's lossy scale as of this step's sync, shared by its colliders' and joints' checks.</summary>
     [NotCopied] internal Vector2 stepScale;
     [NotCopied] private Vector2 _syncedPosition;
@@ -47,6 +50,12 @@ public sealed class RigidBody : Component
     [NotCopied] private float _pendingAngularVelocity;
     [NotCopied] private Vector2 _pendingForce;
     [NotCopied] private float _pendingTorque;
+
+    /// <summary>A move found while preparing the step, made in the library afterwards (it touches shared state).</summary>
+    [NotCopied] private BodyType? _jumpAs;
+    [NotCopied] private AVector2 _jumpTo;
+    [NotCopied] private float _jumpAngle;
+    [NotCopied] private bool _holdAxes;
 
     /// <summary>Changeable at run time: a dying zombie's parts go from kinematic to dynamic without losing contacts.</summary>
     public BodyType bodyType
@@ -283,7 +292,7 @@ public sealed class RigidBody : Component
         body = b;
         colliders ??= new List<Collider>();
         joints ??= new List<Joint>();
-        depth = DepthOf(t);
+        RefreshDepth();
         stepScale = ScaleMath.ScaleOf(t);
         RememberTransform();
         RememberFrozenPosition();
@@ -331,34 +340,92 @@ public sealed class RigidBody : Component
         ApplyMass();
     }
 
-    internal void RefreshDepth() => depth = DepthOf(transform);
+    internal void RefreshDepth()
+    {
+        var t = transform;
+        depth = 0;
+        for (; t.parent != null; t = t.parent)
+            depth++;
+        top = t;
+    }
 
-    /// <summary>Brings the body to its transform before the library steps. True when it was teleported.</summary>
-    internal bool SyncBeforeStep(float dt, Vector2 gravity)
+    /// <summary>
+    /// Brings the body towards its transform before the library steps, touching only this body, its object tree and
+    /// its library body; a teleport it needs waits for <see cref="JumpBeforeStep"/>.
+    /// </summary>
+    internal void SyncBeforeStep(float dt, Vector2 gravity)
     {
         var b = body!;
         stepScale = ScaleMath.ScaleOf(transform);
-        return _bodyType switch
+        _jumpAs = null;
+        switch (_bodyType)
         {
-            BodyType.Kinematic => FollowTransform(b, dt),
-            BodyType.Dynamic => PrepareDynamic(b, gravity),
-            _ => FollowMovedStatic(b),
-        };
+            case BodyType.Kinematic:
+                FollowTransform(b, dt);
+                break;
+            case BodyType.Dynamic:
+                PrepareDynamic(b, gravity);
+                break;
+            default:
+                FollowMovedStatic(b);
+                break;
+        }
     }
 
-    /// <summary>After the library stepped: moving bodies write their pose into their transform.</summary>
+    /// <summary>The teleport <see cref="SyncBeforeStep"/> found, if any, made in the library. True when there was one.</summary>
+    internal bool JumpBeforeStep()
+    {
+        if (_jumpAs is not { } kind)
+            return false;
+        _jumpAs = null;
+        var b = body!;
+        b.SetTransformIgnoreContacts(ref _jumpTo, _jumpAngle);
+        switch (kind)
+        {
+            case BodyType.Kinematic:
+                b.LinearVelocity = AVector2.Zero;
+                b.AngularVelocity = 0f;
+                b.Awake = true;
+                break;
+            case BodyType.Dynamic:
+                b.Awake = true;
+                RememberTransform();
+                RememberFrozenPosition();
+                break;
+            default:
+                PhysicsWorld.WakeTouching(b);
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// After the library stepped: moving bodies write their pose into their transform, touching only this body, its
+    /// object tree and its library body; a frozen axis the library moved is put back by <see cref="HoldAxesAfterStep"/>.
+    /// </summary>
     internal void WriteBackAfterStep()
     {
         var b = body!;
         if (_bodyType == BodyType.Dynamic)
         {
-            HoldFrozenAxes(b);
-            WritePose(b);
+            var position = HoldFrozenAxes(b);
+            WritePose(position, b.Rotation);
         }
         else if (_bodyType == BodyType.Kinematic && !_following && (_kinematicVelocity != Vector2.Zero || _kinematicAngularVelocity != 0f))
         {
-            WritePose(b);
+            WritePose(b.Position, b.Rotation);
         }
+    }
+
+    /// <summary>Puts the library body back on its frozen axes, when <see cref="WriteBackAfterStep"/> found it off them.</summary>
+    internal void HoldAxesAfterStep()
+    {
+        if (!_holdAxes)
+            return;
+        _holdAxes = false;
+        var b = body!;
+        var held = Held(b.Position);
+        b.SetTransformIgnoreContacts(ref held, b.Rotation);
     }
 
     /// <summary>
@@ -395,15 +462,7 @@ public sealed class RigidBody : Component
         return mask;
     }
 
-    private static int DepthOf(Transform t)
-    {
-        var d = 0;
-        for (var p = t.parent; p != null; p = p.parent)
-            d++;
-        return d;
-    }
-
-    private bool FollowTransform(ABody b, float dt)
+    private void FollowTransform(ABody b, float dt)
     {
         var t = transform;
         var pos = t.position;
@@ -417,7 +476,7 @@ public sealed class RigidBody : Component
                 b.LinearVelocity = _kinematicVelocity.ToAether();
                 b.AngularVelocity = _kinematicAngularVelocity;
             }
-            return false;
+            return;
         }
         _syncedPosition = pos;
         _syncedRotation = rot;
@@ -428,69 +487,72 @@ public sealed class RigidBody : Component
         var turn = AetherMath.WrapRadians(radians - b.Rotation);
         if (PhysicsWorld.IsJump(offset, turn))
         {
-            b.SetTransformIgnoreContacts(ref target, radians);
-            b.LinearVelocity = AVector2.Zero;
-            b.AngularVelocity = 0f;
-            b.Awake = true;
-            return true;
+            JumpLater(BodyType.Kinematic, target, radians);
+            return;
         }
         // Velocities that land exactly on the transform at the end of the step push what is in the way.
         b.LinearVelocity = offset * (1f / dt);
         b.AngularVelocity = turn / dt;
-        return false;
     }
 
-    private bool PrepareDynamic(ABody b, Vector2 gravity)
+    private void PrepareDynamic(ABody b, Vector2 gravity)
     {
         var t = transform;
         if (t.localPosition != _writtenLocalPosition || t.localRotation != _writtenLocalRotation)
         {
-            var target = t.position.ToAether();
-            b.SetTransformIgnoreContacts(ref target, t.rotation * AetherMath.DegreesToRadians);
-            b.Awake = true;
-            RememberTransform();
-            RememberFrozenPosition();
-            return true;
+            JumpLater(BodyType.Dynamic, t.position.ToAether(), t.rotation * AetherMath.DegreesToRadians);
+            return;
         }
         if (_freezePositionX || _freezePositionY)
             b.LinearVelocity = Frozen(b.LinearVelocity);
         if (_gravityScale != 1f && _gravityScale != 0f && b.Awake)
             b.ApplyForce((gravity * (_gravityScale * b.Mass)).ToAether(), b.WorldCenter);
-        return false;
     }
 
-    private bool FollowMovedStatic(ABody b)
+    private void FollowMovedStatic(ABody b)
     {
         var t = transform;
         var pos = t.position;
         var rot = t.rotation;
         if (pos == _syncedPosition && rot == _syncedRotation)
-            return false;
+            return;
         _syncedPosition = pos;
         _syncedRotation = rot;
-        var target = pos.ToAether();
-        b.SetTransformIgnoreContacts(ref target, rot * AetherMath.DegreesToRadians);
-        PhysicsWorld.WakeTouching(b);
-        return true;
+        JumpLater(BodyType.Static, pos.ToAether(), rot * AetherMath.DegreesToRadians);
     }
 
-    private void HoldFrozenAxes(ABody b)
+    private void JumpLater(BodyType kind, AVector2 to, float radians)
     {
-        if (!_freezePositionX && !_freezePositionY)
-            return;
-        var p = b.Position;
-        var held = new AVector2(_freezePositionX ? _frozenPosition.X : p.X, _freezePositionY ? _frozenPosition.Y : p.Y);
-        if (held != p)
-            b.SetTransformIgnoreContacts(ref held, b.Rotation);
-        b.LinearVelocity = Frozen(b.LinearVelocity);
+        _jumpAs = kind;
+        _jumpTo = to;
+        _jumpAngle = radians;
     }
+
+    /// <summary>Where the body is to be written: on its frozen axes, which the library is told in <see cref="HoldAxesAfterStep"/>.</summary>
+    private AVector2 HoldFrozenAxes(ABody b)
+    {
+        var p = b.Position;
+        if (!_freezePositionX && !_freezePositionY)
+            return p;
+        var held = Held(p);
+        _holdAxes = held != p;
+        b.LinearVelocity = Frozen(b.LinearVelocity);
+        return held;
+    }
+
+    private AVector2 Held(AVector2 p) => new(_freezePositionX ? _frozenPosition.X : p.X, _freezePositionY ? _frozenPosition.Y : p.Y);
 
     private AVector2 Frozen(AVector2 v) => new(_freezePositionX ? 0f : v.X, _freezePositionY ? 0f : v.Y);
 
-    private void WritePose(ABody b)
+    private void WritePose(AVector2 libraryPosition, float radians)
     {
         var t = transform;
-        t.SetPositionAndRotation(b.Position.ToNumerics(), b.Rotation * AetherMath.RadiansToDegrees);
+        var position = libraryPosition.ToNumerics();
+        var rotation = radians * AetherMath.RadiansToDegrees;
+        // PERF: a top-level body that did not move (a zombie standing at its bite) already has this pose; writing it
+        // again would dirty every object under it (about 37 for a zombie) for nothing.
+        if (t.parent != null || t.localPosition != position || t.localRotation != rotation)
+            t.SetPositionAndRotation(position, rotation);
         _writtenLocalPosition = t.localPosition;
         _writtenLocalRotation = t.localRotation;
         // PERF: a dynamic body compares only its local pose next step; reading the world pose here would rebuild

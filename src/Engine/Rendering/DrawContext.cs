@@ -8,12 +8,18 @@ namespace StreetHold.Engine.Rendering;
 /// </summary>
 public sealed class DrawContext
 {
+    private readonly BlendGate _gate;
+
     internal DrawContext(IRenderBackend backend)
     {
-        Backend = backend;
+        _gate = new BlendGate(backend);
     }
 
-    public IRenderBackend Backend { get; }
+    /// <summary>Where a renderer draws: the frame's backend, in the blend asked for with <see cref="UseBlend"/>.</summary>
+    public IRenderBackend Backend => _gate;
+
+    /// <summary>The backend the frame goes to.</summary>
+    internal IRenderBackend Target => _gate.Target;
 
     public RenderSpace Space { get; private set; }
 
@@ -32,8 +38,6 @@ public sealed class DrawContext
     /// <summary>The part of the design screen that is visible: renderers skip what falls wholly outside.</summary>
     public Rect View => DesignScreen.Bounds;
 
-    private BlendMode _blend;
-
     public Vector2 ToScreen(Vector2 world) => Vector2.Transform(world, WorldToScreen);
 
     public bool IsVisible(Rect screenBounds) => screenBounds.Overlaps(View);
@@ -46,14 +50,21 @@ public sealed class DrawContext
         return m.lit ? color * Light : color;
     }
 
-    /// <summary>Switches the backend's blend only when it changes, so runs of ordinary sprites stay one batch.</summary>
-    public void UseBlend(BlendMode mode)
+    /// <summary>
+    /// The blend the renderer's next drawing is made in; until it asks, a renderer draws in plain alpha. The
+    /// backend hears of a change only when something is painted in it, so runs of like sprites stay one batch.
+    /// </summary>
+    public void UseBlend(BlendMode mode) => _gate.Next = mode;
+
+    /// <summary>Has <paramref name="renderer"/> draw, starting in plain alpha blending whatever the previous one left.</summary>
+    internal void Draw(Renderer renderer)
     {
-        if (mode == _blend)
-            return;
-        _blend = mode;
-        Backend.SetBlendMode(mode);
+        _gate.Next = BlendMode.Alpha;
+        renderer.Draw(this);
     }
+
+    /// <summary>A frame on the backend's target: cleared to <paramref name="background"/>, blending reset.</summary>
+    internal void BeginFrame(Color background) => _gate.BeginFrame(background);
 
     internal void BeginWorld(Camera? camera, Color light)
     {
@@ -62,7 +73,6 @@ public sealed class DrawContext
         WorldToScreen = camera?.WorldToScreenMatrix ?? Camera.DefaultWorldToScreen;
         PixelsPerUnit = camera?.PixelsPerUnit ?? Camera.DefaultPixelsPerUnit;
         Light = light;
-        UseBlend(BlendMode.Alpha);
     }
 
     internal void BeginScreen()
@@ -72,6 +82,5 @@ public sealed class DrawContext
         WorldToScreen = Matrix3x2.Identity;
         PixelsPerUnit = 1f;
         Light = Color.White;
-        UseBlend(BlendMode.Alpha);
     }
 }

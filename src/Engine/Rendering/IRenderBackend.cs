@@ -19,6 +19,17 @@ public interface IRenderBackend
     void SetBlendMode(BlendMode mode);
 
     /// <summary>
+    /// Readies a sprite a renderer of the coming frame holds, before its drawing starts: the window uploads a sprite
+    /// new to it (or repainted) here, where an upload in the middle of the frame's drawing would make the software
+    /// renderer finish all the drawing queued so far first. One that <paramref name="showsNow"/> is always readied;
+    /// one off screen may wait for a later frame, so a crowd of new looks is uploaded over a few frames ahead of its
+    /// coming into view. A sprite drawn unprepared still draws.
+    /// </summary>
+    void Prepare(Sprite sprite, bool showsNow)
+    {
+    }
+
+    /// <summary>
     /// Draws the <paramref name="source"/> rectangle of the sprite (in its pixels, top row 0) onto the quad's
     /// corners, multiplied by <paramref name="tint"/>. The sprite's texture is made once and cached.
     /// </summary>

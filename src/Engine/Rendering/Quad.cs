@@ -18,6 +18,26 @@ public readonly record struct Quad(Vector2 topLeft, Vector2 topRight, Vector2 bo
         }
     }
 
+    /// <summary>
+    /// The corners <paramref name="part"/> of the <paramref name="whole"/> source rectangle lands on, when the whole
+    /// lands on these corners: the same texels at the same pixels, over less of the screen.
+    /// </summary>
+    public Quad Part(Rect whole, Rect part)
+    {
+        var left = (part.x - whole.x) / whole.width;
+        var right = (part.xMax - whole.x) / whole.width;
+        var top = (part.y - whole.y) / whole.height;
+        var bottom = (part.yMax - whole.y) / whole.height;
+        return new Quad(At(left, top), At(right, top), At(right, bottom), At(left, bottom));
+    }
+
+    private Vector2 At(float across, float down)
+    {
+        var upper = Vector2.Lerp(topLeft, topRight, across);
+        var lower = Vector2.Lerp(bottomLeft, bottomRight, across);
+        return Vector2.Lerp(upper, lower, down);
+    }
+
     public static Quad FromRect(Rect rect) =>
         new(rect.position, new Vector2(rect.xMax, rect.y), new Vector2(rect.xMax, rect.yMax), new Vector2(rect.x, rect.yMax));
 }

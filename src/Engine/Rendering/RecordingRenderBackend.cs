@@ -13,8 +13,13 @@ public sealed class RecordingRenderBackend : IRenderBackend
 {
     private readonly List<DrawCall> _calls = new();
     private readonly Stack<Rect> _clips = new();
+    private readonly List<(Sprite sprite, bool showsNow)> _prepared = new();
+    private bool _ended;
 
     public IReadOnlyList<DrawCall> Calls => _calls;
+
+    /// <summary>The sprites readied for the last frame, before it began, in order, and whether each showed.</summary>
+    public IReadOnlyList<(Sprite sprite, bool showsNow)> Prepared => _prepared;
 
     public Color Background { get; private set; }
 
@@ -25,8 +30,15 @@ public sealed class RecordingRenderBackend : IRenderBackend
 
     public IEnumerable<string> Texts => _calls.Where(c => c.kind == DrawCallKind.Text).Select(c => c.text!);
 
+    public void Prepare(Sprite sprite, bool showsNow)
+    {
+        StartPreparing();
+        _prepared.Add((sprite, showsNow));
+    }
+
     public void BeginFrame(Color background)
     {
+        StartPreparing();
         _calls.Clear();
         _clips.Clear();
         Background = background;
@@ -37,6 +49,15 @@ public sealed class RecordingRenderBackend : IRenderBackend
         if (_clips.Count != 0)
             throw new InvalidOperationException($"{_clips.Count} clip(s) were pushed and never popped this frame.");
         FrameCount++;
+        _ended = true;
+    }
+
+    private void StartPreparing()
+    {
+        if (!_ended)
+            return;
+        _ended = false;
+        _prepared.Clear();
     }
 
     public void SetBlendMode(BlendMode mode) => _calls.Add(new DrawCall(DrawCallKind.Blend, blend: mode));

@@ -67,17 +67,19 @@ public sealed class RenderSystem : IWorldSystem
     public void Render(IRenderBackend backend)
     {
         Collect();
-        if (_context == null || !ReferenceEquals(_context.Backend, backend))
+        if (_context == null || !ReferenceEquals(_context.Target, backend))
             _context = new DrawContext(backend);
         var camera = Camera;
-        backend.BeginFrame(camera?.backgroundColor ?? NoCameraBackground);
+        _context.BeginWorld(camera, _light?.Tint ?? Color.White);
+        Prepare(backend, _context);
+        _context.BeginFrame(camera?.backgroundColor ?? NoCameraBackground);
         _context.BeginWorld(camera, _light?.Tint ?? Color.White);
         foreach (var r in _worldOrder)
-            r.Draw(_context);
+            _context.Draw(r);
         _context.BeginScreen();
         foreach (var r in _screenOrder)
-            r.Draw(_context);
-        DrawFade(backend);
+            _context.Draw(r);
+        DrawFade(_context);
         backend.EndFrame();
     }
 
@@ -171,12 +173,23 @@ public sealed class RenderSystem : IWorldSystem
         return node;
     }
 
-    private void DrawFade(IRenderBackend backend)
+    // Only the world pass holds sprites of its own: the screen pass's come from canvases, drawn from the first frame.
+    private void Prepare(IRenderBackend backend, DrawContext world)
+    {
+        foreach (var r in _worldOrder)
+        {
+            if (r.Picture(world, out var shows) is { } picture)
+                backend.Prepare(picture, shows);
+        }
+    }
+
+    private void DrawFade(DrawContext context)
     {
         if (!_world.HasSystem<SceneFader>())
             return;
         var fader = _world.GetSystem<SceneFader>();
+        context.UseBlend(BlendMode.Alpha);
         if (fader.opacity > 0f)
-            backend.FillRect(DesignScreen.Bounds, fader.color.WithAlpha(fader.color.a * fader.opacity));
+            context.Backend.FillRect(DesignScreen.Bounds, fader.color.WithAlpha(fader.color.a * fader.opacity));
     }
 }

@@ -20,17 +20,25 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Shared tint, light and blend settings; null draws as <see cref="Material.Default"/>.</summary>
     public Material? material;
 
+    internal override Sprite? Picture(DrawContext context, out bool shows)
+    {
+        shows = sprite != null && color.a > 0f && context.IsVisible(OnScreen(context).Bounds);
+        return color.a > 0f ? sprite : null;
+    }
+
     protected internal override void Draw(DrawContext context)
     {
         var s = sprite;
         if (s == null || color.a <= 0f)
             return;
-        var quad = CornersThrough(transform.localToWorld * context.WorldToScreen);
+        var quad = OnScreen(context);
         if (!context.IsVisible(quad.Bounds))
             return;
         context.UseBlend((material ?? Material.Default).blendMode);
         context.Backend.DrawSprite(s, quad, new Rect(0f, 0f, s.width, s.height), context.Shade(color, material));
     }
+
+    private Quad OnScreen(DrawContext context) => CornersThrough(transform.localToWorld * context.WorldToScreen);
 
     private Quad CornersThrough(Matrix3x2 toTarget)
     {

@@ -58,8 +58,6 @@ public sealed class TextRenderer : Renderer
             origin.X = KeptAcross(origin.X, boxWidth, context.View);
         if (!context.IsVisible(new Rect(origin.X, origin.Y, boxWidth, layout.Size.Y)))
             return;
-        // Drawn after a glow, the box and words would add to the street instead of covering it: dark words vanish.
-        context.UseBlend(BlendMode.Alpha);
         if (boxColor is { } box)
             DrawBox(context.Backend, new Rect(origin.X, origin.Y, boxWidth, layout.Size.Y), box);
         if (shadowColor is { } shadow)

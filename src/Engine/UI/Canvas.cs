@@ -113,7 +113,7 @@ public sealed class Canvas : Renderer
         Matrix3x2.Invert(host.transform.localToWorld, out var toHost);
         context.WorldToScreen = toHost * Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(hostRect.center);
         foreach (var r in renderers)
-            r.Draw(context);
+            context.Draw(r);
         context.WorldToScreen = Matrix3x2.Identity;
         context.UseBlend(BlendMode.Alpha);
         renderers.Clear();

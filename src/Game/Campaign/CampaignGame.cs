@@ -453,7 +453,7 @@ public class CampaignGame : Behaviour
     private void Escape()
     {
         if (settings != null && settings.isOpen)
-            settings.Close();
+            settings.Back();
         else if (playgroundSetting != null && playgroundSetting.CloseTopmost())
             return;
         else if (!isPlayground && player != null && player.isDead)

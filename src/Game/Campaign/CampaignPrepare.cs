@@ -26,6 +26,9 @@ public sealed class CampaignPrepare : Behaviour
 
     public const string PicPath = "Pic", NamePath = "Name", ButtonPath = "Button";
 
+    /// <summary>A row's choose control: "Equip", or "Equipped" on the row of what the open slot holds now.</summary>
+    public const string EquipText = "Equip", EquippedText = "Equipped";
+
     /// <summary>The display copy's scale in a list row: a one-unit icon 60 pixels tall.</summary>
     public const float PictureScale = 60f;
 
@@ -84,8 +87,13 @@ public sealed class CampaignPrepare : Behaviour
     public void OpenItemList(GameObject itemView)
     {
         var type = SlotType(itemView.name);
+        var held = SlotItem(itemView.name);
         foreach (var row in Rows)
+        {
             row.SetActive(type != null && RowItem(row)?.type == type);
+            if (row.transform.Find(ButtonPath + "/Text")?.gameObject.GetComponent<Text>() is { } choice)
+                choice.text = row.name == held ? EquippedText : EquipText;
+        }
         onSelectItemView = itemView;
         if (itemListTitle != null)
             itemListTitle.text = "Choose: " + itemView.name;
@@ -275,6 +283,15 @@ public sealed class CampaignPrepare : Behaviour
         var pic = row.transform.Find(PicPath);
         return pic is { childCount: > 0 } ? pic.GetChild(0).gameObject.GetComponent<Item>() : null;
     }
+
+    private static string? SlotItem(string slot) => slot switch
+    {
+        PrimarySlot => DO.Campaign.primaryWeapon,
+        SecondarySlot => DO.Campaign.secondaryWeapon,
+        MeleeSlot => DO.Campaign.meleeWeapon,
+        SuitSlot => DO.Campaign.suit,
+        _ => null,
+    };
 
     private static ItemType? SlotType(string slot) => slot switch
     {

@@ -60,6 +60,9 @@ public sealed class GameOver : Behaviour
     /// <summary>Plays "GameOver", which shows the panel.</summary>
     public Animator? animator;
 
+    /// <summary>The battle's way back to the main menu, which <see cref="LeaveWithClone"/> takes.</summary>
+    public Action? leave;
+
     /// <summary>Where both retries lead.</summary>
     public string prepareScene = PrepareScene;
 
@@ -104,12 +107,28 @@ public sealed class GameOver : Behaviour
     /// <summary>Uses up one "Clone": health back to full, the campaign saved, the lost day again from preparation.</summary>
     public void TryAgainByClone()
     {
+        if (SpendClone())
+            World!.GetSystem<SceneFader>().FadeToScene(prepareScene);
+    }
+
+    /// <summary>
+    /// The clone panel's way to the menu: the Clone is used up there too, and Continue wakes it for the lost day.
+    /// Leaving with the clone kept would have the stored campaign, from before the day, replay the day for nothing.
+    /// </summary>
+    public void LeaveWithClone()
+    {
+        SpendClone();
+        leave?.Invoke();
+    }
+
+    private static bool SpendClone()
+    {
         var campaign = DO.Campaign;
         if (!campaign.availableItems.Remove(CloneItem))
-            return;
+            return false;
         campaign.playerHealth = 100;
         SaveLoad.SaveString(RecordNames.Campaign, JsonFields.ToJson(campaign));
-        World!.GetSystem<SceneFader>().FadeToScene(prepareScene);
+        return true;
     }
 
     /// <summary>
@@ -163,10 +182,16 @@ public sealed class GameOver : Behaviour
         .Replace("{playerStrength}", campaign.playerStrength.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
         .Replace("{playerKickLevel}", campaign.playerKickTotal.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
-    /// <summary>Whole minutes as "00", ":", then the remaining seconds rounded as "00": 65.4 s gives "01:05".</summary>
-    public static string GameTimeText(float seconds) =>
-        MathF.Floor(seconds / 60f).ToString("00", CultureInfo.InvariantCulture) + ":" +
-        (seconds % 60f).ToString("00", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// Whole minutes as "00", ":", then the remaining seconds as "00", both of the time rounded to whole seconds:
+    /// 65.4 s gives "01:05", and 59.6 s "01:00" (rounding the remainder alone read "00:60").
+    /// </summary>
+    public static string GameTimeText(float seconds)
+    {
+        var whole = (int)MathF.Round(seconds, MidpointRounding.AwayFromZero);
+        return (whole / 60).ToString("00", CultureInfo.InvariantCulture) + ":" +
+            (whole % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
 
     protected override void OnCreate()
     {

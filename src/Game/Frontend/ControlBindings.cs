@@ -28,13 +28,14 @@ public static class ControlBindings
     ];
 
     /// <summary>
-    /// Keys with a fixed meaning on the battle screen (back and pause, next wave, the stick, full screen, the
-    /// time keys, the arrows that always walk, the tool bar's): a control cannot take them.
+    /// Keys with a fixed meaning on the battle screen (back and pause, next wave, the stick, full screen, the frame
+    /// time, the playground's setup, the time keys, the arrows that always walk, the tool bar's): a control cannot
+    /// take them.
     /// </summary>
     public static readonly IReadOnlySet<Key> Reserved = new HashSet<Key>
     {
-        Key.None, Key.Escape, Key.Menu, Key.Enter, Key.KeypadEnter, Key.F11, Key.C, Key.Keypad0, Key.KeypadMinus,
-        Key.KeypadPlus, Key.Left, Key.Right, Key.Up, Key.Down,
+        Key.None, Key.Escape, Key.Menu, Key.Enter, Key.KeypadEnter, Key.F11, Key.F3, Key.Tab, Key.C, Key.Keypad0,
+        Key.KeypadMinus, Key.KeypadPlus, Key.Left, Key.Right, Key.Up, Key.Down,
         // The tool bar's: the digits pick a tool, F confirms it, X puts it back.
         Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9, Key.F, Key.X,
     };

@@ -6,8 +6,8 @@ namespace StreetHold.Game.Frontend;
 
 /// <summary>
 /// One row of the settings' controls: shows the key bound to <see cref="control"/>; a click on the row's button
-/// waits for the next key, which becomes the control's (a reserved key is passed over; Escape, or the panel
-/// closing, gives up). The key text follows the bindings every frame, so a swap shows on the other row at once.
+/// waits for the next key, which becomes the control's (a reserved key is passed over; Escape on the screen, or the
+/// panel closing, gives up). The key text follows the bindings every frame, so a swap shows on the other row at once.
 /// </summary>
 public sealed class KeyBindingButton : Behaviour
 {
@@ -64,13 +64,10 @@ public sealed class KeyBindingButton : Behaviour
 
     private void TakeKey(InputState input)
     {
+        // Escape is reserved, so it binds nothing here: the screen's back key gives the wait up (Setting.Back), and
+        // only the wait, whichever of the two hears the key first.
         if (!input.anyKeyDown)
             return;
-        if (input.GetKeyDown(Key.Escape))
-        {
-            _waiting = false;
-            return;
-        }
         foreach (var key in Keys)
         {
             if (input.GetKeyDown(key) && ControlBindings.Bind(control, key))

@@ -316,7 +316,7 @@ public sealed class MainMenu : Behaviour
     public void Back()
     {
         if (settings != null && settings.isOpen)
-            settings.Close();
+            settings.Back();
         else if (rankingView != null && rankingView.activeSelf)
             CloseRanking();
         else if (confirmNewCampaignView.activeSelf)

@@ -53,6 +53,21 @@ public sealed class Setting : Behaviour
         canvas.enabled = true;
     }
 
+    /// <summary>
+    /// Escape on the screen: a key row waiting for a key gives up its wait and the screen stays; otherwise it closes.
+    /// </summary>
+    public void Back()
+    {
+        var waiting = false;
+        foreach (var row in canvas.gameObject.GetComponentsInChildren<KeyBindingButton>())
+        {
+            waiting |= row.isWaiting;
+            row.StopListening();
+        }
+        if (!waiting)
+            Close();
+    }
+
     /// <summary>Stores the game's volume as the preference, then closes.</summary>
     public void Apply()
     {

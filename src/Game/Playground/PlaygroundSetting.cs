@@ -31,6 +31,9 @@ public sealed class PlaygroundSetting : Behaviour
 
     public const string SuitSlot = "Suit";
 
+    /// <summary>The child of an item entry that marks what the open slot holds now.</summary>
+    public const string CurrentMarkName = "Current";
+
     /// <summary>The child that tells the player no zombies will come.</summary>
     public const string WarningName = "Warning";
 
@@ -284,10 +287,18 @@ public sealed class PlaygroundSetting : Behaviour
             SuitSlot => ItemType.Suit,
             _ => ItemType.Weapon,
         };
+        var held = slot switch
+        {
+            PrimarySlot => Record.primaryWeapon,
+            SecondarySlot => Record.secondaryWeapon,
+            MeleeSlot => Record.meleeWeapon,
+            _ => Record.suit,
+        };
         foreach (var child in itemList.transform.children)
         {
             var other = CampaignGame.itemCache.TryGetValue(child.gameObject.name, out var item) && item.type != wanted;
             child.gameObject.SetActive(!other);
+            child.Find(CurrentMarkName)?.gameObject.SetActive(child.gameObject.name == held);
         }
         itemWindow.SetActive(true);
     }

@@ -30,6 +30,18 @@ public class SpikeBarrier : Behaviour
             Slowed.Add(zombie);
     }
 
+    // A zombie that appears inside the stakes touches them before its own start sets its walking speed, which
+    // undoes the slow; one that left another barrier inside this one is let go at full speed too. Either way it
+    // walks at its full speed in here, which nothing else does: hold it back again.
+    protected override void OnStep()
+    {
+        foreach (var zombie in Slowed)
+        {
+            if (Component.Exists(zombie) && Component.Exists(zombie.body) && zombie.body.speed == zombie.realSpeed)
+                zombie.body.speed = speed * zombie.realSpeed;
+        }
+    }
+
     protected override void OnTriggerEnd(Collider other)
     {
         if (!other.gameObject.CompareTag("Zombie") || other.gameObject.GetComponent<Zombie>() is not { } zombie)

@@ -179,7 +179,9 @@ public class Tool : Behaviour
 
     private bool Counts(Collider other)
     {
-        if (placed)
+        // A thrown tool's preview only stands for the throw, which always flies off to the right: a zombie at the
+        // player's chest, just when a grenade is wanted most, must not hold it back.
+        if (placed || thrownObject != null)
             return false;
         var tag = other.gameObject.tag;
         return Array.IndexOf(IgnoredTags, tag) < 0;

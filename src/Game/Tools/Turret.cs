@@ -210,7 +210,7 @@ public class Turret : Behaviour
         if (overheat > 1f && weapon != null)
         {
             restUntil = Time.time + weapon.damage;
-            joint.transform.rotation = DroopRotation;
+            Aim(DroopRotation);
         }
         else
         {
@@ -246,7 +246,20 @@ public class Turret : Behaviour
         var from = joint.transform.position;
         var angle = MathF.Atan2(chest.Y - from.Y, chest.X - from.X) * DegreesPerRadian;
         angle += Random.Range(-weapon.recoil / 5f, weapon.recoil / 5f);
-        joint.transform.rotation = angle;
+        Aim(angle);
+    }
+
+    /// <summary>
+    /// Turns the swivel to <paramref name="angle"/> degrees, mirrored top to bottom while it points left: turned past
+    /// 90° alone, the gun would hang upside down with its magazine and sight on the wrong side.
+    /// </summary>
+    private void Aim(float angle)
+    {
+        var swivel = joint.transform;
+        swivel.rotation = angle;
+        // The gun's top is its +y: flipping it whenever it points down keeps the gun upright on either side.
+        if (swivel.TransformDirection(Vector2.UnitY).Y < 0f)
+            swivel.localScale = new Vector2(swivel.localScale.X, -swivel.localScale.Y);
     }
 
     /// <summary>

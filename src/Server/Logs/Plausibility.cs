@@ -12,8 +12,8 @@ public sealed class Plausibility
     /// <summary>No campaign gets this far: a day takes minutes and the days' quotas grow with the square of the day.</summary>
     public const int MaxDay = 10_000;
 
-    /// <summary>Income one kill can pay; the priciest zombie pays 15 (a test holds the content to this).</summary>
-    public const int MaxMoneyPerKill = 50;
+    /// <summary>Income one kill can pay; the priciest zombie pays 300 (a test holds the content to this).</summary>
+    public const int MaxMoneyPerKill = 1000;
 
     /// <summary>A zombie killed by a blast pays twice: once for the blast, once for its death.</summary>
     public const int PaymentsPerKill = 2;

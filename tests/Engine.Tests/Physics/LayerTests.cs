@@ -77,4 +77,44 @@ public sealed class LayerTests
 
         Assert.Equal(new[] { "trigger begin Box" }, log.entries);
     }
+
+    /// <summary>The broad phase files each shape by layer: a shape moved to another layer that still meets keeps its pair.</summary>
+    [Theory]
+    [InlineData("Box")]
+    [InlineData("Ground")]
+    public void Moving_either_side_of_a_resting_contact_to_another_layer_that_meets_keeps_the_one_contact(string moved)
+    {
+        var scene = new PhysicsScene();
+        var ground = scene.Ground(top: 0f, layer: 16);
+        var log = ground.AddComponent<ContactLog>();
+        var box = scene.Box("Box", new Vector2(0f, 0.6f), layer: 24);
+        scene.Seconds(1f);
+
+        if (moved == "Box")
+            box.layer = 25;
+        else
+            ground.layer = 17;
+        box.GetComponent<RigidBody>()!.WakeUp();
+        scene.Seconds(1f);
+
+        Assert.Equal(new[] { "contact begin Box" }, log.entries);
+        Assert.Equal(0.5f, box.transform.position.Y, 0.02f);
+    }
+
+    [Fact]
+    public void A_platform_moved_to_a_layer_that_meets_a_falling_box_catches_it()
+    {
+        var scene = new PhysicsScene();
+        scene.Physics.SetLayerCollision(24, 17, false);
+        var platform = scene.Ground(top: 0f, layer: 17);
+        var log = platform.AddComponent<ContactLog>();
+        scene.Steps(1);
+
+        platform.layer = 16;
+        var box = scene.Box("Box", new Vector2(0f, 2f), layer: 24);
+        scene.Seconds(1.5f);
+
+        Assert.Equal(new[] { "contact begin Box" }, log.entries);
+        Assert.Equal(0.5f, box.transform.position.Y, 0.02f);
+    }
 }

@@ -77,17 +77,22 @@ public sealed class RagdollTests
         Assert.False(head.GetComponent<HingeJoint>()!.isHolding);
     }
 
+    /// <summary>The step's per-body work runs on several cores from a number of bodies on; the street is the same.</summary>
     [Fact]
-    public void A_seeded_street_run_twice_gives_the_same_body_states()
+    public void A_seeded_street_run_twice_gives_the_same_body_states_on_one_core_or_several()
     {
-        Assert.Equal(Run(seed: 7), Run(seed: 7));
-        Assert.NotEqual(Run(seed: 7), Run(seed: 8));
+        var once = Run(seed: 7, parallelFrom: int.MaxValue);
+
+        Assert.Equal(once, Run(seed: 7, parallelFrom: int.MaxValue));
+        Assert.Equal(once, Run(seed: 7, parallelFrom: 0));
+        Assert.NotEqual(once, Run(seed: 8, parallelFrom: 0));
     }
 
     /// <summary>A dozen ragdolls in three lanes, walking, shot at and killed on a seeded schedule; a hash of every body's state.</summary>
-    private static ulong Run(int seed)
+    private static ulong Run(int seed, int parallelFrom)
     {
         var scene = new PhysicsScene(seed);
+        scene.Physics.parallelFrom = parallelFrom;
         var random = scene.World.Random;
         var template = RagdollFixture.Template();
         for (var lane = 0; lane < 3; lane++)

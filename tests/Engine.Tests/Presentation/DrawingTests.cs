@@ -118,28 +118,59 @@ public class DrawingTests
         Assert.Contains(backend.Calls, c => c.kind == DrawCallKind.Blend && c.blend == BlendMode.Additive);
     }
 
-    [Fact]
-    public void Text_drawn_after_a_glow_blends_as_ordinary_paint_so_dark_words_on_a_light_box_stay_seen()
+    public static TheoryData<string> PaintersAfterGlows => ["text box", "sky"];
+
+    [Theory]
+    [MemberData(nameof(PaintersAfterGlows))]
+    public void What_draws_after_glows_paints_in_plain_blending_and_the_glows_share_one_switch(string painter)
     {
         var world = new World();
         world.CreateObject("Camera").AddComponent<Camera>();
-        var glow = AddSprite(world, "Glow", order: 0);
-        glow.material = new Material("Glow") { lit = false, blendMode = BlendMode.Additive };
-        world.CreateObject("Bubble").AddComponent(new TextRenderer { text = "Morning", sortingOrder = 1, boxColor = Color.White });
+        foreach (var name in new[] { "Glow1", "Glow2" })
+            AddSprite(world, name, order: 0).material = new Material("Glow") { lit = false, blendMode = BlendMode.Additive };
+        var after = world.CreateObject("After");
+        // Neither asks for a blend: each is drawn in whatever the frame gives it.
+        if (painter == "sky")
+            after.AddComponent(new BackgroundGradient { sortingOrder = 1 });
+        else
+            after.AddComponent(new TextRenderer { text = "Morning", sortingOrder = 1, boxColor = Color.White });
 
         var backend = new RecordingRenderBackend();
         world.GetSystem<RenderSystem>().Render(backend);
 
         var blend = BlendMode.Alpha;
-        var textBlends = new List<(string, BlendMode)>();
+        var painted = new List<(DrawCallKind, BlendMode)>();
         foreach (var call in backend.Calls)
         {
             if (call.kind == DrawCallKind.Blend)
                 blend = call.blend;
-            else if (call.kind is DrawCallKind.Text or DrawCallKind.RoundedRect)
-                textBlends.Add((call.text ?? "box", blend));
+            else
+                painted.Add((call.kind, blend));
         }
-        Assert.Equal([("box", BlendMode.Alpha), ("Morning", BlendMode.Alpha)], textBlends);
+        Assert.Equal([BlendMode.Additive, BlendMode.Alpha], backend.Calls.Where(c => c.kind == DrawCallKind.Blend).Select(c => c.blend));
+        Assert.All(painted.Skip(2), p => Assert.Equal(BlendMode.Alpha, p.Item2));
+        Assert.Equal([(DrawCallKind.Sprite, BlendMode.Additive), (DrawCallKind.Sprite, BlendMode.Additive)], painted.Take(2));
+    }
+
+    [Fact]
+    public void A_frames_sprites_are_readied_before_it_begins_those_off_screen_too_marked_so_and_not_the_hidden()
+    {
+        var world = new World();
+        world.CreateObject("Camera").AddComponent<Camera>();
+        var near = AddSprite(world, "Near", order: 0);
+        var far = AddSprite(world, "Far", order: 1);
+        far.sprite = new Sprite("Far", 2, 2, Enumerable.Repeat(Color.White, 4).ToArray(), 2f, new Vector2(0.5f, 0.5f));
+        far.transform.localPosition = new Vector2(100f, 0f);
+        var hidden = AddSprite(world, "Hidden", order: 2);
+        hidden.sprite = new Sprite("Hidden", 2, 2, Enumerable.Repeat(Color.White, 4).ToArray(), 2f, new Vector2(0.5f, 0.5f));
+        hidden.color = Color.White.WithAlpha(0f);
+
+        var backend = new RecordingRenderBackend();
+        world.GetSystem<RenderSystem>().Render(backend);
+        world.GetSystem<RenderSystem>().Render(backend);
+
+        // A sprite coming into view is uploaded ahead, not in the middle of the frame that first shows it.
+        Assert.Equal([(near.sprite!, true), (far.sprite, false)], backend.Prepared);
     }
 
     [Fact]

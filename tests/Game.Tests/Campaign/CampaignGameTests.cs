@@ -296,6 +296,12 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
         World.Find(CampaignGameScene.PauseCanvasName + "/Pause/Settings")!.GetComponent<Button>()!.Click();
         Host.StepFrames(1);
         Assert.True(game.settings!.isOpen);
+        var kickRow = game.settings.canvas.gameObject.GetComponentsInChildren<KeyBindingButton>().Single(row => row.control == GameControl.Kick);
+        kickRow.button.Click();
+        World.Input.TapKey(Key.Escape); // a key row waiting: the wait goes, the settings stay
+        Host.StepFrames(2);
+        Assert.False(kickRow.isWaiting);
+        Assert.True(game.settings.isOpen);
 
         World.Input.TapKey(Key.Escape);
         Host.StepFrames(2);
@@ -307,6 +313,28 @@ public sealed class CampaignGameTests : CampaignScreenTestBase
         Host.StepFrames(2);
         Assert.False(game.isPaused);
         Assert.Equal(1f, World.Time.timeScale);
+    }
+
+    [Fact]
+    public void The_pause_panels_key_help_names_the_keys_as_rebound_also_in_the_settings_over_it()
+    {
+        ControlBindings.Bind(GameControl.Kick, Key.K);
+        var game = Load(day: 2);
+        World.Input.TapKey(Key.Escape);
+        Host.StepFrames(2);
+        var help = World.Find(CampaignGameScene.PauseCanvasName + "/" + CampaignGameScene.ControlsName)!.GetComponent<Text>()!;
+        Assert.Contains("K: kick", help.text);
+        Assert.DoesNotContain("Space: kick", help.text);
+
+        World.Find(CampaignGameScene.PauseCanvasName + "/Pause/Settings")!.GetComponent<Button>()!.Click();
+        Host.StepFrames(1);
+        ControlBindings.Bind(GameControl.Reload, Key.T);
+        World.Input.TapKey(Key.Escape);
+        Host.StepFrames(2);
+
+        Assert.True(game.isPaused);
+        Assert.Contains("T: reload", help.text);
+        Assert.Contains("A D: walk", help.text);
     }
 
     [Fact]

@@ -62,6 +62,23 @@ public sealed class CampaignPrepareTests : CampaignScreenTestBase
     }
 
     [Fact]
+    public void The_open_list_marks_what_its_slot_holds_now()
+    {
+        Open();
+        string Choice(string row) => World.Find(RowsPath + "/" + row + "/Button/Text")!.GetComponent<Text>()!.text;
+
+        _input.Click(SlotPath(CampaignPrepare.SecondarySlot));
+        Assert.Equal((CampaignPrepare.EquippedText, CampaignPrepare.EquipText), (Choice("SuperShorty"), Choice("M686")));
+        _input.Click(World.Find(RowsPath + "/M686/Button")!);
+
+        _input.Click(SlotPath(CampaignPrepare.PrimarySlot));
+        Assert.Equal((CampaignPrepare.EquipText, CampaignPrepare.EquipText), (Choice("SuperShorty"), Choice("M686")));
+        _input.Tap(Key.Escape);
+        _input.Tap(Key.Digit2);
+        Assert.Equal((CampaignPrepare.EquipText, CampaignPrepare.EquippedText), (Choice("SuperShorty"), Choice("M686")));
+    }
+
+    [Fact]
     public void The_primary_firearm_equipped_as_secondary_leaves_the_primary_slot_empty()
     {
         Open();

@@ -60,7 +60,7 @@ public sealed class CampaignShopTests : CampaignScreenTestBase
         var expected = catalogue.Where(i => i.showable && (i.requireItem == null || i.requireItem.gameObject.name == "M686"))
             .OrderBy(i => i.buyableAfterDay).ThenBy(i => i.cost).Select(i => i.gameObject.name);
         Assert.Equal(expected, names);
-        Assert.Equal(["FruitKnife", "Roadblock", "FirstAid", "M686", "SurvivorSuit", "SuperShorty"], names.Take(6));
+        Assert.Equal(["FruitKnife", "Roadblock", "FirstAid", "Grenade", "M686", "SurvivorSuit", "SuperShorty"], names.Take(7));
         Assert.DoesNotContain("AirSupport", names);
         Assert.DoesNotContain("SpikedBat", names); // the bat it upgrades is not held
         Assert.Contains("M686Custom", names);

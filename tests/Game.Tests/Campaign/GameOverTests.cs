@@ -95,6 +95,8 @@ public sealed class GameOverTests : RecordsTestBase
     [InlineData(0f, "00:00")]
     [InlineData(59.2f, "00:59")]
     [InlineData(3725f, "62:05")]
+    [InlineData(59.6f, "01:00")]
+    [InlineData(119.5f, "02:00")]
     public void The_play_time_shows_whole_minutes_and_rounded_seconds(float seconds, string shown) =>
         Assert.Equal(shown, GameOver.GameTimeText(seconds));
 
@@ -112,6 +114,8 @@ public sealed class GameOverTests : RecordsTestBase
         Assert.False(_gameOver.retryButton!.activeSelf);
         Assert.Contains("Zombies killed:  <color=#FFB200>2</color>", _gameOver.statsText!.text);
         Assert.Contains("<color=#FFB200>01:05</color>", _gameOver.statsText.text);
+        // Dying on the first day held no day: the line names the day fallen on, never "1 day survived".
+        Assert.StartsWith("Fell on day:  <color=#FFB200>1</color>", _gameOver.statsText.text);
         Assert.NotEqual(lost.campaignGuid, DO.Campaign.campaignGuid);
         Assert.Equal((1, 0, 1200), (DO.Campaign.day, DO.Campaign.totalIncome, DO.Campaign.balance));
         Assert.False(File.Exists(PathOf(RecordNames.Campaign)));
@@ -174,9 +178,9 @@ public sealed class GameOverTests : RecordsTestBase
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Escape_on_either_panel_is_its_main_menu_choice_and_takes_no_retry(bool withClone)
+    public void Escape_on_either_panel_is_its_main_menu_choice_and_takes_no_retry_now(bool withClone)
     {
-        LosingCampaign(day: 4, withClone ? [GameOver.CloneItem] : []);
+        var lost = LosingCampaign(day: 4, withClone ? [GameOver.CloneItem] : []);
         Die();
         _host.StepFrames(1);
 
@@ -185,7 +189,20 @@ public sealed class GameOverTests : RecordsTestBase
 
         Assert.Equal(1, _mainMenuCalls);
         Assert.False(Loaded(GameOver.PrepareScene) || Loaded(GameOver.NewGameScene));
-        Assert.Equal(withClone, DO.Campaign.availableItems.Contains(GameOver.CloneItem));
+        Restart();
+        var stored = DO.Campaign;
+        if (withClone)
+        {
+            // The clone is spent on the way out, so Continue wakes it for the lost day rather than replaying the day
+            // with the clone still in hand.
+            Assert.Equal((lost.campaignGuid, 4, 100f), (stored.campaignGuid, stored.day, stored.playerHealth));
+            Assert.DoesNotContain(GameOver.CloneItem, stored.availableItems);
+            Assert.Equal(GameOver.PrepareScene, MainMenu.ContinueScene(stored));
+        }
+        else
+        {
+            Assert.NotEqual(lost.campaignGuid, stored.campaignGuid);
+        }
     }
 
     [Fact]

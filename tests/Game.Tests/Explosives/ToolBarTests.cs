@@ -144,6 +144,27 @@ public sealed class ToolBarTests : CampaignScreenTestBase
     }
 
     [Fact]
+    public void A_grenade_is_thrown_with_a_zombie_at_the_players_chest_where_a_roadblock_would_be_refused()
+    {
+        Load(["Grenade", "Roadblock"]);
+        var y = Player.transform.position.Y;
+        var lane = Ground.groundColliders.OrderBy(l => MathF.Abs(l.transform.position.Y - y)).First();
+        ZombieContent.Spawn(World, "ZombieWalking", lane, Player.transform.position.X + ToolBar.PreviewOffset.X, null);
+        Host.StepFrames(2);
+
+        Tap(Key.Digit2);
+        Tap(ToolBarLayout.ConfirmKey);
+        Assert.False(Player.placingTool!.placeable);
+        Assert.Equal(["Grenade", "Roadblock"], DO.Campaign.availableItems);
+        Tap(ToolBarLayout.CancelKey);
+
+        Tap(Key.Digit1);
+        Tap(ToolBarLayout.ConfirmKey);
+        Assert.Equal(["Roadblock"], DO.Campaign.availableItems);
+        Host.StepUntil("the grenade leaves the hand", () => Thrown() != null, maxFrames: 120);
+    }
+
+    [Fact]
     public void The_mouse_works_the_bar_and_its_confirm_controls_without_firing_the_gun()
     {
         Load(["Grenade"]);

@@ -62,6 +62,20 @@ public sealed class SettingsScreenTests : MenuTestBase
 
         Assert.False(row.isWaiting);
         Assert.Equal(Key.Space, ControlBindings.KeyOf(GameControl.Kick));
+        Assert.True(Settings.isOpen, "Escape gave up the wait only");
+        Assert.Equal("Space", Shown(GameControl.Kick));
+
+        Press(Key.Escape);
+        Assert.False(Settings.isOpen);
+    }
+
+    [Theory]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.F3)]
+    public void The_playground_setup_and_frame_time_keys_cannot_be_given_to_a_player_control(Key key)
+    {
+        Assert.False(ControlBindings.Bind(GameControl.WalkRight, key));
+        Assert.Equal(Key.D, ControlBindings.KeyOf(GameControl.WalkRight));
     }
 
     [Theory]

@@ -113,6 +113,25 @@ public sealed class PlaygroundLoadoutTests : PlaygroundScreenTestBase
     }
 
     [Fact]
+    public void The_item_window_marks_what_the_open_slot_holds_and_nothing_else()
+    {
+        var setting = Load();
+        List<string> Marked() => setting.itemList.transform.children
+            .Where(c => c.gameObject.activeSelf && c.Find(PlaygroundSetting.CurrentMarkName)!.gameObject.activeSelf)
+            .Select(c => c.gameObject.name).ToList();
+
+        setting.OpenItemList(PlaygroundSetting.PrimarySlot);
+        Assert.Equal(["MAC11"], Marked());
+        setting.OpenItemList(PlaygroundSetting.SecondarySlot);
+        Assert.Equal(["Rifle2"], Marked());
+        Entry(setting, "M686").transform.Find("Button")!.gameObject.GetComponent<Button>()!.Click();
+        setting.OpenItemList(PlaygroundSetting.SecondarySlot);
+        Assert.Equal(["M686"], Marked());
+        setting.OpenItemList(PlaygroundSetting.MeleeSlot);
+        Assert.Equal([DO.Playground.meleeWeapon!], Marked());
+    }
+
+    [Fact]
     public void Unlimited_ammunition_fires_without_using_any_and_switching_it_off_fills_the_gun_in_hand()
     {
         var setting = Load();

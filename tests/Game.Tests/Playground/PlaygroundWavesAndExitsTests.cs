@@ -1,4 +1,5 @@
 using StreetHold.Content.Scenes.Playground;
+using StreetHold.Content.Scenes.Shared;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Actors;
@@ -31,6 +32,18 @@ public sealed class PlaygroundWavesAndExitsTests : PlaygroundScreenTestBase
         Host.StepFrames(2);
         Assert.False(setting.player.isDead);
         Assert.Null(World.Find(LoadedMarker + CampaignFinish.ShopScene));
+    }
+
+    [Fact]
+    public void The_status_bar_names_the_playground_and_shows_the_gold_but_nothing_of_the_campaign()
+    {
+        (DO.Campaign.day, DO.Campaign.balance, DO.Campaign.playerHealth, DO.Player.gold) = (7, 5000, 40f, 12);
+        Load();
+        Host.StepFrames(2);
+
+        var bar = World.Find("Game")!.transform.FindDeep("StatusBar")!;
+        var shown = bar.gameObject.GetComponentsInChildren<Text>().Select(text => text.text).Where(text => text.Length > 0);
+        Assert.Equal([StatusBarLayout.PlaygroundTitle, "12"], shown);
     }
 
     [Fact]

@@ -82,6 +82,23 @@ public class TrapTests
         Assert.Empty(spikes.SlowedZombies);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_zombie_that_appears_inside_the_spikes_is_slowed_as_one_walking_in(bool spikesFirst)
+    {
+        var street = new ToolStreet(playerX: -12f);
+        SpikeBarrier? spikes = null;
+        if (spikesFirst)
+            spikes = street.Restore("SpikeBarrier", street.At(0f, 5)).gameObject.GetComponent<SpikeBarrier>()!;
+        var zombie = street.Street.Spawn(lane: 5, x: 0f);
+        spikes ??= street.Restore("SpikeBarrier", street.At(0f, 5)).gameObject.GetComponent<SpikeBarrier>()!;
+        street.Frames(4);
+
+        Assert.Equal([zombie], spikes.SlowedZombies);
+        Assert.Equal(0.5f * zombie.realSpeed, zombie.body.speed, 4);
+    }
+
     [Fact]
     public void Spikes_that_are_gone_let_the_zombies_they_held_back_go_at_full_speed()
     {

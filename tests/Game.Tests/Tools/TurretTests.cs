@@ -1,3 +1,4 @@
+using System.Numerics;
 using StreetHold.Engine.Input;
 using StreetHold.Engine.UI;
 using StreetHold.Game.Data;
@@ -65,6 +66,24 @@ public class TurretTests
         var from = turret.joint.transform.position;
         var aim = MathF.Atan2(chest.Y - from.Y, chest.X - from.X) * 180f / MathF.PI;
         Assert.InRange(turret.joint.transform.rotation, aim - weapon.recoil / 5f - 0.01f, aim + weapon.recoil / 5f + 0.01f);
+    }
+
+    [Theory]
+    [InlineData(-3f)]
+    [InlineData(3f)]
+    public void The_turret_keeps_its_gun_upright_aiming_to_either_side(float zombieX)
+    {
+        var street = new ToolStreet();
+        var turret = TurretOf(street.Restore("Turret", street.At(0f, 3), "Rifle2"));
+        var zombie = street.StandingZombie(zombieX, street.LaneY(3));
+        zombie.body.health = 1e9f;
+
+        street.Street.Host.StepUntil("the turret opens fire", () => turret.weapon!.onFire, maxFrames: 64);
+        street.Frames(2);
+
+        var gun = turret.weapon!.transform;
+        Assert.Equal(MathF.Sign(zombieX), MathF.Sign(gun.right.X));
+        Assert.True(gun.TransformDirection(Vector2.UnitY).Y > 0f, "the gun's top faces up");
     }
 
     [Theory]

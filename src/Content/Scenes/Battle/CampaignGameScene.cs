@@ -34,14 +34,22 @@ public static class CampaignGameScene
     /// <summary>Names of the pause panel's canvas and of the rest's progress bar, for tests and screenshots.</summary>
     public const string PauseCanvasName = "PauseCanvas";
 
+    /// <summary>The key help under the pause panel.</summary>
+    public const string ControlsName = "Controls";
+
     public const string RestBarName = "RestProgress";
 
-    /// <summary>The keys, under the pause panel.</summary>
-    public const string ControlsHelp =
-        "Mouse: aim, left button fires   ·   A D: walk   ·   W S: change lane   ·   Space: kick   ·   R: reload\n" +
-        "Q: swap firearm   ·   E: melee weapon   ·   Enter: next wave now   ·   C: on-screen stick   ·   F3: frame time   ·   Esc: pause   ·   F11: fullscreen\n" +
-        ToolBarLayout.KeysHelp + "\n" +
-        "Num 0: stop or restart time   ·   Num − / Num +: slower or faster by a tenth";
+    /// <summary>The keys, under the pause panel, with the player's own bindings where the settings changed them.</summary>
+    public static string ControlsHelp()
+    {
+        static string K(GameControl control) => ControlBindings.KeyName(ControlBindings.KeyOf(control));
+        return $"Mouse: aim, left button fires   ·   {K(GameControl.WalkLeft)} {K(GameControl.WalkRight)}: walk   ·   " +
+            $"{K(GameControl.LaneUp)} {K(GameControl.LaneDown)}: change lane   ·   {K(GameControl.Kick)}: kick   ·   {K(GameControl.Reload)}: reload\n" +
+            $"{K(GameControl.SwapFirearm)}: swap firearm   ·   {K(GameControl.MeleeWeapon)}: melee weapon   ·   Enter: next wave now   ·   " +
+            "C: on-screen stick   ·   F3: frame time   ·   Esc: pause   ·   F11: fullscreen\n" +
+            ToolBarLayout.KeysHelp + "\n" +
+            "Num 0: stop or restart time   ·   Num − / Num +: slower or faster by a tenth";
+    }
 
     /// <summary>Added to the keys when the developer's setting lets the main row change the time scale too.</summary>
     public const string DebugTimeKeysHelp = "   ·   0, −, =: the same on the main row";
@@ -109,7 +117,7 @@ public static class CampaignGameScene
         var hud = Ui.Canvas(world, BattleAnimations.HudName, sortingOrder: 100);
         hud.transform.SetParent(gameObject.transform);
         BuildHurtFlash(hud.transform);
-        StatusBarLayout.Build(hud.transform, Margin);
+        StatusBarLayout.Build(hud.transform, Margin, isPlayground);
         var dayBanner = BuildDayBanner(hud.transform);
         var waveBanner = BuildWaveBanner(hud.transform);
         var (restBar, deploy) = BuildRestBar(hud.transform);
@@ -124,8 +132,12 @@ public static class CampaignGameScene
             envStyle = t => light.color = Color.Lerp(FirstDayLight, LateDayLight, t),
             debugTimeKeys = Config.debugTimeKeys,
         });
-        if (game.debugTimeKeys)
-            pauseCanvas.transform.Find("Controls")!.gameObject.RequireComponent<Text>().text += DebugTimeKeysHelp;
+        var controls = pauseCanvas.transform.Find(ControlsName)!.gameObject;
+        controls.AddComponent(new BoundKeysText
+        {
+            text = controls.RequireComponent<Text>(),
+            compose = game.debugTimeKeys ? () => ControlsHelp() + DebugTimeKeysHelp : ControlsHelp,
+        });
         deploy.onClick.AddListener(game.DeployNow);
         BuildWaveStatus(hud.transform, game);
         BuildTimeScaleNotice(hud.transform, game);
@@ -256,7 +268,12 @@ public static class CampaignGameScene
     {
         var panel = ModalDialog.Build(world, PauseCanvasName, 200, Color.FromBytes(0x05, 0x06, 0x10, 0xA0), "Pause", new Vector2(420f, 380f), "Paused");
         var canvas = panel.transform.parent!;
-        var controls = Ui.Label(canvas, "Controls", ControlsHelp, UiStyle.SmallSize, TextAnchor.MiddleCenter);
+        // The help lies over the dimmed tool bar and weapon panel: on its own strip it reads as one block, not as
+        // words scattered over the buttons.
+        var strip = Ui.Image(canvas, ControlsName + "Strip", Color.FromBytes(0x0C, 0x0E, 0x16, 0xE6));
+        strip.cornerRadius = 12f;
+        strip.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -20f), new Vector2(1200f, 102f));
+        var controls = Ui.Label(canvas, ControlsName, "", UiStyle.SmallSize, TextAnchor.MiddleCenter);
         controls.color = GameColors.Muted;
         controls.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -28f), new Vector2(1180f, 86f));
         canvas.gameObject.SetActive(false);

@@ -5,6 +5,7 @@ using StreetHold.Engine.Core;
 using StreetHold.Engine.Rendering;
 using StreetHold.Engine.Rendering.Text;
 using StreetHold.Engine.UI;
+using StreetHold.Game.Playground;
 
 namespace StreetHold.Content.Scenes.Playground;
 
@@ -52,7 +53,7 @@ public static class PlaygroundItemWindowLayout
         return face.gameObject.AddComponent(new Button());
     }
 
-    /// <summary>One entry: "Button" (its icon holder is the button itself, first child the icon), "Text", "Locked".</summary>
+    /// <summary>One entry: "Button" (its icon holder is the button itself, first child the icon), "Text", "Locked", "Current".</summary>
     public static GameObject ItemViewTemplate()
     {
         var entry = Ui.Element(null, "ItemView", EntrySize);
@@ -68,6 +69,14 @@ public static class PlaygroundItemWindowLayout
         word.bold = true;
         word.rectTransform.Stretch();
         locked.gameObject.SetActive(false);
+        // What the open slot holds now wears the accent's ring.
+        var current = Ui.Image(entry.transform, PlaygroundSetting.CurrentMarkName, Color.Clear);
+        current.cornerRadius = UiStyle.CornerRadius;
+        current.outlineColor = GameColors.Accent;
+        current.outlineWidth = 3f;
+        current.raycastTarget = false;
+        current.rectTransform.Place(Anchor.Top, Vector2.Zero, new Vector2(EntrySize.X, 104f));
+        current.gameObject.SetActive(false);
         return entry.gameObject;
     }
 }

@@ -42,7 +42,7 @@ public static class PrepareLayout
     {
         var row = Ui.Element(null, "Row", new Vector2(0f, RowHeight));
         row.gameObject.AddComponent(new Image { color = GameColors.ButtonColor.WithAlpha(0.85f), cornerRadius = 10f });
-        var choose = Ui.Button(row.transform, CampaignPrepare.ButtonPath, "Equip");
+        var choose = Ui.Button(row.transform, CampaignPrepare.ButtonPath, CampaignPrepare.EquipText);
         choose.gameObject.RequireComponent<Image>().color = Color.Clear;
         choose.rectTransform.Stretch();
         var label = choose.transform.Find("Text")!.gameObject.RequireComponent<Text>();

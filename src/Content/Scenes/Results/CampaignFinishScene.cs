@@ -43,7 +43,7 @@ public static class CampaignFinishScene
         var info = Ui.Label(panel.transform, "SuperRewardInfo", InfoTemplate, UiStyle.FontSize, TextAnchor.MiddleCenter);
         info.rectTransform.StretchAcross(top: 318f, height: 40f, left: 24f, right: 24f);
         ResultsStatsLayout.BuildStats(panel.transform, top: 276f);
-        var continueButton = Ui.Button(panel.transform, "Continue", "Continue", primary: true);
+        var continueButton = Ui.Button(panel.transform, "Continue", "Continue  (Enter)", primary: true);
         continueButton.rectTransform.Place(Anchor.Bottom, new Vector2(0f, -32f), new Vector2(300f, UiStyle.ButtonHeight));
         continueButton.shortcut = Key.Enter;
         var finish = canvas.gameObject.AddComponent(new CampaignFinish { counter = counter, superRewardInfoView = info });

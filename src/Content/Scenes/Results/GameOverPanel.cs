@@ -23,9 +23,12 @@ public static class GameOverPanel
 {
     public const string CanvasName = "GameOverCanvas";
 
-    /// <summary>The statistics as laid out; <see cref="GameOver.Gameover"/> fills the placeholders.</summary>
+    /// <summary>
+    /// The statistics as laid out; <see cref="GameOver.Gameover"/> fills the placeholders. The day is the one the
+    /// player fell on, not a count of days held: a death on day 1 held none.
+    /// </summary>
     public const string StatsTemplate =
-        "Days survived:  <color=#FFB200>{totalDay}</color>\n" +
+        "Fell on day:  <color=#FFB200>{totalDay}</color>\n" +
         "Zombies killed:  <color=#FFB200>{totalKill}</color>\n" +
         "Total income:  <color=#FFB200>${totalIncome}</color>\n" +
         "Time on the street:  <color=#FFB200>{gameTime}</color>\n" +
@@ -50,7 +53,7 @@ public static class GameOverPanel
         title.shadowColor = Color.Black.WithAlpha(0.8f);
         title.shadowOffset = new Vector2(3f, 3f);
         var menu = BuildMenu(content.transform, goToMainMenu);
-        var clone = BuildClone(content.transform, goToMainMenu);
+        var clone = BuildClone(content.transform);
 
         canvas.gameObject.AddComponent(new AudioSource { ignoreGlobalPause = true });
         canvas.gameObject.AddComponent<ClipPlayer>();
@@ -61,12 +64,14 @@ public static class GameOverPanel
             statsText = menu.stats,
             retryButton = menu.retry.gameObject,
             animator = animator,
+            leave = goToMainMenu,
         });
         gameOver.alert = AlertLayout.Build(world, AlertCanvasName, sortingOrder + 100);
         gameOver.showRetryAffordable = affordable => ShowRetryAffordable(menu.retry, affordable);
         menu.retry.onClick.AddListener(gameOver.TryAgainByGold);
         menu.newGame.onClick.AddListener(gameOver.NewGame);
-        clone.onClick.AddListener(gameOver.TryAgainByClone);
+        clone.use.onClick.AddListener(gameOver.TryAgainByClone);
+        clone.leave.onClick.AddListener(gameOver.LeaveWithClone);
         content.gameObject.SetActive(false);
         return gameOver;
     }
@@ -89,28 +94,31 @@ public static class GameOverPanel
         return (stats, retry, newGame);
     }
 
-    private static Button BuildClone(Transform content, Action goToMainMenu)
+    private static (Button use, Button leave) BuildClone(Transform content)
     {
         var panel = Ui.Panel(content, GameOver.CloneName);
         panel.rectTransform.Place(Anchor.Center, new Vector2(0f, 50f), new Vector2(PanelWidth, 320f));
         Heading(panel.transform, "A Clone is waiting in the lab.");
         var body = Ui.Label(panel.transform, "Text",
-            "Wake it with <color=#FFB200>full health</color> and fight this day again.\nOne <color=#FFB200>Clone</color> is used up.",
+            "Wake it with <color=#FFB200>full health</color> and fight this day again.\nOne <color=#FFB200>Clone</color> is used up, " +
+            "also if you leave for the menu: Continue wakes it.",
             UiStyle.FontSize, TextAnchor.UpperCenter);
         body.rectTransform.StretchAcross(top: 100f, height: 90f, left: 48f, right: 48f);
         var use = Ui.Button(panel.transform, "UseClone", "Use a Clone", primary: true);
         use.rectTransform.Place(Anchor.Bottom, new Vector2(-150f, -32f), new Vector2(280f, UiStyle.ButtonHeight));
-        MainMenuButton(panel.transform, goToMainMenu).rectTransform.Place(Anchor.Bottom, new Vector2(150f, -32f), new Vector2(280f, UiStyle.ButtonHeight));
+        var leave = MainMenuButton(panel.transform, null);
+        leave.rectTransform.Place(Anchor.Bottom, new Vector2(150f, -32f), new Vector2(280f, UiStyle.ButtonHeight));
         panel.gameObject.SetActive(false);
-        return use;
+        return (use, leave);
     }
 
     // Escape goes back one screen here as everywhere: the panel has no battle to return to, so back is the menu.
-    private static Button MainMenuButton(Transform parent, Action goToMainMenu)
+    private static Button MainMenuButton(Transform parent, Action? goToMainMenu)
     {
         var mainMenu = Ui.Button(parent, "MainMenu", "Main Menu  (Esc)");
         mainMenu.shortcut = Key.Escape;
-        mainMenu.onClick.AddListener(goToMainMenu);
+        if (goToMainMenu != null)
+            mainMenu.onClick.AddListener(goToMainMenu);
         return mainMenu;
     }
 

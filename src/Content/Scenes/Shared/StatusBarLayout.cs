@@ -9,24 +9,49 @@ using StreetHold.Game.Frontend;
 
 namespace StreetHold.Content.Scenes.Shared;
 
-/// <summary>The status bar at the top right of the campaign screens: day, health, cash and gold.</summary>
+/// <summary>
+/// The status bar at the top right of the campaign screens: day, health, cash and gold. The playground's bar names
+/// the mode and shows the gold alone: the day, the health and the cash are the campaign's, and a sandbox never
+/// spends or changes them.
+/// </summary>
 public static class StatusBarLayout
 {
+    public const string PlaygroundTitle = "Playground";
+
+    private const float CellWidth = 109f;
+
     /// <summary>Places the bar under <paramref name="root"/>, <paramref name="margin"/> pixels from the corner.</summary>
-    public static StatusBar Build(Transform root, float margin)
+    public static StatusBar Build(Transform root, float margin, bool isPlayground = false)
+    {
+        var texts = BarTexts(root, margin, columns: isPlayground ? 2 : 4);
+        if (isPlayground)
+        {
+            StatusText(texts, "Mode", GameColors.TextColor).text = PlaygroundTitle;
+            return texts.parent!.gameObject.AddComponent(new StatusBar
+            {
+                goldView = StatusText(texts, "Gold", GoldColor, HudIcons.Coin()),
+            });
+        }
+        return texts.parent!.gameObject.AddComponent(new StatusBar
+        {
+            dayView = StatusText(texts, "Day", GameColors.TextColor),
+            healthView = StatusText(texts, "Health", Color.FromBytes(0xFF, 0x6B, 0x6B), HudIcons.Heart()),
+            balanceView = StatusText(texts, "Balance", GameColors.Accent),
+            goldView = StatusText(texts, "Gold", GoldColor, HudIcons.Coin()),
+        });
+    }
+
+    private static Color GoldColor => Color.FromBytes(0xFF, 0xE0, 0x6A);
+
+    // The bar's panel, as wide as its cells, and the row the cells go in.
+    private static Transform BarTexts(Transform root, float margin, int columns)
     {
         var bar = Ui.Image(root, "StatusBar", GameColors.PanelColor);
         bar.cornerRadius = UiStyle.CornerRadius;
-        bar.rectTransform.Place(Anchor.TopRight, new Vector2(-margin, margin), new Vector2(460f, 48f));
-        var texts = Ui.Grid(bar.transform, "Texts", new Vector2(0f, 48f), columns: 4, spacing: 0f);
+        bar.rectTransform.Place(Anchor.TopRight, new Vector2(-margin, margin), new Vector2(24f + columns * CellWidth, 48f));
+        var texts = Ui.Grid(bar.transform, "Texts", new Vector2(0f, 48f), columns: columns, spacing: 0f);
         texts.rectTransform.Stretch(16f, 0f, 8f, 0f);
-        return bar.gameObject.AddComponent(new StatusBar
-        {
-            dayView = StatusText(texts.transform, "Day", GameColors.TextColor),
-            healthView = StatusText(texts.transform, "Health", Color.FromBytes(0xFF, 0x6B, 0x6B), HudIcons.Heart()),
-            balanceView = StatusText(texts.transform, "Balance", GameColors.Accent),
-            goldView = StatusText(texts.transform, "Gold", Color.FromBytes(0xFF, 0xE0, 0x6A), HudIcons.Coin()),
-        });
+        return texts.transform;
     }
 
     // A cell of the bar: the value, after its icon when it has one (the cash reads by its "$", the day by its word).
