@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using StreetHold.Benchmarks.Battle;
+using StreetHold.Benchmarks.Memory;
 using StreetHold.Benchmarks.Physics;
 using StreetHold.Game.Campaign;
 using StreetHold.Engine.Particles;
@@ -61,6 +62,12 @@ public static class BenchmarkSoak
         Console.WriteLine($"first minute: {first!.Median:F2} ms per world frame");
         Console.WriteLine($"last minute: {minute.Median:F2} ms per world frame");
         Console.WriteLine($"last/first minute: {minute.Median / first.Median:F2}");
+        var split = MemorySplit.Read();
+        if (split == null)
+            return;
+        Console.WriteLine("where the resident bytes are at the end:");
+        foreach (var line in split.Lines())
+            Console.WriteLine(line);
     }
 
     private static string Sample(CampaignScreen screen, StepTimes window)

@@ -15,6 +15,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["blast"] = BenchmarkBlast.Run,
     ["playground"] = BenchmarkPlayground.Run,
     ["window"] = BenchmarkWindow.Run,
+    ["memory"] = BenchmarkMemory.Run,
 };
 
 // The start-up benchmark launches this program as its empty window, which starts no game: it is the floor.

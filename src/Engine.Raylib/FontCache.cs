@@ -14,6 +14,9 @@ internal sealed class FontCache : IDisposable
 
     public int RebuildCount { get; private set; }
 
+    /// <summary>What the atlases take, two bytes a texel (grey and alpha), for measurements.</summary>
+    public long Bytes => _atlases.Values.Sum(a => 2L * a.font.Texture.Width * a.font.Texture.Height);
+
     /// <summary>The atlas for this size, made to hold every character of <paramref name="text"/>.</summary>
     public Font Get(int size, string text)
     {

@@ -30,6 +30,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public int TextureCount => _textures.Count;
 
+    /// <summary>What the sprites' textures and the font atlases take, for measurements.</summary>
+    public long TextureBytes => _textures.Bytes + _fonts.Bytes;
+
     /// <summary>How many times a font atlas was made, for measurements.</summary>
     public int FontBuildCount => _fonts.RebuildCount;
 
@@ -83,6 +86,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             RL.EndScissorMode();
         }
         RL.EndBlendMode();
+        _textures.ReleaseScratch();
     }
 
     public void SetBlendMode(Rendering.BlendMode mode)

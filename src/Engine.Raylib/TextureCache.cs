@@ -19,6 +19,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private const int Border = 2;
 
+    private const int ClearedRows = 64;
+
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> _pages = new();
     private readonly List<Texture2D> _own = new();
@@ -26,8 +28,18 @@ internal sealed unsafe class TextureCache : IDisposable
     private int _shelfY;
     private int _shelfHeight;
 
+    // One upload's working copies (the bled texels, the bleeding's source, the bordered block), reused by every upload
+    // of a frame and let go after it: a first frame uploads hundreds of sprites, and four fresh arrays each, the large
+    // ones on the large-object heap, were garbage that only a full collection frees.
+    private byte[] _texels = [];
+    private byte[] _source = [];
+    private byte[] _padded = [];
+
     /// <summary>Textures made so far: atlas pages and sprites of their own.</summary>
     public int Count => _pages.Count + _own.Count;
+
+    /// <summary>What the textures made so far take, four bytes a texel, for measurements.</summary>
+    public long Bytes => _pages.Concat(_own).Sum(t => 4L * t.Width * t.Height);
 
     /// <summary>Sprites whose pixels were sent to the GPU so far, each first use and each repaint.</summary>
     public int UploadCount { get; private set; }
@@ -47,6 +59,14 @@ internal sealed unsafe class TextureCache : IDisposable
         entry = sprite.width <= LargestPacked && sprite.height <= LargestPacked ? Pack(sprite) : Own(sprite);
         _entries[sprite] = entry;
         return (entry.texture, entry.region);
+    }
+
+    /// <summary>Lets go of the uploads' working copies; the next upload makes them afresh.</summary>
+    public void ReleaseScratch()
+    {
+        _texels = [];
+        _source = [];
+        _padded = [];
     }
 
     public void Dispose()
@@ -86,9 +106,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private Entry Own(Sprite sprite)
     {
-        var image = Raylib_cs.Raylib.GenImageColor(sprite.width, sprite.height, Raylib_cs.Color.Blank);
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
+        // Written whole by the upload below: it needs no clearing first.
+        var texture = Blank(sprite.width, sprite.height);
         Prepare(texture);
         _own.Add(texture);
         // Clamped at its own edges: it needs no border.
@@ -97,13 +116,29 @@ internal sealed unsafe class TextureCache : IDisposable
         return entry;
     }
 
+    /// <summary>
+    /// A page cleared to see-through a band of rows at a time: a whole blank picture to copy from was 16 MB more at
+    /// the moment of the first draw, when the start's memory peaks.
+    /// </summary>
     private static Texture2D NewPage()
     {
-        var image = Raylib_cs.Raylib.GenImageColor(PageSize, PageSize, Raylib_cs.Color.Blank);
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
+        var texture = Blank(PageSize, PageSize);
         Prepare(texture);
+        var band = new byte[PageSize * ClearedRows * 4];
+        fixed (byte* data = band)
+        {
+            for (var y = 0; y < PageSize; y += ClearedRows)
+                Raylib_cs.Raylib.UpdateTextureRec(texture, new Rectangle(0, y, PageSize, ClearedRows), data);
+        }
         return texture;
+    }
+
+    /// <summary>A texture of that size whose texels are not set yet.</summary>
+    private static Texture2D Blank(int width, int height)
+    {
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        var id = Rlgl.LoadTexture(null, width, height, format, 1);
+        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = format };
     }
 
     private static void Prepare(Texture2D texture)
@@ -121,14 +156,17 @@ internal sealed unsafe class TextureCache : IDisposable
             Raylib_cs.Raylib.UpdateTextureRec(entry.texture, RaylibConvert.ToRaylib(area), data);
     }
 
-    /// <summary>The texels inside a border of <paramref name="border"/> texels that repeat the nearest edge's colour, see-through.</summary>
-    private static byte[] Padded(byte[] texels, int width, int height, int border)
+    /// <summary>
+    /// The texels inside a border of <paramref name="border"/> texels that repeat the nearest edge's colour,
+    /// see-through; the array may be longer than the block.
+    /// </summary>
+    private byte[] Padded(byte[] texels, int width, int height, int border)
     {
         if (border == 0)
             return texels;
         var w = width + 2 * border;
         var h = height + 2 * border;
-        var padded = new byte[w * h * 4];
+        var padded = Scratch(ref _padded, w * h * 4);
         for (var y = 0; y < h; y++)
         {
             var sy = Math.Clamp(y - border, 0, height - 1);
@@ -147,19 +185,31 @@ internal sealed unsafe class TextureCache : IDisposable
         return padded;
     }
 
-    private static byte[] Texels(Sprite sprite)
+    /// <summary>The sprite's texels, bled twice, in the upload's working copy (the sprite's own pixels stay as they are).</summary>
+    private byte[] Texels(Sprite sprite)
     {
-        // A copy: the bleeding below must not change the sprite's own pixels.
-        var texels = (byte[])sprite.rgba.Clone();
-        Bleed(texels, sprite.width, sprite.height);
-        Bleed(texels, sprite.width, sprite.height);
+        var length = sprite.width * sprite.height * 4;
+        var texels = Scratch(ref _texels, length);
+        var source = Scratch(ref _source, length);
+        sprite.rgba.AsSpan(0, length).CopyTo(texels);
+        for (var pass = 0; pass < 2; pass++)
+        {
+            texels.AsSpan(0, length).CopyTo(source);
+            Bleed(source, texels, sprite.width, sprite.height);
+        }
         return texels;
     }
 
-    /// <summary>Gives every fully transparent texel next to a visible one the average colour of its visible neighbours.</summary>
-    private static void Bleed(byte[] texels, int width, int height)
+    private static byte[] Scratch(ref byte[] buffer, int length)
     {
-        var source = (byte[])texels.Clone();
+        if (buffer.Length < length)
+            buffer = new byte[length];
+        return buffer;
+    }
+
+    /// <summary>Gives every fully transparent texel next to a visible one the average colour of its visible neighbours in <paramref name="source"/>.</summary>
+    private static void Bleed(byte[] source, byte[] texels, int width, int height)
+    {
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)

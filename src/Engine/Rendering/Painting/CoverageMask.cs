@@ -10,8 +10,9 @@ namespace StreetHold.Engine.Rendering.Painting;
 internal sealed class CoverageMask
 {
     // A few masks of each size class, for all threads: the process-wide shared pool keeps arrays per thread and per
-    // core, which for start-up's many painting threads came to tens of megabytes kept for good.
-    private static readonly ArrayPool<byte> Bytes = ArrayPool<byte>.Create(maxArrayLength: 1 << 24, maxArraysPerBucket: 4);
+    // core, which for start-up's many painting threads came to tens of megabytes kept for good. Masks over 2 MB
+    // (the few largest shapes) are not kept either: they held megabytes that nothing asked for again.
+    private static readonly ArrayPool<byte> Bytes = ArrayPool<byte>.Create(maxArrayLength: 1 << 21, maxArraysPerBucket: 4);
 
     public CoverageMask(int x, int y, int width, int height)
     {

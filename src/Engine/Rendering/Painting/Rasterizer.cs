@@ -6,8 +6,10 @@ namespace StreetHold.Engine.Rendering.Painting;
 /// <summary>Turns shapes into coverage masks at the canvas's supersampling, and grows masks for outlines.</summary>
 internal static class Rasterizer
 {
-    // The outline's row distances, one array a shape for its growing only; bounded as the masks' pool is.
-    private static readonly ArrayPool<int> Distances = ArrayPool<int>.Create(maxArrayLength: 1 << 24, maxArraysPerBucket: 4);
+    // The outline's row distances, one array a shape for its growing only. Arrays up to a million (4 MB) are kept:
+    // the few larger shapes' arrays, kept for good, were 16 MB and more of the window's memory, and made afresh
+    // they cost the start nothing measurable.
+    private static readonly ArrayPool<int> Distances = ArrayPool<int>.Create(maxArrayLength: 1 << 20, maxArraysPerBucket: 4);
 
     private readonly record struct Edge(float x0, float y0, float x1, float y1, int direction);
 
