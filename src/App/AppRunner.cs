@@ -52,18 +52,24 @@ public static class AppRunner
         var scenes = new SceneRegistry();
         try
         {
-            // The start-up step and the content run on another thread while this one opens the window (which must
-            // be this thread's): neither waits for the other, and the first frame follows as soon as both are done.
+            // The start-up step and the content each run on a thread of their own while this one opens the window
+            // (which must be this thread's): registering needs no game, so none of the three waits for another, and
+            // the first frame follows as soon as all are done.
             var starting = Task.Run(() =>
             {
                 var notices = GameStartup.Start(Settings.LoadForProcess());
+                return (game: GameState.Current, notices);
+            });
+            var registering = Task.Run(() =>
+            {
                 KeepPaintedArt();
                 GameContent.Register(resources, scenes);
-                return (game: GameState.Current, notices);
             });
             if (OpensWindow(options))
                 WindowHost.OpenWindow(Title);
+            // A setting the game cannot run on is told before a broken data file, as when one came after the other.
             var (game, notices) = starting.GetAwaiter().GetResult();
+            registering.GetAwaiter().GetResult();
             game.MakeCurrent();
             foreach (var notice in notices)
                 Console.Error.WriteLine(notice);

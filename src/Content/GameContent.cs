@@ -32,13 +32,15 @@ public static class GameContent
     /// <summary>Registers the content into a world's resources and scene registry (the App, tests and benchmarks call this).</summary>
     public static void Register(Resources resources, SceneRegistry scenes)
     {
+        // The theme first: the turret's panel is built with the catalogue.
         UiTheme.Current = GameColors.Theme;
-        ArtWarmUp.Start();
         // The item catalogue and the players' suits need nothing registered before them: they are built on their
         // own threads into their own folders while this one builds the rest, and joined in a fixed order, so every
-        // folder lists its entries as it always has and a broken data file is told as it always was.
+        // folder lists its entries as it always has and a broken data file is told as it always was. The catalogue
+        // is the longest of the three, so it starts before the warm-up's list of jobs is made.
         var items = Task.Run(() => RegisteredApart(ItemsContent.Register));
         var suits = Task.Run(() => RegisteredApart(PlayerContent.Register));
+        ArtWarmUp.Start();
         Exception? failed = null;
         try
         {

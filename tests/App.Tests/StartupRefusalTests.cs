@@ -41,16 +41,32 @@ public sealed class StartupRefusalTests : IDisposable
     [Fact]
     public void A_number_out_of_range_in_a_data_file_refuses_the_start_naming_the_file_the_entry_and_the_field()
     {
-        var copy = CopyOfTheApp();
-        var firearms = Path.Combine(copy, "data", "firearms.json");
-        // The first entry's rate of fire, whatever it is tuned to.
-        File.WriteAllText(firearms, new Regex("\"rpm\": [0-9.]+").Replace(File.ReadAllText(firearms), "\"rpm\": 1e10", 1));
-
-        var run = Run(Path.Combine(copy, Path.GetFileName(BuiltApp)), ["--headless", "--frames", "2", "--data-dir", Path.Combine(_folder, "data")]);
+        var run = Run(CopyWithABrokenRateOfFire(), ["--headless", "--frames", "2", "--data-dir", Path.Combine(_folder, "data")]);
 
         Assert.Equal(3, run.exitCode);
         Assert.StartsWith("StreetHold cannot start: firearms.json, entry 'M686', field 'rpm': ", run.errors);
         Assert.Single(run.errors.Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void A_broken_setting_is_told_before_a_broken_data_file_though_the_content_registers_beside_the_settings()
+    {
+        var run = Run(CopyWithABrokenRateOfFire(), ["--headless", "--frames", "2", "--data-dir", Path.Combine(_folder, "data")], ("STREETHOLD_ENCRYPTION_KEY", "a-secret-too-short"));
+
+        Assert.Equal(3, run.exitCode);
+        Assert.Equal(
+            "StreetHold cannot start: The setting encryptionKey (from the environment variable STREETHOLD_ENCRYPTION_KEY) must be 25 printable ASCII characters.",
+            run.errors.Trim());
+    }
+
+    /// <summary>A copy of the App whose firearms file gives its first entry a rate of fire out of range; the App in it.</summary>
+    private string CopyWithABrokenRateOfFire()
+    {
+        var copy = CopyOfTheApp();
+        var firearms = Path.Combine(copy, "data", "firearms.json");
+        // The first entry's rate of fire, whatever it is tuned to.
+        File.WriteAllText(firearms, new Regex("\"rpm\": [0-9.]+").Replace(File.ReadAllText(firearms), "\"rpm\": 1e10", 1));
+        return Path.Combine(copy, Path.GetFileName(BuiltApp));
     }
 
     private string CopyOfTheApp()
