@@ -75,7 +75,7 @@ public abstract class Joint : Component
         if (_reportedAcross)
             return;
         _reportedAcross = true;
-        Console.Error.WriteLine(
+        (physics?.log ?? Console.Error).WriteLine(
             $"physics: {GetType().Name} on '{gameObject.name}' joins bodies on layers {own.gameObject.layer} and {connected.gameObject.layer}, "
             + "which step in different physics worlds; it holds nothing until they share one.");
     }

@@ -103,11 +103,21 @@ public sealed class PhysicsWorld : IWorldSystem
         set => _groups.parallelFrom = value;
     }
 
+    /// <summary>Where the physics says what it refused (standard error unless a test listens).</summary>
+    internal TextWriter log { get; set; } = Console.Error;
+
     /// <summary>Whether the physics worlds step side by side on several cores (the result is the same either way).</summary>
     internal bool parallelWorlds { get; set; } = true;
 
     /// <summary>Library worlds the layers are stepped in: 1 unless the game split them with <see cref="SetLayerWorld"/>.</summary>
-    public int worldCount => _spaces.Count;
+    public int worldCount
+    {
+        get
+        {
+            Flush();
+            return _spaces.Count;
+        }
+    }
 
     /// <summary>Pairs of colliders touching right now, triggers included.</summary>
     public int touchingPairCount => _contacts.PairCount;
@@ -547,8 +557,9 @@ public sealed class PhysicsWorld : IWorldSystem
         c.appliedTrigger || c.hostKind == HostKind.OwnStatic || c.attachedTo?.bodyType == BodyType.Static;
 
     /// <summary>
-    /// With several worlds: a static collider or a trigger gets a copy in every other world whose layers it meets; a
-    /// solid dynamic body meeting another world's layers cannot be split from them, and the split is refused.
+    /// With several worlds: a static collider or a trigger gets a copy in every other world whose layers it meets. Two
+    /// solid moving bodies of different worlds, one of them dynamic, on layers that meet would pass through each
+    /// other: then the split is refused.
     /// </summary>
     private void SplitFilter(Collider c)
     {
@@ -568,20 +579,35 @@ public sealed class PhysicsWorld : IWorldSystem
             }
             return;
         }
-        if (c.hostKind == HostKind.Body && c.attachedTo!.bodyType == BodyType.Dynamic && !_splitRefused)
-            RefuseSplit(c, layer, elsewhere);
+        if (_splitRefused)
+            return;
+        for (var bits = (uint)elsewhere; bits != 0; bits &= bits - 1)
+        {
+            var other = BitOperations.TrailingZeroCount(bits);
+            var there = SpaceOf(other).layerIndex.On(other);
+            for (var i = 0; i < there.Count; i++)
+            {
+                if (SolidPairCrosses(c, there[i]))
+                {
+                    RefuseSplit(c, there[i]);
+                    return;
+                }
+            }
+        }
     }
 
-    private void RefuseSplit(Collider c, int layer, int elsewhere)
+    private static bool SolidPairCrosses(Collider a, Collider b) =>
+        !IsCopied(b) && a.hostKind == HostKind.Body && b.hostKind == HostKind.Body
+        && (a.attachedTo!.bodyType == BodyType.Dynamic || b.attachedTo!.bodyType == BodyType.Dynamic);
+
+    private void RefuseSplit(Collider a, Collider b)
     {
         _splitRefused = true;
         _regroupNeeded = true;
-        var layers = new List<int>();
-        for (var bits = (uint)elsewhere; bits != 0; bits &= bits - 1)
-            layers.Add(BitOperations.TrailingZeroCount(bits));
-        Console.Error.WriteLine(
-            $"physics: a solid dynamic body on layer {layer} ('{c.gameObject.name}', world {_activeWorlds[layer]}) meets layers "
-            + $"{string.Join(", ", layers)} of other physics worlds; every layer steps in one world.");
+        int la = a.gameObject.layer, lb = b.gameObject.layer;
+        log.WriteLine(
+            $"physics: layers {la} and {lb} meet but step in physics worlds {_activeWorlds[la]} and {_activeWorlds[lb]}, and both hold "
+            + $"solid moving bodies ('{a.gameObject.name}', '{b.gameObject.name}'); every layer steps in one world.");
     }
 
     private void AddCopy(Collider c, PhysicsSpace space)

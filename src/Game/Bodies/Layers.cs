@@ -23,6 +23,9 @@ namespace StreetHold.Game.Bodies;
 /// | 24..31 | body layers: lane layer + <see cref="GroundTotal"/>; body parts, corpses, dropped things |
 ///
 /// Zombie objects (9, 12) do not meet each other, so a crowd overlaps instead of queueing.
+///
+/// Each lane and its body layer are a physics world of their own (lane 1 in world 1 ... lane 8 in world 8); every
+/// other layer is in world 0.
 /// </remarks>
 public static class Layers
 {
@@ -77,6 +80,14 @@ public static class Layers
         {
             for (var b = a; b < PhysicsWorld.LayerCount; b++)
                 physics.SetLayerCollision(a, b, Collide(a, b));
+        }
+        // The lanes never meet each other: each lane and its bodies step in a physics world of their own, beside the
+        // others on the cores. What crosses (the player's root meets the lanes, the strikes meet the body layers) is
+        // a static collider or a trigger, which the engine copies across.
+        for (var lane = 0; lane < GroundTotal; lane++)
+        {
+            physics.SetLayerWorld(FirstLane + lane, lane + 1);
+            physics.SetLayerWorld(FirstBodyLayer + lane, lane + 1);
         }
     }
 
