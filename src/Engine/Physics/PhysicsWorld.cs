@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D;
 using StreetHold.Engine.Core;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
@@ -40,6 +41,10 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly int[] _layerWorlds = new int[LayerCount];
     private readonly int[] _spaceLayers = new int[LayerCount];
     private readonly int[] _activeWorlds = new int[LayerCount];
+    private readonly int[] _layerSpreads = new int[LayerCount];
+    private readonly int[] _activeSpreads = new int[LayerCount];
+    private readonly ConditionalWeakTable<Transform, StrongBox<int>> _treeSlots = new();
+    private int _nextTreeSlot;
     private readonly StepWorkers _spaceWorkers = new();
     private readonly Action<int> _stepSpace;
     private readonly List<RayHit> _spaceHits = new();
@@ -72,6 +77,8 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         ArgumentNullException.ThrowIfNull(world);
         Array.Fill(_layerMasks, AllLayers);
+        Array.Fill(_layerSpreads, 1);
+        Array.Fill(_activeSpreads, 1);
         _spaceLayers[0] = AllLayers;
         _spaces.Add(new PhysicsSpace(0, _contacts, ShouldPair, _gravity.ToAether()));
         _syncBody = rb => rb.SyncBeforeStep(WorldTime.FixedDeltaTime, _gravity);
@@ -137,6 +144,8 @@ public sealed class PhysicsWorld : IWorldSystem
             _layerMasks[a] &= ~(1 << b);
             _layerMasks[b] &= ~(1 << a);
         }
+        if (a == b && collide && _layerSpreads[a] > 1)
+            _regroupNeeded = true;
         foreach (var c in _colliders)
         {
             var layer = c.gameObject.layer;
@@ -148,18 +157,23 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>
     /// Puts a layer's bodies and colliders in physics world <paramref name="index"/> (every layer starts in world 0).
     /// Worlds step side by side, so layers of different worlds should not meet, with two exceptions: static
-    /// colliders and triggers are copied into the other worlds whose layers they meet, and meet what is there. A
-    /// solid dynamic body on a layer that meets another world's layers would miss what is there: the engine then
-    /// says so and steps everything in one world.
+    /// colliders and triggers are copied into the other worlds whose layers they meet, and meet what is there. Two
+    /// solid moving bodies of different worlds whose layers meet would miss each other: the engine then says so and
+    /// steps everything in one world. A layer that does not meet itself may <c>spread</c> its bodies over that many
+    /// worlds from <paramref name="index"/> on, one object tree to a world, so a crowd on one layer shares the cores
+    /// too; its colliders without a body stay in the first.
     /// </summary>
-    public void SetLayerWorld(int layer, int index)
+    public void SetLayerWorld(int layer, int index, int spread = 1)
     {
         CheckLayer(layer);
         if (index is < 0 or >= LayerCount)
             throw new ArgumentOutOfRangeException(nameof(index), index, "Physics worlds are numbered 0 to 31.");
-        if (_layerWorlds[layer] == index)
+        if (spread < 1 || index + spread > LayerCount)
+            throw new ArgumentOutOfRangeException(nameof(spread), spread, "A layer spreads over 1 or more of the worlds numbered 0 to 31.");
+        if (_layerWorlds[layer] == index && _layerSpreads[layer] == spread)
             return;
         _layerWorlds[layer] = index;
+        _layerSpreads[layer] = spread;
         _regroupNeeded = true;
     }
 
@@ -330,7 +344,7 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         if (rb.body != null)
             return;
-        rb.CreateBody(SpaceOf(rb.gameObject.layer));
+        rb.CreateBody(SpaceFor(rb));
         _bodies.Add(rb);
         _bodyOrderDirty = true;
         QueueCollidersBelow(rb.gameObject, rb);
@@ -385,6 +399,8 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         rb.RefreshDepth();
         _bodyOrderDirty = true;
+        if (rb.body != null && rb.space != SpaceFor(rb))
+            MoveBody(rb);
     }
 
     internal void ColliderEnabled(Collider c) => Queue(c);
@@ -406,7 +422,7 @@ public sealed class PhysicsWorld : IWorldSystem
         if (rb != null && c.hostKind == HostKind.Body)
         {
             // The body follows its own object's layer; the body's move takes its colliders along.
-            if (rb.gameObject == c.gameObject && rb.space != SpaceOf(c.gameObject.layer))
+            if (rb.gameObject == c.gameObject && rb.space != SpaceFor(rb))
                 MoveBody(rb);
             else
                 ApplyFilter(c);
@@ -420,7 +436,7 @@ public sealed class PhysicsWorld : IWorldSystem
 
     internal void BodyLayerChanged(RigidBody rb)
     {
-        if (rb.body != null && rb.space != SpaceOf(rb.gameObject.layer))
+        if (rb.body != null && rb.space != SpaceFor(rb))
             MoveBody(rb);
     }
 
@@ -477,6 +493,30 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private PhysicsSpace SpaceOf(int layer) => _spaces[_activeWorlds[layer]];
 
+    /// <summary>The world of a body's layer; on a spread layer, the one its object tree was dealt.</summary>
+    private PhysicsSpace SpaceFor(RigidBody rb)
+    {
+        var layer = rb.gameObject.layer;
+        var spread = _activeSpreads[layer];
+        return spread == 1 ? SpaceOf(layer) : _spaces[_activeWorlds[layer] + TreeSlot(rb.transform) % spread];
+    }
+
+    /// <summary>
+    /// Object trees are dealt to the worlds of a spread layer in the order the physics first meets them, so a seeded
+    /// street deals them alike every time; the bodies of one tree (a ragdoll and its joints) stay together.
+    /// </summary>
+    private int TreeSlot(Transform t)
+    {
+        while (t.parent != null)
+            t = t.parent;
+        if (!_treeSlots.TryGetValue(t, out var slot))
+        {
+            slot = new StrongBox<int>(_nextTreeSlot++);
+            _treeSlots.Add(t, slot);
+        }
+        return slot.Value;
+    }
+
     /// <summary>
     /// The layers' worlds take effect: spaces are made as needed, and bodies and colliders move to the world of their
     /// layer, their contacts held over the move.
@@ -484,20 +524,32 @@ public sealed class PhysicsWorld : IWorldSystem
     private void Regroup()
     {
         _regroupNeeded = false;
+        for (var layer = 0; layer < LayerCount && !_splitRefused; layer++)
+        {
+            if (_layerSpreads[layer] > 1 && (_layerMasks[layer] & (1 << layer)) != 0)
+            {
+                _splitRefused = true;
+                log.WriteLine($"physics: layer {layer} is spread over {_layerSpreads[layer]} physics worlds but meets itself; every layer steps in one world.");
+            }
+        }
         var count = 1;
         for (var layer = 0; layer < LayerCount; layer++)
         {
             _activeWorlds[layer] = _splitRefused ? 0 : _layerWorlds[layer];
-            count = Math.Max(count, _activeWorlds[layer] + 1);
+            _activeSpreads[layer] = _splitRefused ? 1 : _layerSpreads[layer];
+            count = Math.Max(count, _activeWorlds[layer] + _activeSpreads[layer]);
         }
         while (_spaces.Count < count)
             _spaces.Add(new PhysicsSpace(_spaces.Count, _contacts, ShouldPair, _gravity.ToAether()));
         Array.Clear(_spaceLayers);
         for (var layer = 0; layer < LayerCount; layer++)
-            _spaceLayers[_activeWorlds[layer]] |= 1 << layer;
+        {
+            for (var w = _activeWorlds[layer]; w < _activeWorlds[layer] + _activeSpreads[layer]; w++)
+                _spaceLayers[w] |= 1 << layer;
+        }
         foreach (var rb in _bodies)
         {
-            if (rb.body != null && rb.space != SpaceOf(rb.gameObject.layer))
+            if (rb.body != null && rb.space != SpaceFor(rb))
                 MoveBody(rb);
         }
         _rehosted.Clear();
@@ -536,7 +588,7 @@ public sealed class PhysicsWorld : IWorldSystem
             UnbuildJoints(rb);
             b.World.Remove(b);
             rb.ForgetBody();
-            rb.CreateBody(SpaceOf(rb.gameObject.layer));
+            rb.CreateBody(SpaceFor(rb));
             rb.body!.LinearVelocity = velocity;
             rb.body.AngularVelocity = spin;
         }

@@ -24,8 +24,8 @@ namespace StreetHold.Game.Bodies;
 ///
 /// Zombie objects (9, 12) do not meet each other, so a crowd overlaps instead of queueing.
 ///
-/// Each lane and its body layer are a physics world of their own (lane 1 in world 1 ... lane 8 in world 8); every
-/// other layer is in world 0.
+/// Each lane and its body layer step in physics worlds of their own (lane n in world 3n - 2, its bodies dealt over
+/// worlds 3n - 2 to 3n); every other layer is in world 0.
 /// </remarks>
 public static class Layers
 {
@@ -50,6 +50,9 @@ public static class Layers
     public const int FirstBodyLayer = FirstLane + GroundTotal;
 
     public const int LastBodyLayer = FirstBodyLayer + GroundTotal - 1;
+
+    /// <summary>Physics worlds a lane's bodies are dealt over (see <see cref="Configure"/>).</summary>
+    public const int WorldsPerLane = 3;
 
     public static bool IsLane(int layer) => layer is >= FirstLane and <= LastLane;
 
@@ -81,13 +84,15 @@ public static class Layers
             for (var b = a; b < PhysicsWorld.LayerCount; b++)
                 physics.SetLayerCollision(a, b, Collide(a, b));
         }
-        // The lanes never meet each other: each lane and its bodies step in a physics world of their own, beside the
-        // others on the cores. What crosses (the player's root meets the lanes, the strikes meet the body layers) is
-        // a static collider or a trigger, which the engine copies across.
+        // The lanes never meet each other: each lane and its bodies step in physics worlds of their own, beside the
+        // others on the cores; a lane's bodies do not meet each other either, so they are dealt over a few worlds, and
+        // a crowd in the player's lane still shares the cores. What crosses (the player's root meets the lanes, the
+        // strikes meet the body layers) is a static collider or a trigger, which the engine copies across.
         for (var lane = 0; lane < GroundTotal; lane++)
         {
-            physics.SetLayerWorld(FirstLane + lane, lane + 1);
-            physics.SetLayerWorld(FirstBodyLayer + lane, lane + 1);
+            var world = 1 + lane * WorldsPerLane;
+            physics.SetLayerWorld(FirstLane + lane, world);
+            physics.SetLayerWorld(FirstBodyLayer + lane, world, WorldsPerLane);
         }
     }
 

@@ -112,6 +112,25 @@ public sealed class LaneWorldTests
     }
 
     [Fact]
+    public void A_layer_spread_over_worlds_that_meets_itself_puts_every_layer_back_in_one_world()
+    {
+        var text = new StringWriter();
+        var scene = Street(text);
+        scene.Physics.SetLayerWorld(BodiesA, 1, spread: 2);
+        scene.Ground(top: 0f, layer: 0, name: "Floor");
+        scene.Box("Lower", new Vector2(0f, 0.5f), layer: BodiesA);
+        var upper = scene.Box("Upper", new Vector2(0f, 1.6f), layer: BodiesA);
+        Assert.Equal(3, scene.Physics.worldCount);
+
+        scene.Physics.SetLayerCollision(BodiesA, BodiesA, true);
+        scene.Seconds(1f);
+
+        Assert.Equal(1, scene.Physics.worldCount);
+        Assert.Contains("layer 24 is spread over 2 physics worlds but meets itself", text.ToString());
+        Assert.Equal(1.5f, upper.transform.position.Y, 0.03f);
+    }
+
+    [Fact]
     public void A_joint_across_worlds_holds_nothing_and_is_reported_by_name()
     {
         var text = new StringWriter();

@@ -88,7 +88,10 @@ public sealed class RagdollTests
         Assert.NotEqual(once, Run(seed: 8, parallelFrom: 0));
     }
 
-    /// <summary>Each lane in a physics world of its own, the worlds stepped one after another or side by side.</summary>
+    /// <summary>
+    /// Each lane in physics worlds of its own, its ragdolls dealt over two, the worlds stepped one after another or
+    /// side by side; every ragdoll keeps its joints.
+    /// </summary>
     [Fact]
     public void A_seeded_street_in_lane_worlds_gives_the_same_body_states_on_one_core_or_several()
     {
@@ -106,6 +109,8 @@ public sealed class RagdollTests
     private static ulong Run(int seed, int parallelFrom, bool laneWorlds = false)
     {
         var scene = new PhysicsScene(seed);
+        var refusals = new StringWriter();
+        scene.Physics.log = refusals;
         scene.Physics.parallelFrom = parallelFrom;
         scene.Physics.parallelWorlds = parallelFrom == 0;
         var random = scene.World.Random;
@@ -117,8 +122,8 @@ public sealed class RagdollTests
                 scene.Physics.SetLayerCollision(24 + lane, other, other == 16 + lane);
             if (laneWorlds)
             {
-                scene.Physics.SetLayerWorld(16 + lane, lane + 1);
-                scene.Physics.SetLayerWorld(24 + lane, lane + 1);
+                scene.Physics.SetLayerWorld(16 + lane, 1 + 2 * lane);
+                scene.Physics.SetLayerWorld(24 + lane, 1 + 2 * lane, spread: 2);
             }
         }
         var zombies = new List<GameObject>();
@@ -149,7 +154,8 @@ public sealed class RagdollTests
                 RagdollFixture.SetLayer(zombie, 24 + (lane + 1) % 3);
             }
         }
-        Assert.Equal(laneWorlds ? 4 : 1, scene.Physics.worldCount);
+        Assert.Equal(laneWorlds ? 7 : 1, scene.Physics.worldCount);
+        Assert.Equal("", refusals.ToString());
         return Hash(scene.World.FindAll<RigidBody>());
     }
 
