@@ -354,16 +354,7 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         if (rb.body == null)
             return;
-        var colliders = rb.colliders!;
-        for (var i = colliders.Count - 1; i >= 0; i--)
-        {
-            var c = colliders[i];
-            Unhost(c, endPairs: false);
-            Queue(c);
-        }
-        UnbuildJoints(rb);
-        rb.body.World.Remove(rb.body);
-        rb.ForgetBody();
+        TakeBodyOut(rb);
         _bodies.Remove(rb);
         _bodyOrderDirty = true;
     }
@@ -578,16 +569,7 @@ public sealed class PhysicsWorld : IWorldSystem
         try
         {
             WakeTouching(b);
-            var colliders = rb.colliders!;
-            for (var i = colliders.Count - 1; i >= 0; i--)
-            {
-                var c = colliders[i];
-                Unhost(c, endPairs: false);
-                Queue(c);
-            }
-            UnbuildJoints(rb);
-            b.World.Remove(b);
-            rb.ForgetBody();
+            TakeBodyOut(rb);
             rb.CreateBody(SpaceFor(rb));
             rb.body!.LinearVelocity = velocity;
             rb.body.AngularVelocity = spin;
@@ -598,11 +580,22 @@ public sealed class PhysicsWorld : IWorldSystem
         }
     }
 
-    private static void UnbuildJoints(RigidBody rb)
+    /// <summary>Takes a body out of its library world; its colliders wait for their next host, its joints for both bodies.</summary>
+    private void TakeBodyOut(RigidBody rb)
     {
+        var colliders = rb.colliders!;
+        for (var i = colliders.Count - 1; i >= 0; i--)
+        {
+            var c = colliders[i];
+            Unhost(c, endPairs: false);
+            Queue(c);
+        }
         var joints = rb.joints!;
         for (var i = joints.Count - 1; i >= 0; i--)
             joints[i].Unbuild();
+        var body = rb.body!;
+        body.World.Remove(body);
+        rb.ForgetBody();
     }
 
     private static bool IsCopied(Collider c) =>
