@@ -626,16 +626,20 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         if (_splitRefused)
             return;
-        for (var bits = (uint)elsewhere; bits != 0; bits &= bits - 1)
+        foreach (var space in _spaces)
         {
-            var other = BitOperations.TrailingZeroCount(bits);
-            var there = SpaceOf(other).layerIndex.On(other);
-            for (var i = 0; i < there.Count; i++)
+            if (space == home)
+                continue;
+            for (var bits = (uint)(elsewhere & _spaceLayers[space.index]); bits != 0; bits &= bits - 1)
             {
-                if (SolidPairCrosses(c, there[i]))
+                var there = space.layerIndex.On(BitOperations.TrailingZeroCount(bits));
+                for (var i = 0; i < there.Count; i++)
                 {
-                    RefuseSplit(c, there[i]);
-                    return;
+                    if (SolidPairCrosses(c, there[i]))
+                    {
+                        RefuseSplit(c, there[i]);
+                        return;
+                    }
                 }
             }
         }

@@ -99,6 +99,9 @@ public sealed class LaneWorldTests
     {
         var text = new StringWriter();
         var scene = Street(text);
+        // A static body dealt first takes the first of the two worlds, so the box goes to the second: the check looks there too.
+        scene.Physics.SetLayerWorld(BodiesA, 1, spread: 2);
+        scene.Box("Elsewhere", new Vector2(20f, 3f), BodyType.Static, layer: BodiesA);
         scene.Ground(top: 0f, layer: LaneA, name: "Lane");
         var box = scene.Box("Box", new Vector2(0f, 0.5f), layer: BodiesA);
         scene.Box("Falling", new Vector2(0f, 3f), layer: 0);
