@@ -4,7 +4,10 @@ using StreetHold.Engine.Physics;
 
 namespace StreetHold.Benchmarks.Physics;
 
-/// <summary>The benchmark street built from scene objects and the engine's components, stepped through the headless host.</summary>
+/// <summary>
+/// The benchmark street built from scene objects and the engine's components, stepped through the headless host;
+/// with <c>laneWorlds</c> each lane and its bodies step in a physics world of their own, as the game's street does.
+/// </summary>
 public sealed class EngineStreet
 {
     private readonly HeadlessHost _host;
@@ -12,12 +15,14 @@ public sealed class EngineStreet
     private readonly List<RayHit> _hits = new();
     private int _step;
 
-    public EngineStreet(int ragdolls)
+    public EngineStreet(int ragdolls, bool laneWorlds = false)
     {
         var world = new World(seed: 1);
         _host = new HeadlessHost(world, WorldTime.FixedDeltaTime);
         _physics = world.GetSystem<PhysicsWorld>();
         SetLaneFiltering(_physics);
+        if (laneWorlds)
+            SetLaneWorlds(_physics);
         for (var lane = 0; lane < RagdollScene.LaneCount; lane++)
             world.Add(Lane(lane));
         for (var k = 0; k < ragdolls; k++)
@@ -25,6 +30,8 @@ public sealed class EngineStreet
     }
 
     public int BodyCount => _physics.bodyCount;
+
+    public int WorldCount => _physics.worldCount;
 
     /// <summary>Ray hits of the last step, summed: keeps the casts from being optimised away and shows they hit.</summary>
     public int LastHits { get; private set; }
@@ -51,6 +58,15 @@ public sealed class EngineStreet
         }
         for (var lane = 0; lane < RagdollScene.LaneCount; lane++)
             physics.SetLayerCollision(RagdollScene.LaneLayer(lane), RagdollScene.BodyLayer(lane), true);
+    }
+
+    private static void SetLaneWorlds(PhysicsWorld physics)
+    {
+        for (var lane = 0; lane < RagdollScene.LaneCount; lane++)
+        {
+            physics.SetLayerWorld(RagdollScene.LaneLayer(lane), lane + 1);
+            physics.SetLayerWorld(RagdollScene.BodyLayer(lane), lane + 1);
+        }
     }
 
     private static GameObject Lane(int lane)

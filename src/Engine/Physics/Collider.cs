@@ -37,6 +37,12 @@ public abstract class Collider : Component
     [NotCopied] internal RigidBody? attachedTo;
     [NotCopied] internal HostKind hostKind;
     [NotCopied] internal ABody? host;
+
+    /// <summary>The space whose library world holds <see cref="host"/>.</summary>
+    [NotCopied] internal PhysicsSpace? space;
+
+    /// <summary>This static collider or trigger as the other spaces whose layers it meets see it.</summary>
+    [NotCopied] internal List<ColliderCopy>? copies;
     [NotCopied] internal List<Fixture>? fixtures;
     [NotCopied] internal List<PairRecord>? pairs;
     [NotCopied] internal bool queued;
@@ -92,6 +98,18 @@ public abstract class Collider : Component
     private protected abstract void RememberShape();
 
     /// <summary>A field that shapes the fixtures changed since they were built.</summary>
+    internal bool HasCopyIn(PhysicsSpace other)
+    {
+        if (copies == null)
+            return false;
+        for (var i = 0; i < copies.Count; i++)
+        {
+            if (copies[i].space == other)
+                return true;
+        }
+        return false;
+    }
+
     internal bool DefinitionChanged() => offset != _appliedOffset || density != _appliedDensity || ShapeChanged();
 
     internal void RememberDefinition()

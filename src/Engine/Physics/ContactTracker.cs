@@ -33,11 +33,32 @@ internal sealed class ContactTracker
 
     public void StopSuspending() => _suspendDepth--;
 
-    /// <summary>The library's begin callback; runs inside its step, so it only records.</summary>
-    public bool OnBeginContact(AContact contact)
+    /// <summary>What a library contact says about its pair; false for shapes that are not a collider's.</summary>
+    public static bool Read(AContact contact, out Collider a, out Collider b, out bool trigger, out Vector2 point, out Vector2 normal)
     {
-        if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b)
-            return true;
+        point = Vector2.Zero;
+        normal = Vector2.Zero;
+        trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        if (contact.FixtureA.Tag is not Collider ca || contact.FixtureB.Tag is not Collider cb)
+        {
+            a = null!;
+            b = null!;
+            return false;
+        }
+        a = ca;
+        b = cb;
+        if (!trigger)
+        {
+            contact.GetWorldManifold(out AVector2 worldNormal, out ManifoldPoints points);
+            normal = worldNormal.ToNumerics();
+            point = points[0].ToNumerics();
+        }
+        return true;
+    }
+
+    /// <summary>A library contact began touching (after its step, or while the engine moves shapes).</summary>
+    public void Begin(Collider a, Collider b, bool trigger, Vector2 point, Vector2 normal)
+    {
         var key = KeyOf(a, b);
         if (_pairs.TryGetValue(key, out var existing))
         {
@@ -47,30 +68,28 @@ internal sealed class ContactTracker
                 existing.state = PairState.Touching;
                 _suspended.Remove(existing);
             }
-            return true;
+            return;
         }
         var record = Rent();
         record.a = a;
         record.b = b;
         record.bodyA = a.attachedTo;
         record.bodyB = b.attachedTo;
-        record.trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        record.trigger = trigger;
         record.touching = 1;
         record.state = PairState.Touching;
         record.key = key;
-        SetContactData(record, contact);
+        record.contactA.Set(a, b, point, normal);
+        record.contactB.Set(b, a, point, -normal);
         _pairs.Add(key, record);
         a.pairs!.Add(record);
         b.pairs!.Add(record);
         _events.Add(new PairEvent(record, begin: true));
-        return true;
     }
 
-    /// <summary>The library's end callback: inside its step, or while the engine removes shapes and bodies.</summary>
-    public void OnEndContact(AContact contact)
+    /// <summary>A library contact stopped touching: inside its step, or while the engine removes shapes and bodies.</summary>
+    public void Separate(Collider a, Collider b)
     {
-        if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b)
-            return;
         if (!_pairs.TryGetValue(KeyOf(a, b), out var record))
             return;
         record.touching = Math.Max(0, record.touching - 1);
@@ -128,20 +147,6 @@ internal sealed class ContactTracker
         var low = Math.Min(a.id, b.id);
         var high = Math.Max(a.id, b.id);
         return ((long)low << 32) | (uint)high;
-    }
-
-    private static void SetContactData(PairRecord record, AContact contact)
-    {
-        var point = Vector2.Zero;
-        var normal = Vector2.Zero;
-        if (!record.trigger)
-        {
-            contact.GetWorldManifold(out AVector2 worldNormal, out ManifoldPoints points);
-            normal = worldNormal.ToNumerics();
-            point = points[0].ToNumerics();
-        }
-        record.contactA.Set(record.a, record.b, point, normal);
-        record.contactB.Set(record.b, record.a, point, -normal);
     }
 
     private static void Deliver(PairEvent e)

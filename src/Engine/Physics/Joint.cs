@@ -1,7 +1,6 @@
 using StreetHold.Engine.Core;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
-using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace StreetHold.Engine.Physics;
 
@@ -14,6 +13,7 @@ public abstract class Joint : Component
     [NotCopied] internal PhysicsWorld? physics;
     [NotCopied] internal AJoint? built;
     [NotCopied] internal bool registered;
+    [NotCopied] private bool _reportedAcross;
     [NotCopied] private RigidBody? _builtOwn;
     [NotCopied] private RigidBody? _builtConnected;
     [NotCopied] private bool _broken;
@@ -41,7 +41,7 @@ public abstract class Joint : Component
     /// Builds the library joint when both bodies exist. A joint that never had a rigid body beside it is a content
     /// error; one whose body was taken away since (a corpse freezing) just holds nothing.
     /// </summary>
-    internal void TryBuild(AWorld world, ABody ground)
+    internal void TryBuild()
     {
         if (_broken)
             return;
@@ -53,8 +53,14 @@ public abstract class Joint : Component
         var connected = Connected;
         if (connected != null && (connected.body == null || !Component.Exists(connected)))
             return;
-        built = CreateLibraryJoint(own, connected, connected?.body ?? ground);
-        world.Add(built);
+        var space = own.space!;
+        if (connected != null && connected.space != space)
+        {
+            ReportAcrossSpaces(own, connected);
+            return;
+        }
+        built = CreateLibraryJoint(own, connected, connected?.body ?? space.ground);
+        space.world.Add(built);
         SolveOnlyWhenItCanMove(own, connected);
         _everBuilt = true;
         _builtOwn = own;
@@ -63,13 +69,23 @@ public abstract class Joint : Component
         connected?.joints!.Add(this);
     }
 
+    /// <summary>A joint holds two bodies of one library world only; said once, and it holds nothing meanwhile.</summary>
+    private void ReportAcrossSpaces(RigidBody own, RigidBody connected)
+    {
+        if (_reportedAcross)
+            return;
+        _reportedAcross = true;
+        (physics?.log ?? Console.Error).WriteLine(
+            $"physics: {GetType().Name} on '{gameObject.name}' joins bodies on layers {own.gameObject.layer} and {connected.gameObject.layer}, "
+            + "which step in different physics worlds; it holds nothing until they share one.");
+    }
+
     /// <summary>Takes the library joint out (before one of its bodies goes, or for good).</summary>
-    internal void Unbuild(AWorld world)
+    internal void Unbuild()
     {
         if (built == null)
             return;
-        if (built.World != null)
-            world.Remove(built);
+        built.World?.Remove(built);
         _builtOwn?.joints?.Remove(this);
         _builtConnected?.joints?.Remove(this);
         built = null;
@@ -78,11 +94,11 @@ public abstract class Joint : Component
     }
 
     /// <summary>Before each step: follow field changes (and, for a built joint, its bodies' mirroring).</summary>
-    internal void SyncBeforeStep(AWorld world)
+    internal void SyncBeforeStep()
     {
         if (built != null && Connected != _builtConnected)
         {
-            Unbuild(world);
+            Unbuild();
             ConnectionChanged();
         }
         if (built == null)
@@ -92,12 +108,12 @@ public abstract class Joint : Component
     }
 
     /// <summary>After each step: a joint pulled harder than it can take breaks and its component goes.</summary>
-    internal void CheckBreak(AWorld world, float invDt)
+    internal void CheckBreak(float invDt)
     {
         if (built == null || !ShouldBreak(invDt))
             return;
         _broken = true;
-        Unbuild(world);
+        Unbuild();
         World?.Remove(this);
     }
 

@@ -206,6 +206,7 @@ internal sealed class PhysicsQueries
 
     private bool Accepts(Fixture fixture) =>
         fixture.Tag is Collider collider
+        && fixture.Body.Tag is not ColliderCopy
         && (_triggers || !fixture.IsSensor)
         && ((int)fixture.CollisionCategories & _mask) != 0
         && (_excluded == null || collider.attachedTo != _excluded);

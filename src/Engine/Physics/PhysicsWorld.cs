@@ -1,10 +1,10 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D;
 using StreetHold.Engine.Core;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using Category = nkast.Aether.Physics2D.Dynamics.Category;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using Shape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
@@ -35,12 +35,20 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>Layer mask with every layer.</summary>
     public const int AllLayers = -1;
 
-    private readonly AWorld _world;
-    private readonly LayeredBroadPhase _broadPhase = new();
     private readonly ContactTracker _contacts = new();
-    private readonly LayerIndex _layerIndex = new();
-    private readonly PhysicsQueries _queries;
+    private readonly List<PhysicsSpace> _spaces = new();
     private readonly int[] _layerMasks = new int[LayerCount];
+    private readonly int[] _layerWorlds = new int[LayerCount];
+    private readonly int[] _spaceLayers = new int[LayerCount];
+    private readonly int[] _activeWorlds = new int[LayerCount];
+    private readonly int[] _layerSpreads = new int[LayerCount];
+    private readonly int[] _activeSpreads = new int[LayerCount];
+    private readonly ConditionalWeakTable<Transform, StrongBox<int>> _treeSlots = new();
+    private int _nextTreeSlot;
+    private readonly StepWorkers _spaceWorkers = new();
+    private readonly Action<int> _stepSpace;
+    private readonly List<RayHit> _spaceHits = new();
+    private readonly List<Collider> _spaceFound = new();
     private readonly List<RigidBody> _bodies = new();
     private readonly BodyGroups _groups = new();
     private readonly Action<RigidBody> _syncBody;
@@ -50,10 +58,10 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<Joint> _joints = new();
     private readonly List<Shape> _shapes = new();
     private readonly List<Collider> _rehosted = new();
-    private readonly ABody _ground;
     private Vector2 _gravity = new(0f, -9.81f);
     private bool _bodyOrderDirty;
-    private bool _contactSearchNeeded;
+    private bool _regroupNeeded;
+    private bool _splitRefused;
     private int _nextColliderId;
 
     static PhysicsWorld()
@@ -68,15 +76,13 @@ public sealed class PhysicsWorld : IWorldSystem
     public PhysicsWorld(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        _world = new AWorld(_broadPhase) { Gravity = _gravity.ToAether() };
-        _world.ContactManager.BeginContact = _contacts.OnBeginContact;
-        _world.ContactManager.EndContact = _contacts.OnEndContact;
-        _world.ContactManager.ContactFilter = ShouldPair;
-        // The fixed point for joints without a connected body; moving it also asks the library for new contacts.
-        _ground = _world.CreateBody(AVector2.Zero, 0f, ABodyType.Static);
         Array.Fill(_layerMasks, AllLayers);
-        _queries = new PhysicsQueries(_world, _broadPhase, _layerIndex);
+        Array.Fill(_layerSpreads, 1);
+        Array.Fill(_activeSpreads, 1);
+        _spaceLayers[0] = AllLayers;
+        _spaces.Add(new PhysicsSpace(0, _contacts, ShouldPair, _gravity.ToAether()));
         _syncBody = rb => rb.SyncBeforeStep(WorldTime.FixedDeltaTime, _gravity);
+        _stepSpace = i => _spaces[i].StepHeld(WorldTime.FixedDeltaTime);
     }
 
     /// <summary>Physics runs before the other systems in each step, so they see this step's poses.</summary>
@@ -89,7 +95,8 @@ public sealed class PhysicsWorld : IWorldSystem
         set
         {
             _gravity = value;
-            _world.Gravity = value.ToAether();
+            foreach (var space in _spaces)
+                space.world.Gravity = value.ToAether();
         }
     }
 
@@ -101,6 +108,22 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         get => _groups.parallelFrom;
         set => _groups.parallelFrom = value;
+    }
+
+    /// <summary>Where the physics says what it refused (standard error unless a test listens).</summary>
+    internal TextWriter log { get; set; } = Console.Error;
+
+    /// <summary>Whether the physics worlds step side by side on several cores (the result is the same either way).</summary>
+    internal bool parallelWorlds { get; set; } = true;
+
+    /// <summary>Library worlds the layers are stepped in: 1 unless the game split them with <see cref="SetLayerWorld"/>.</summary>
+    public int worldCount
+    {
+        get
+        {
+            Flush();
+            return _spaces.Count;
+        }
     }
 
     /// <summary>Pairs of colliders touching right now, triggers included.</summary>
@@ -121,12 +144,44 @@ public sealed class PhysicsWorld : IWorldSystem
             _layerMasks[a] &= ~(1 << b);
             _layerMasks[b] &= ~(1 << a);
         }
+        if (a == b && collide && _layerSpreads[a] > 1)
+            _regroupNeeded = true;
         foreach (var c in _colliders)
         {
             var layer = c.gameObject.layer;
             if (layer == a || layer == b)
                 ApplyFilter(c);
         }
+    }
+
+    /// <summary>
+    /// Puts a layer's bodies and colliders in physics world <paramref name="index"/> (every layer starts in world 0).
+    /// Worlds step side by side, so layers of different worlds should not meet, with two exceptions: static
+    /// colliders and triggers are copied into the other worlds whose layers they meet, and meet what is there. Two
+    /// solid moving bodies of different worlds whose layers meet would miss each other: the engine then says so and
+    /// steps everything in one world. A layer that does not meet itself may <c>spread</c> its bodies over that many
+    /// worlds from <paramref name="index"/> on, one object tree to a world, so a crowd on one layer shares the cores
+    /// too; its colliders without a body stay in the first.
+    /// </summary>
+    public void SetLayerWorld(int layer, int index, int spread = 1)
+    {
+        CheckLayer(layer);
+        if (index is < 0 or >= LayerCount)
+            throw new ArgumentOutOfRangeException(nameof(index), index, "Physics worlds are numbered 0 to 31.");
+        if (spread < 1 || index + spread > LayerCount)
+            throw new ArgumentOutOfRangeException(nameof(spread), spread, "A layer spreads over 1 or more of the worlds numbered 0 to 31.");
+        if (_layerWorlds[layer] == index && _layerSpreads[layer] == spread)
+            return;
+        _layerWorlds[layer] = index;
+        _layerSpreads[layer] = spread;
+        _regroupNeeded = true;
+    }
+
+    /// <summary>The physics world <paramref name="layer"/> was put in.</summary>
+    public int GetLayerWorld(int layer)
+    {
+        CheckLayer(layer);
+        return _layerWorlds[layer];
     }
 
     public bool LayersCollide(int a, int b)
@@ -150,28 +205,59 @@ public sealed class PhysicsWorld : IWorldSystem
     public int RayCastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RayHit> results, bool includeTriggers = false)
     {
         Flush();
-        return _queries.RayCastAll(origin, direction, distance, layerMask, results, includeTriggers);
+        if (_spaces.Count == 1)
+            return _spaces[0].queries.RayCastAll(origin, direction, distance, layerMask, results, includeTriggers);
+        results.Clear();
+        foreach (var space in _spaces)
+        {
+            space.queries.RayCastAll(origin, direction, distance, layerMask, _spaceHits, includeTriggers);
+            // Nearest first; a tie keeps the earlier world's hit first.
+            var at = 0;
+            foreach (var hit in _spaceHits)
+            {
+                while (at < results.Count && results[at].distance <= hit.distance)
+                    at++;
+                results.Insert(at++, hit);
+            }
+        }
+        _spaceHits.Clear();
+        return results.Count;
     }
 
     /// <summary>The nearest collider on <paramref name="layerMask"/> along the ray.</summary>
     public bool RayCast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RayHit hit, bool includeTriggers = false)
     {
         Flush();
-        return _queries.RayCast(origin, direction, distance, layerMask, out hit, includeTriggers);
+        return RayCastSpaces(origin, direction, distance, layerMask, out hit, includeTriggers, excluded: null);
     }
 
     /// <summary>Every collider on <paramref name="layerMask"/> overlapping the circle, each once. Fills <paramref name="results"/> (cleared first).</summary>
     public int OverlapCircle(Vector2 centre, float radius, int layerMask, List<Collider> results, bool includeTriggers = false)
     {
         Flush();
-        return _queries.OverlapCircle(centre, radius, layerMask, results, includeTriggers);
+        if (_spaces.Count == 1)
+            return _spaces[0].queries.OverlapCircle(centre, radius, layerMask, results, includeTriggers);
+        results.Clear();
+        foreach (var space in _spaces)
+        {
+            space.queries.OverlapCircle(centre, radius, layerMask, _spaceFound, includeTriggers);
+            results.AddRange(_spaceFound);
+        }
+        _spaceFound.Clear();
+        return results.Count;
     }
 
     /// <summary>A collider on <paramref name="layerMask"/> containing the point, or null.</summary>
     public Collider? OverlapPoint(Vector2 point, int layerMask, bool includeTriggers = false)
     {
         Flush();
-        return _queries.OverlapPoint(point, layerMask, includeTriggers);
+        foreach (var space in _spaces)
+        {
+            var found = space.queries.OverlapPoint(point, layerMask, includeTriggers);
+            if (found != null)
+                return found;
+        }
+        return null;
     }
 
     public void Step()
@@ -180,10 +266,11 @@ public sealed class PhysicsWorld : IWorldSystem
         Flush();
         SyncBodies(dt);
         SyncColliders(dt);
+        SyncCopies(dt);
         SyncJoints();
-        if (_contactSearchNeeded)
-            SearchContacts();
-        _world.Step(dt);
+        foreach (var space in _spaces)
+            space.SearchContacts();
+        StepSpaces(dt);
         WriteBack();
         CheckJointBreaks(1f / dt);
         _contacts.ResolveSuspended();
@@ -225,30 +312,39 @@ public sealed class PhysicsWorld : IWorldSystem
     }
 
     /// <summary>New pairs are found at the next step instead of one step later.</summary>
-    internal void RequestContactSearch() => _contactSearchNeeded = true;
+    internal void RequestContactSearch()
+    {
+        foreach (var space in _spaces)
+            space.contactSearchNeeded = true;
+    }
 
     /// <summary>Colliders enabled since the last step get their shapes now (a query or a step needs them).</summary>
     internal void Flush()
     {
-        if (_pending.Count == 0)
-            return;
-        for (var i = 0; i < _pending.Count; i++)
+        while (true)
         {
-            var c = _pending[i];
-            if (!c.queued)
-                continue;
-            c.queued = false;
-            if (IsLive(c))
-                Place(c);
+            if (_regroupNeeded)
+                Regroup();
+            if (_pending.Count == 0)
+                return;
+            for (var i = 0; i < _pending.Count; i++)
+            {
+                var c = _pending[i];
+                if (!c.queued)
+                    continue;
+                c.queued = false;
+                if (IsLive(c))
+                    Place(c);
+            }
+            _pending.Clear();
         }
-        _pending.Clear();
     }
 
     internal void BodyEnabled(RigidBody rb)
     {
         if (rb.body != null)
             return;
-        rb.CreateBody(_world);
+        rb.CreateBody(SpaceFor(rb));
         _bodies.Add(rb);
         _bodyOrderDirty = true;
         QueueCollidersBelow(rb.gameObject, rb);
@@ -258,18 +354,7 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         if (rb.body == null)
             return;
-        var colliders = rb.colliders!;
-        for (var i = colliders.Count - 1; i >= 0; i--)
-        {
-            var c = colliders[i];
-            Unhost(c, endPairs: false);
-            Queue(c);
-        }
-        var joints = rb.joints!;
-        for (var i = joints.Count - 1; i >= 0; i--)
-            joints[i].Unbuild(_world);
-        _world.Remove(rb.body);
-        rb.ForgetBody();
+        TakeBodyOut(rb);
         _bodies.Remove(rb);
         _bodyOrderDirty = true;
     }
@@ -286,15 +371,17 @@ public sealed class PhysicsWorld : IWorldSystem
         {
             _contacts.StopSuspending();
         }
-        // A trigger rides the body only while it is dynamic (see HostKind.Shadow).
+        // A trigger rides the body only while it is dynamic (see HostKind.Shadow); whether the others have copies in
+        // other worlds, or may stay split from them, depends on the type too.
         _rehosted.Clear();
-        foreach (var c in rb.colliders!)
+        _rehosted.AddRange(rb.colliders!);
+        foreach (var c in _rehosted)
         {
             if (c.isTrigger)
-                _rehosted.Add(c);
+                Rebuild(c);
+            else
+                RefreshSplit(c);
         }
-        foreach (var c in _rehosted)
-            Rebuild(c);
         _rehosted.Clear();
         RequestContactSearch();
     }
@@ -303,6 +390,8 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         rb.RefreshDepth();
         _bodyOrderDirty = true;
+        if (rb.body != null && rb.space != SpaceFor(rb))
+            MoveBody(rb);
     }
 
     internal void ColliderEnabled(Collider c) => Queue(c);
@@ -318,8 +407,28 @@ public sealed class PhysicsWorld : IWorldSystem
 
     internal void ColliderLayerChanged(Collider c)
     {
-        if (c.hostKind != HostKind.None)
+        if (c.hostKind == HostKind.None)
+            return;
+        var rb = c.attachedTo;
+        if (rb != null && c.hostKind == HostKind.Body)
+        {
+            // The body follows its own object's layer; the body's move takes its colliders along.
+            if (rb.gameObject == c.gameObject && rb.space != SpaceFor(rb))
+                MoveBody(rb);
+            else
+                ApplyFilter(c);
+            return;
+        }
+        if (c.space != SpaceOf(c.gameObject.layer))
+            Rebuild(c);
+        else
             ApplyFilter(c);
+    }
+
+    internal void BodyLayerChanged(RigidBody rb)
+    {
+        if (rb.body != null && rb.space != SpaceFor(rb))
+            MoveBody(rb);
     }
 
     internal void ColliderMoved(Collider c)
@@ -338,7 +447,7 @@ public sealed class PhysicsWorld : IWorldSystem
 
     internal void JointDisabled(Joint j)
     {
-        j.Unbuild(_world);
+        j.Unbuild();
         if (!j.registered)
             return;
         j.registered = false;
@@ -347,7 +456,7 @@ public sealed class PhysicsWorld : IWorldSystem
 
     /// <summary>For the bullet guard: the nearest solid surface the body would meet on its path.</summary>
     internal bool CastPathOf(RigidBody rb, Vector2 from, Vector2 direction, float travel, out RayHit hit) =>
-        _queries.RayCast(from, direction, travel + ReachOf(rb, direction), rb.SolidCollisionMask(this), out hit, includeTriggers: false, excluded: rb);
+        RayCastSpaces(from, direction, travel + ReachOf(rb, direction), rb.SolidCollisionMask(this), out hit, includeTriggers: false, excluded: rb);
 
     /// <summary>How far the body's solid shapes reach from its centre of mass along <paramref name="direction"/> (either way).</summary>
     internal float ReachOf(RigidBody rb, Vector2 direction)
@@ -371,6 +480,291 @@ public sealed class PhysicsWorld : IWorldSystem
             }
         }
         return reach;
+    }
+
+    private PhysicsSpace SpaceOf(int layer) => _spaces[_activeWorlds[layer]];
+
+    /// <summary>The world of a body's layer; on a spread layer, the one its object tree was dealt.</summary>
+    private PhysicsSpace SpaceFor(RigidBody rb)
+    {
+        var layer = rb.gameObject.layer;
+        var spread = _activeSpreads[layer];
+        return spread == 1 ? SpaceOf(layer) : _spaces[_activeWorlds[layer] + TreeSlot(rb.transform) % spread];
+    }
+
+    /// <summary>
+    /// Object trees are dealt to the worlds of a spread layer in the order the physics first meets them, so a seeded
+    /// street deals them alike every time; the bodies of one tree (a ragdoll and its joints) stay together.
+    /// </summary>
+    private int TreeSlot(Transform t)
+    {
+        while (t.parent != null)
+            t = t.parent;
+        if (!_treeSlots.TryGetValue(t, out var slot))
+        {
+            slot = new StrongBox<int>(_nextTreeSlot++);
+            _treeSlots.Add(t, slot);
+        }
+        return slot.Value;
+    }
+
+    /// <summary>
+    /// The layers' worlds take effect: spaces are made as needed, and bodies and colliders move to the world of their
+    /// layer, their contacts held over the move.
+    /// </summary>
+    private void Regroup()
+    {
+        _regroupNeeded = false;
+        for (var layer = 0; layer < LayerCount && !_splitRefused; layer++)
+        {
+            if (_layerSpreads[layer] > 1 && (_layerMasks[layer] & (1 << layer)) != 0)
+            {
+                _splitRefused = true;
+                log.WriteLine($"physics: layer {layer} is spread over {_layerSpreads[layer]} physics worlds but meets itself; every layer steps in one world.");
+            }
+        }
+        var count = 1;
+        for (var layer = 0; layer < LayerCount; layer++)
+        {
+            _activeWorlds[layer] = _splitRefused ? 0 : _layerWorlds[layer];
+            _activeSpreads[layer] = _splitRefused ? 1 : _layerSpreads[layer];
+            count = Math.Max(count, _activeWorlds[layer] + _activeSpreads[layer]);
+        }
+        while (_spaces.Count < count)
+            _spaces.Add(new PhysicsSpace(_spaces.Count, _contacts, ShouldPair, _gravity.ToAether()));
+        Array.Clear(_spaceLayers);
+        for (var layer = 0; layer < LayerCount; layer++)
+        {
+            for (var w = _activeWorlds[layer]; w < _activeWorlds[layer] + _activeSpreads[layer]; w++)
+                _spaceLayers[w] |= 1 << layer;
+        }
+        foreach (var rb in _bodies)
+        {
+            if (rb.body != null && rb.space != SpaceFor(rb))
+                MoveBody(rb);
+        }
+        _rehosted.Clear();
+        _rehosted.AddRange(_colliders);
+        foreach (var c in _rehosted)
+        {
+            if (c.hostKind == HostKind.None)
+                continue;
+            if (c.hostKind != HostKind.Body && c.space != SpaceOf(c.gameObject.layer))
+                Rebuild(c);
+            else
+                ApplyFilter(c);
+        }
+        _rehosted.Clear();
+        // Worlds left with no layer are empty by now (their copies went with the filters above).
+        _spaces.RemoveRange(count, _spaces.Count - count);
+    }
+
+    /// <summary>A body whose layer went to another world is made anew there, with its speed; its pairs are held over the move.</summary>
+    private void MoveBody(RigidBody rb)
+    {
+        var b = rb.body!;
+        var velocity = b.LinearVelocity;
+        var spin = b.AngularVelocity;
+        _contacts.StartSuspending();
+        try
+        {
+            WakeTouching(b);
+            TakeBodyOut(rb);
+            rb.CreateBody(SpaceFor(rb));
+            rb.body!.LinearVelocity = velocity;
+            rb.body.AngularVelocity = spin;
+        }
+        finally
+        {
+            _contacts.StopSuspending();
+        }
+    }
+
+    /// <summary>Takes a body out of its library world; its colliders wait for their next host, its joints for both bodies.</summary>
+    private void TakeBodyOut(RigidBody rb)
+    {
+        var colliders = rb.colliders!;
+        for (var i = colliders.Count - 1; i >= 0; i--)
+        {
+            var c = colliders[i];
+            Unhost(c, endPairs: false);
+            Queue(c);
+        }
+        var joints = rb.joints!;
+        for (var i = joints.Count - 1; i >= 0; i--)
+            joints[i].Unbuild();
+        var body = rb.body!;
+        body.World.Remove(body);
+        rb.ForgetBody();
+    }
+
+    private static bool IsCopied(Collider c) =>
+        c.appliedTrigger || c.hostKind == HostKind.OwnStatic || c.attachedTo?.bodyType == BodyType.Static;
+
+    /// <summary>
+    /// With several worlds: a static collider or a trigger gets a copy in every other world whose layers it meets. Two
+    /// solid moving bodies of different worlds, one of them dynamic, on layers that meet would pass through each
+    /// other: then the split is refused.
+    /// </summary>
+    private void SplitFilter(Collider c)
+    {
+        RemoveCopies(c);
+        var layer = c.gameObject.layer;
+        var mask = _layerMasks[layer];
+        var home = c.space!;
+        var elsewhere = mask & ~_spaceLayers[home.index];
+        if (elsewhere == 0)
+            return;
+        if (IsCopied(c))
+        {
+            foreach (var space in _spaces)
+            {
+                if (space != home && (mask & _spaceLayers[space.index]) != 0)
+                    AddCopy(c, space);
+            }
+            return;
+        }
+        if (_splitRefused)
+            return;
+        foreach (var space in _spaces)
+        {
+            if (space == home)
+                continue;
+            for (var bits = (uint)(elsewhere & _spaceLayers[space.index]); bits != 0; bits &= bits - 1)
+            {
+                var there = space.layerIndex.On(BitOperations.TrailingZeroCount(bits));
+                for (var i = 0; i < there.Count; i++)
+                {
+                    if (SolidPairCrosses(c, there[i]))
+                    {
+                        RefuseSplit(c, there[i]);
+                        return;
+                    }
+                }
+            }
+        }
+    }
+
+    private static bool SolidPairCrosses(Collider a, Collider b) =>
+        !IsCopied(b) && a.hostKind == HostKind.Body && b.hostKind == HostKind.Body
+        && (a.attachedTo!.bodyType == BodyType.Dynamic || b.attachedTo!.bodyType == BodyType.Dynamic);
+
+    private void RefuseSplit(Collider a, Collider b)
+    {
+        _splitRefused = true;
+        _regroupNeeded = true;
+        int la = a.gameObject.layer, lb = b.gameObject.layer;
+        log.WriteLine(
+            $"physics: layers {la} and {lb} meet but step in physics worlds {_activeWorlds[la]} and {_activeWorlds[lb]}, and both hold "
+            + $"solid moving bodies ('{a.gameObject.name}', '{b.gameObject.name}'); every layer steps in one world.");
+    }
+
+    private void AddCopy(Collider c, PhysicsSpace space)
+    {
+        var host = c.host!;
+        var kind = host.BodyType == ABodyType.Static ? ABodyType.Static : ABodyType.Dynamic;
+        var body = space.world.CreateBody(host.Position, host.Rotation, kind);
+        if (kind == ABodyType.Dynamic)
+        {
+            body.IgnoreGravity = true;
+            body.SleepingAllowed = false;
+        }
+        var copy = new ColliderCopy(c, space, body);
+        body.Tag = copy;
+        foreach (var f in c.fixtures!)
+        {
+            var g = new Fixture(f.Shape.Clone())
+            {
+                Tag = c,
+                IsSensor = f.IsSensor,
+                Friction = f.Friction,
+                Restitution = f.Restitution,
+            };
+            body.Add(g);
+            g.CollisionCategories = f.CollisionCategories;
+            g.CollidesWith = f.CollidesWith;
+        }
+        (c.copies ??= new List<ColliderCopy>()).Add(copy);
+        space.contactSearchNeeded = true;
+    }
+
+    /// <summary>The copies go; their pairs are held for a step, as the collider is about to be copied again or rebuilt.</summary>
+    private void RemoveCopies(Collider c)
+    {
+        var copies = c.copies;
+        if (copies == null || copies.Count == 0)
+            return;
+        _contacts.StartSuspending();
+        try
+        {
+            foreach (var copy in copies)
+            {
+                WakeTouching(copy.body);
+                copy.space.world.Remove(copy.body);
+            }
+        }
+        finally
+        {
+            _contacts.StopSuspending();
+        }
+        copies.Clear();
+    }
+
+    private void SyncCopies(float dt)
+    {
+        if (_spaces.Count == 1)
+            return;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var copies = _colliders[i].copies;
+            if (copies == null)
+                continue;
+            for (var k = 0; k < copies.Count; k++)
+            {
+                copies[k].Follow(dt);
+                copies[k].SyncMaterial();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Several worlds step side by side, each holding its contact calls; they are handed on in world order, so the
+    /// events do not depend on which core stepped which world.
+    /// </summary>
+    private void StepSpaces(float dt)
+    {
+        if (_spaces.Count == 1)
+        {
+            _spaces[0].world.Step(dt);
+            return;
+        }
+        if (parallelWorlds)
+        {
+            _spaceWorkers.Run(_spaces.Count, _stepSpace);
+        }
+        else
+        {
+            for (var i = 0; i < _spaces.Count; i++)
+                _spaces[i].StepHeld(dt);
+        }
+        foreach (var space in _spaces)
+            space.DeliverHeld();
+    }
+
+    /// <summary>The nearest hit in any world; on a tie the earlier world's.</summary>
+    private bool RayCastSpaces(Vector2 origin, Vector2 direction, float distance, int layerMask, out RayHit hit, bool includeTriggers, RigidBody? excluded)
+    {
+        hit = default;
+        var found = false;
+        foreach (var space in _spaces)
+        {
+            if (space.queries.RayCast(origin, direction, distance, layerMask, out var h, includeTriggers, excluded) && (!found || h.distance < hit.distance))
+            {
+                hit = h;
+                found = true;
+            }
+        }
+        return found;
     }
 
     private static void CheckLayer(int layer)
@@ -452,7 +846,7 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private void Unregister(Collider c)
     {
-        _layerIndex.Remove(c);
+        c.space!.layerIndex.Remove(c);
         var last = _colliders[^1];
         _colliders[c.listIndex] = last;
         last.listIndex = c.listIndex;
@@ -471,6 +865,7 @@ public sealed class PhysicsWorld : IWorldSystem
         Matrix3x2 toHost;
         c.attachedTo = rb;
         c.hostKind = kind;
+        c.space = kind == HostKind.Body ? rb!.space : SpaceOf(c.gameObject.layer);
         c.appliedTrigger = c.isTrigger;
         c.RememberDefinition();
         rb?.colliders!.Add(c);
@@ -492,7 +887,7 @@ public sealed class PhysicsWorld : IWorldSystem
         {
             c.hostPosition = t.position;
             c.hostRotation = t.rotation;
-            var own = _world.CreateBody(c.hostPosition.ToAether(), c.hostRotation * AetherMath.DegreesToRadians,
+            var own = c.space!.world.CreateBody(c.hostPosition.ToAether(), c.hostRotation * AetherMath.DegreesToRadians,
                 kind == HostKind.OwnStatic ? ABodyType.Static : ABodyType.Dynamic);
             if (kind == HostKind.Shadow)
             {
@@ -525,6 +920,7 @@ public sealed class PhysicsWorld : IWorldSystem
         {
             var host = c.host!;
             WakeTouching(host);
+            RemoveCopies(c);
             c.attachedTo?.colliders!.Remove(c);
             if (c.hostKind == HostKind.Body)
             {
@@ -534,7 +930,7 @@ public sealed class PhysicsWorld : IWorldSystem
             }
             else
             {
-                _world.Remove(host);
+                host.World.Remove(host);
             }
         }
         finally
@@ -547,6 +943,7 @@ public sealed class PhysicsWorld : IWorldSystem
         c.host = null;
         c.hostKind = HostKind.None;
         c.attachedTo = null;
+        c.space = null;
     }
 
     /// <summary>New fixtures for the same collider: its pairs carry on if they touch again within a step.</summary>
@@ -581,7 +978,7 @@ public sealed class PhysicsWorld : IWorldSystem
     private void ApplyFilter(Collider c)
     {
         var layer = c.gameObject.layer;
-        _layerIndex.File(c, layer);
+        c.space!.layerIndex.File(c, layer);
         var category = AetherMath.LayerBit(layer);
         var collidesWith = (Category)_layerMasks[layer];
         foreach (var f in c.fixtures!)
@@ -591,6 +988,13 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         c.host!.Awake = true;
         RequestContactSearch();
+        RefreshSplit(c);
+    }
+
+    private void RefreshSplit(Collider c)
+    {
+        if (_spaces.Count > 1 || c.copies is { Count: > 0 })
+            SplitFilter(c);
     }
 
     private void SortBodiesByDepth()
@@ -624,7 +1028,7 @@ public sealed class PhysicsWorld : IWorldSystem
         {
             var rb = _bodies[i];
             if (rb.JumpBeforeStep())
-                _contactSearchNeeded = true;
+                rb.space!.contactSearchNeeded = true;
             if (rb.isBullet)
                 rb.GuardPath(this, dt);
         }
@@ -688,7 +1092,7 @@ public sealed class PhysicsWorld : IWorldSystem
             host.SetTransformIgnoreContacts(ref target, radians);
             WakeTouching(host);
             StopShadow(host);
-            _contactSearchNeeded = true;
+            c.space!.contactSearchNeeded = true;
             return;
         }
         host.LinearVelocity = offset * (1f / dt);
@@ -712,20 +1116,12 @@ public sealed class PhysicsWorld : IWorldSystem
         for (var i = 0; i < _joints.Count; i++)
         {
             var j = _joints[i];
-            j.SyncBeforeStep(_world);
+            j.SyncBeforeStep();
             if (j.built == null)
-                j.TryBuild(_world, _ground);
+                j.TryBuild();
         }
     }
 
-    private void SearchContacts()
-    {
-        // The library finds new pairs only inside a step or on a teleport; teleporting the empty ground body in place
-        // runs that search once for everything moved or re-filtered since the last step.
-        var origin = AVector2.Zero;
-        _ground.SetTransform(ref origin, 0f);
-        _contactSearchNeeded = false;
-    }
 
     private void WriteBack()
     {
@@ -737,6 +1133,6 @@ public sealed class PhysicsWorld : IWorldSystem
     private void CheckJointBreaks(float invDt)
     {
         for (var i = 0; i < _joints.Count; i++)
-            _joints[i].CheckBreak(_world, invDt);
+            _joints[i].CheckBreak(invDt);
     }
 }

@@ -3,7 +3,6 @@ using StreetHold.Engine.Core;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace StreetHold.Engine.Physics;
 
@@ -29,6 +28,9 @@ public sealed class RigidBody : Component
 
     [NotCopied] internal PhysicsWorld? physics;
     [NotCopied] internal ABody? body;
+
+    /// <summary>The space whose library world holds <see cref="body"/>: the one of this object's layer.</summary>
+    [NotCopied] internal PhysicsSpace? space;
     [NotCopied] internal List<Collider>? colliders;
     [NotCopied] internal List<Joint>? joints;
     [NotCopied] internal int depth;
@@ -273,6 +275,8 @@ public sealed class RigidBody : Component
 
     protected internal override void OnReparented() => physics?.BodyReparented(this);
 
+    protected internal override void OnLayerChanged() => physics?.BodyLayerChanged(this);
+
     internal static ABodyType ToLibrary(BodyType type) => type switch
     {
         BodyType.Static => ABodyType.Static,
@@ -280,10 +284,11 @@ public sealed class RigidBody : Component
         _ => ABodyType.Dynamic,
     };
 
-    internal void CreateBody(AWorld world)
+    internal void CreateBody(PhysicsSpace into)
     {
         var t = transform;
-        var b = world.CreateBody(t.position.ToAether(), t.rotation * AetherMath.DegreesToRadians, ToLibrary(_bodyType));
+        space = into;
+        var b = into.world.CreateBody(t.position.ToAether(), t.rotation * AetherMath.DegreesToRadians, ToLibrary(_bodyType));
         b.Tag = this;
         b.LinearDamping = _linearDamping;
         b.AngularDamping = _angularDamping;
@@ -303,6 +308,7 @@ public sealed class RigidBody : Component
     internal void ForgetBody()
     {
         body = null;
+        space = null;
         _following = false;
     }
 

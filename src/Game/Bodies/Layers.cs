@@ -23,6 +23,9 @@ namespace StreetHold.Game.Bodies;
 /// | 24..31 | body layers: lane layer + <see cref="GroundTotal"/>; body parts, corpses, dropped things |
 ///
 /// Zombie objects (9, 12) do not meet each other, so a crowd overlaps instead of queueing.
+///
+/// Each lane and its body layer step in physics worlds of their own (lane n in world 3n - 2, its bodies dealt over
+/// worlds 3n - 2 to 3n); every other layer is in world 0.
 /// </remarks>
 public static class Layers
 {
@@ -47,6 +50,9 @@ public static class Layers
     public const int FirstBodyLayer = FirstLane + GroundTotal;
 
     public const int LastBodyLayer = FirstBodyLayer + GroundTotal - 1;
+
+    /// <summary>Physics worlds a lane's bodies are dealt over (see <see cref="Configure"/>).</summary>
+    public const int WorldsPerLane = 3;
 
     public static bool IsLane(int layer) => layer is >= FirstLane and <= LastLane;
 
@@ -77,6 +83,16 @@ public static class Layers
         {
             for (var b = a; b < PhysicsWorld.LayerCount; b++)
                 physics.SetLayerCollision(a, b, Collide(a, b));
+        }
+        // The lanes never meet each other: each lane and its bodies step in physics worlds of their own, beside the
+        // others on the cores; a lane's bodies do not meet each other either, so they are dealt over a few worlds, and
+        // a crowd in the player's lane still shares the cores. What crosses (the player's root meets the lanes, the
+        // strikes meet the body layers) is a static collider or a trigger, which the engine copies across.
+        for (var lane = 0; lane < GroundTotal; lane++)
+        {
+            var world = 1 + lane * WorldsPerLane;
+            physics.SetLayerWorld(FirstLane + lane, world);
+            physics.SetLayerWorld(FirstBodyLayer + lane, world, WorldsPerLane);
         }
     }
 

@@ -88,11 +88,31 @@ public sealed class RagdollTests
         Assert.NotEqual(once, Run(seed: 8, parallelFrom: 0));
     }
 
-    /// <summary>A dozen ragdolls in three lanes, walking, shot at and killed on a seeded schedule; a hash of every body's state.</summary>
-    private static ulong Run(int seed, int parallelFrom)
+    /// <summary>
+    /// Each lane in physics worlds of its own, its ragdolls dealt over two, the worlds stepped one after another or
+    /// side by side; every ragdoll keeps its joints.
+    /// </summary>
+    [Fact]
+    public void A_seeded_street_in_lane_worlds_gives_the_same_body_states_on_one_core_or_several()
+    {
+        var once = Run(seed: 7, parallelFrom: int.MaxValue, laneWorlds: true);
+
+        Assert.Equal(once, Run(seed: 7, parallelFrom: 0, laneWorlds: true));
+        Assert.Equal(once, Run(seed: 7, parallelFrom: int.MaxValue, laneWorlds: true));
+        Assert.NotEqual(once, Run(seed: 8, parallelFrom: 0, laneWorlds: true));
+    }
+
+    /// <summary>
+    /// A dozen ragdolls in three lanes, walking, shot at, killed and sent to the next lane on a seeded schedule; a
+    /// hash of every body's state.
+    /// </summary>
+    private static ulong Run(int seed, int parallelFrom, bool laneWorlds = false)
     {
         var scene = new PhysicsScene(seed);
+        var refusals = new StringWriter();
+        scene.Physics.log = refusals;
         scene.Physics.parallelFrom = parallelFrom;
+        scene.Physics.parallelWorlds = parallelFrom == 0;
         var random = scene.World.Random;
         var template = RagdollFixture.Template();
         for (var lane = 0; lane < 3; lane++)
@@ -100,6 +120,11 @@ public sealed class RagdollTests
             scene.Ground(top: -0.3f * lane, layer: 16 + lane, name: "Lane" + lane);
             for (var other = 0; other < 32; other++)
                 scene.Physics.SetLayerCollision(24 + lane, other, other == 16 + lane);
+            if (laneWorlds)
+            {
+                scene.Physics.SetLayerWorld(16 + lane, 1 + 2 * lane);
+                scene.Physics.SetLayerWorld(24 + lane, 1 + 2 * lane, spread: 2);
+            }
         }
         var zombies = new List<GameObject>();
         for (var i = 0; i < 12; i++)
@@ -122,7 +147,15 @@ public sealed class RagdollTests
                 RagdollFixture.SetBodyType(victim, BodyType.Dynamic);
                 hits[0].rigidBody!.AddImpulse(new Vector2(2f, 1f));
             }
+            if (frame % 40 == 39)
+            {
+                var zombie = zombies[random.Range(0, zombies.Count)];
+                var lane = zombie.layer - 24;
+                RagdollFixture.SetLayer(zombie, 24 + (lane + 1) % 3);
+            }
         }
+        Assert.Equal(laneWorlds ? 7 : 1, scene.Physics.worldCount);
+        Assert.Equal("", refusals.ToString());
         return Hash(scene.World.FindAll<RigidBody>());
     }
 
