@@ -172,7 +172,7 @@ public static class BenchmarkDraw
             if (call.kind != DrawCallKind.Sprite)
                 continue;
             quads += DrawnArea.Quad(call);
-            visible += DrawnArea.Of(call);
+            visible += DrawnArea.Of(call, DesignScreen.Bounds);
         }
         return (quads / DesignScreen.Bounds.width / DesignScreen.Bounds.height, visible / DesignScreen.Bounds.width / DesignScreen.Bounds.height);
     }

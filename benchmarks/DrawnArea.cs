@@ -5,16 +5,16 @@ namespace StreetHold.Benchmarks;
 /// <summary>
 /// The screen pixels a recorded call makes the window's rasteriser fill: a sprite's quad cut to its visible texels
 /// as the window draws it, a shape's area, a text's glyph boxes roughly (its measured line box), all within the
-/// design screen.
+/// design screen and the clip in force (shapes only: sprites and texts in clips are the interface's, and small).
 /// </summary>
 public static class DrawnArea
 {
     private static readonly Dictionary<Sprite, Rect> VisibleBoxes = new(ReferenceEqualityComparer.Instance);
 
-    public static double Of(in DrawCall call) => call.kind switch
+    public static double Of(in DrawCall call, Rect clip) => call.kind switch
     {
         DrawCallKind.Sprite => Visible(call),
-        DrawCallKind.Rect or DrawCallKind.RectGradient or DrawCallKind.RoundedRect => OnScreen(call.rect),
+        DrawCallKind.Rect or DrawCallKind.RectGradient or DrawCallKind.RoundedRect => OnScreen(call.rect.Intersect(clip)),
         DrawCallKind.RoundedRectOutline => 2.0 * (call.rect.width + call.rect.height) * call.to.X,
         DrawCallKind.Circle => Math.PI * call.size * call.size,
         DrawCallKind.Line => (call.to - call.from).Length() * call.size,

@@ -53,8 +53,17 @@ public sealed class LayerFill
         var blend = renderer is SpriteRenderer { material.blendMode: BlendMode.Additive } ? ", additive" : "";
         var key = $"{Layer(renderer)} ({renderer.GetType().Name}{blend})";
         var area = 0.0;
+        var clips = new Stack<Rect>();
         for (var i = from; i < _recording.Calls.Count; i++)
-            area += DrawnArea.Of(_recording.Calls[i]);
+        {
+            var call = _recording.Calls[i];
+            if (call.kind == DrawCallKind.PushClip)
+                clips.Push(call.rect);
+            else if (call.kind == DrawCallKind.PopClip)
+                clips.Pop();
+            else
+                area += DrawnArea.Of(call, clips.Count > 0 ? clips.Peek() : DesignScreen.Bounds);
+        }
         if (area > 0)
             _screens[key] = _screens.GetValueOrDefault(key) + area / ScreenPixels;
     }
