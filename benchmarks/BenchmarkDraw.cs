@@ -37,10 +37,16 @@ public static class BenchmarkDraw
     /// <summary>The hidden window is design-sized: the frame is presented one to one.</summary>
     private static readonly Letterbox Screen = Letterbox.Fit(DesignScreen.Width, DesignScreen.Height);
 
-    private static readonly Dictionary<Sprite, Rect> VisibleBoxes = new(ReferenceEqualityComparer.Instance);
-
     public static void Run(string[] args)
     {
+        if (args.Contains("battle"))
+        {
+            if (!OffscreenWindow.DisplayAvailable)
+                throw new InvalidOperationException("The battle's frames need a display: run under xvfb-run -a.");
+            using var battleWindow = new OffscreenWindow();
+            MeasureBattle(battleWindow);
+            return;
+        }
         MeasurePainting();
         var world = BuildStreet();
         Console.WriteLine($"draw: {SpriteCount:N0} sprites + {TextCount} texts, median of {MeasuredFrames} frames");
@@ -79,7 +85,7 @@ public static class BenchmarkDraw
     /// </summary>
     private static void MeasureBattle(OffscreenWindow window)
     {
-        var screen = new CampaignScreen(BattleDay);
+        var screen = new CampaignScreen(BattleDay, CampaignScreen.Undying);
         screen.ToLastWave();
         while (screen.Game.zombieCount < screen.Game.zombieTotal)
             screen.Frame();
@@ -91,6 +97,7 @@ public static class BenchmarkDraw
         var times = new StepTimes(MeasuredFrames);
         var throughTexture = new StepTimes(MeasuredFrames);
         var presenting = new StepTimes(MeasuredFrames);
+        var layers = new LayerFill();
         long sprites = 0, switches = 0, calls = 0, unbatched = 0, held = 0;
         double quadFill = 0, visibleFill = 0;
         // Every other frame goes through the design texture, as a window not one to one or a screenshot run draws.
@@ -122,16 +129,20 @@ public static class BenchmarkDraw
             quadFill += quads;
             visibleFill += visible;
             held += SpritesHeld(screen.World.GetSystem<RenderSystem>());
+            layers.Add(screen.World);
         }
         var up = screen.World.FindAll<Zombie>().Count(z => !z.body.isDead);
         double PerFrame(long total) => total / (double)MeasuredFrames;
-        Console.WriteLine($"battle: day {BattleDay}'s last wave ({up} zombies up, {BattleSettleFrames / 60} s after it was made) on the real battle screen, each frame drawn and presented:");
+        Console.WriteLine($"battle: day {BattleDay}'s last wave ({up} zombies up, {BattleSettleFrames / 60} s after it was made) on the real battle screen, each frame drawn and presented; the player {(screen.PlayerStands ? "stands" : "FELL: the frames show the game-over panel")}:");
         Console.WriteLine($"  presented frame: {Ms(times.Median)} median, {Ms(times.P99)} p99, {Ms(times.Max)} max, of which presenting {Ms(presenting.Median)} (median)");
         Console.WriteLine($"  the same through the design texture (alternate frames): {Ms(throughTexture.Median)} median, {Ms(throughTexture.P99)} p99, {Ms(throughTexture.Max)} max");
         Console.WriteLine($"  a frame: {PerFrame(sprites):F0} sprites, {PerFrame(calls):F0} draw calls, {PerFrame(switches):F1} texture switches; textures: {backend.TextureCount}");
         Console.WriteLine($"  batched by atlas page: {PerFrame(switches):F1} texture switches a frame, where a texture a sprite would take {PerFrame(unbatched):F0}");
         Console.WriteLine($"  culled off screen: {PerFrame(sprites):F0} sprites sent of the {PerFrame(held):F0} the frame's renderers hold");
         Console.WriteLine($"  fill: the sprites' quads cover the screen {quadFill / MeasuredFrames:F2} times a frame; cut to their visible texels {visibleFill / MeasuredFrames:F2}");
+        Console.WriteLine("  fill by layer (screens a frame, every call of each renderer: sprites cut to their visible texels, shapes, texts roughly):");
+        foreach (var line in layers.Lines())
+            Console.WriteLine("    " + line);
         // The whole run's peak: the 2,000-sprite street and the battle, the hidden window and its GL context.
         using var process = Process.GetCurrentProcess();
         Console.WriteLine($"peak resident memory of this run (window, GL and both streets): {process.PeakWorkingSet64 / 1048576.0:F0} MB; managed heap now {GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:F0} MB");
@@ -160,27 +171,10 @@ public static class BenchmarkDraw
         {
             if (call.kind != DrawCallKind.Sprite)
                 continue;
-            quads += ScreenArea(call.quad);
-            if (!VisibleBoxes.TryGetValue(call.sprite!, out var box))
-                VisibleBoxes[call.sprite!] = box = VisibleTexels.Of(call.sprite!);
-            var shown = call.rect.Intersect(box);
-            if (shown.width > 0f && shown.height > 0f)
-                visible += ScreenArea(call.quad.Part(call.rect, shown));
+            quads += DrawnArea.Quad(call);
+            visible += DrawnArea.Of(call, DesignScreen.Bounds);
         }
         return (quads / DesignScreen.Bounds.width / DesignScreen.Bounds.height, visible / DesignScreen.Bounds.width / DesignScreen.Bounds.height);
-    }
-
-    /// <summary>A quad's area on screen: its own (a turned rectangle's), times the share of its bounds the screen holds.</summary>
-    private static double ScreenArea(Quad quad)
-    {
-        var bounds = quad.Bounds;
-        if (bounds.width <= 0f || bounds.height <= 0f)
-            return 0;
-        var on = bounds.Intersect(DesignScreen.Bounds);
-        var across = quad.topRight - quad.topLeft;
-        var down = quad.bottomLeft - quad.topLeft;
-        var area = Math.Abs(across.X * (double)down.Y - across.Y * (double)down.X);
-        return area * (on.width * (double)on.height) / (bounds.width * (double)bounds.height);
     }
 
     /// <summary>The sprites the frame's renderers would send without culling: one a sprite renderer, one a live particle.</summary>

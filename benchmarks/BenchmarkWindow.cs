@@ -3,7 +3,6 @@ using System.Globalization;
 using StreetHold.Benchmarks.Battle;
 using StreetHold.Benchmarks.Window;
 using StreetHold.Engine.Raylib;
-using StreetHold.Game.Data;
 
 namespace StreetHold.Benchmarks;
 
@@ -29,7 +28,7 @@ public static class BenchmarkWindow
             Console.WriteLine("window: skipped, no display (run under: xvfb-run -a dotnet run -c Release --project benchmarks -- window)");
             return;
         }
-        var screen = new CampaignScreen(day);
+        var screen = new CampaignScreen(day, CampaignScreen.Undying);
         var log = new FrameLog(screen);
         var clock = Stopwatch.StartNew();
         var deployed = false;
@@ -38,7 +37,7 @@ public static class BenchmarkWindow
             title = "StreetHold measurement",
             frameTimed = timing =>
             {
-                DO.Campaign.playerHealth = Config.playerMaxHealth;
+                screen.TopUp();
                 if (!deployed)
                 {
                     if (clock.Elapsed.TotalSeconds < WarmSeconds)
@@ -60,5 +59,6 @@ public static class BenchmarkWindow
             return;
         }
         log.Print(SlowMs, SlowestShown);
+        Console.WriteLine(screen.PlayerStands ? "the player stood to the end" : "the player FELL: the later frames show the game-over panel");
     }
 }

@@ -12,6 +12,9 @@ public sealed class CampaignScreen
 {
     private readonly float _health;
 
+    /// <summary>A health no frame's bites can take away, where a full one could fall to a crowd in a frame.</summary>
+    public const float Undying = 1e6f;
+
     /// <summary><paramref name="health"/>: what the player's health is topped up to before every frame (default: full).</summary>
     public CampaignScreen(int day, float? health = null)
     {
@@ -44,10 +47,16 @@ public sealed class CampaignScreen
         }
     }
 
-    /// <summary>One frame of 1/60 s after the player's health is topped up, so no bite ends the day.</summary>
+    /// <summary>Whether the player still stands: a frame's bites can take more than a topped-up health holds, and then the screen is the game-over panel's.</summary>
+    public bool PlayerStands => Game.player is { isDead: false };
+
+    /// <summary>Tops the player's health up, so no bite ends the day.</summary>
+    public void TopUp() => DO.Campaign.playerHealth = _health;
+
+    /// <summary>One frame of 1/60 s after the player's health is topped up.</summary>
     public void Frame()
     {
-        DO.Campaign.playerHealth = _health;
+        TopUp();
         Host.StepFrames(1);
     }
 }

@@ -153,6 +153,33 @@ public class DrawingTests
         Assert.Equal([(DrawCallKind.Sprite, BlendMode.Additive), (DrawCallKind.Sprite, BlendMode.Additive)], painted.Take(2));
     }
 
+    // Design pixels per unit at the default size: 720 / 11.
+    [Theory]
+    [InlineData(0f, null, 720f)]
+    [InlineData(0f, 0f, 360f)]
+    [InlineData(1f, 0f, 426f)] // 425.45 rounded up to whole rows: no row the ground only partly covers goes without sky
+    [InlineData(0f, -6f, 720f)] // the ground below the view: the whole sky, unclipped
+    [InlineData(0f, 6f, 0f)] // the ground above the view: no sky at all
+    public void The_sky_paints_only_above_the_ground_that_covers_the_view_its_gradient_spanning_the_whole_view(float cameraY, float? coveredBelow, float skyHeight)
+    {
+        var world = new World();
+        world.CreateObject("Camera").AddComponent<Camera>().transform.localPosition = new Vector2(3f, cameraY);
+        world.CreateObject("Sky").AddComponent(new BackgroundGradient { coveredBelow = coveredBelow });
+
+        var backend = new RecordingRenderBackend();
+        world.GetSystem<RenderSystem>().Render(backend);
+
+        var gradients = backend.Calls.Where(c => c.kind == DrawCallKind.RectGradient).ToList();
+        var clips = backend.Calls.Where(c => c.kind == DrawCallKind.PushClip).Select(c => c.rect).ToList();
+        if (skyHeight == 0f)
+        {
+            Assert.Empty(gradients);
+            return;
+        }
+        Assert.Equal(DesignScreen.Bounds, Assert.Single(gradients).rect);
+        Assert.Equal(skyHeight == DesignScreen.Height ? [] : [new Rect(0f, 0f, DesignScreen.Width, skyHeight)], clips);
+    }
+
     [Fact]
     public void A_frames_sprites_are_readied_before_it_begins_those_off_screen_too_marked_so_and_not_the_hidden()
     {

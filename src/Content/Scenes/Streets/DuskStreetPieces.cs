@@ -30,11 +30,18 @@ internal static class DuskStreetPieces
     /// <summary>Half a lamp's reach from its post: its light pool on the asphalt is the widest part.</summary>
     private const float LampReach = 4f;
 
-    public static void Sky(World world)
+    /// <summary>
+    /// The sky; <paramref name="street"/> given, painted only above the street's pavement, whose tiles (and the kerb's
+    /// and the asphalt's below) cover every view's width: a street that scrolls with its camera.
+    /// </summary>
+    public static void Sky(World world, StreetLayout? street = null)
     {
         var sky = world.CreateObject("Sky").AddComponent<BackgroundGradient>();
         sky.top = ArtPalette.SkyTop;
         sky.bottom = ArtPalette.SkyHorizon;
+        // A texel below the pavement's top: filtering leaves its edge see-through.
+        if (street is { } laid)
+            sky.coveredBelow = laid.Y(ShowcaseScene.PavementTop) - 1f / StreetArt.Density;
     }
 
     /// <summary>

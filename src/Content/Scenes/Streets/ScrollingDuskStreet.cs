@@ -42,7 +42,7 @@ public static class ScrollingDuskStreet
         var random = new GameRandom(seed);
         var street = StreetLayout.ForGround(groundY);
         var reach = Repeat / 2f + ViewHalfWidth;
-        DuskStreetPieces.Sky(world);
+        DuskStreetPieces.Sky(world, street);
         DuskStreetPieces.Stars(world, Layer(world, "Stars", parallax: 0f, period: 0f), random, street, ViewHalfWidth, StarsTop);
         var far = Layer(world, BuildingRow.FarRow.Name, FarParallax, Repeat);
         DuskStreetPieces.Buildings(world, far, random, street, BuildingRow.FarRow, Repeat, reach, material: null);
