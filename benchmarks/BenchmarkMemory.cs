@@ -33,7 +33,7 @@ public static class BenchmarkMemory
         }
         Console.WriteLine($"memory: the campaign screen on day {Day} in a hidden window, its last wave all out and then {seconds} s of it biting, each frame drawn and presented");
         using var window = new OffscreenWindow();
-        var screen = new CampaignScreen(Day);
+        var screen = new CampaignScreen(Day, CampaignScreen.Undying);
         screen.ToLastWave();
         while (screen.Game.zombieCount < screen.Game.zombieTotal)
             Show(window, screen);
@@ -45,6 +45,7 @@ public static class BenchmarkMemory
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         var up = screen.World.FindAll<Zombie>().Count(z => !z.body.isDead);
+        Console.WriteLine(screen.PlayerStands ? "the player stood to the end" : "the player FELL: the later frames show the game-over panel");
         var backend = window.Surface.Backend;
         var (width, height) = window.Surface.PixelSize;
         Console.WriteLine($"{up} zombies up; a frame simulated, drawn and presented: {times.Median:F2} ms median, {times.P95:F2} ms p95; textures: {backend.TextureCount} sprite textures and the font atlases {backend.TextureBytes / 1048576.0:F0} MB, the design target {4.0 * width * height / 1048576.0:F1} MB");
