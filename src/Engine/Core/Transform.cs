@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace StreetHold.Engine.Core;
 
@@ -39,21 +40,39 @@ public sealed class Transform
     public Vector2 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (Same(value, _localPosition))
+                return;
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Degrees counter-clockwise about z, relative to the parent.</summary>
     public float localRotation
     {
         get => _localRotation;
-        set { _localRotation = value; MarkDirty(); }
+        set
+        {
+            if (Same(value, _localRotation))
+                return;
+            _localRotation = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>A negative x mirrors the object and everything under it.</summary>
     public Vector2 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (Same(value, _localScale))
+                return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vector2 position
@@ -278,13 +297,22 @@ public sealed class Transform
         MarkDirty();
     }
 
+    // An animator writes every curve of its clip each frame, most of them to the value already there (a held key, a
+    // finished clip); dirtying for those would walk the object's whole subtree again for a matrix that cannot change.
+    // Compared by bits, so a signed zero or a NaN still counts as a change and the derived values stay exactly those
+    // the written value gives.
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool Same(Vector2 a, Vector2 b) => Same(a.X, b.X) && Same(a.Y, b.Y);
+
     private void MarkDirty()
     {
         // A dirty transform never has a clean descendant: a child reads its parent's matrix before its own.
         if (_worldDirty)
             return;
         _worldDirty = true;
-        foreach (var child in _children)
+        // Runs for every object of a ragdoll each frame: a span walk skips the list enumerator's version checks.
+        foreach (var child in CollectionsMarshal.AsSpan(_children))
             child.MarkDirty();
     }
 

@@ -76,4 +76,18 @@ public class TransformTests
         Near(new Vector2(1, 1), b.transform.position);
         Assert.Throws<InvalidOperationException>(() => a.transform.SetParent(b.transform));
     }
+
+    [Fact]
+    public void A_local_write_equal_in_value_but_not_in_bits_still_reaches_the_world_values()
+    {
+        // Unchanged writes leave the cached world values alone; a signed zero is a change all the same.
+        var root = new GameObject("root");
+        _ = root.transform.position;
+
+        root.transform.localRotation = -0f;
+        root.transform.localPosition = new Vector2(-0f, 0f);
+
+        Assert.True(float.IsNegative(root.transform.rotation));
+        Assert.True(float.IsNegative(root.transform.position.X));
+    }
 }
