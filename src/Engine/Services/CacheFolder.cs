@@ -14,11 +14,5 @@ public static class CacheFolder
     public static void SetOverride(string? path) => _override = string.IsNullOrWhiteSpace(path) ? null : Path.GetFullPath(path);
 
     /// <summary>The folder; not created here (the cache creates it when it first writes).</summary>
-    public static string Current => _override ?? Choose(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-
-    internal static string Choose(Func<string, string?> environment, string home)
-    {
-        var xdg = environment("XDG_CACHE_HOME");
-        return Path.Combine(string.IsNullOrWhiteSpace(xdg) ? Path.Combine(home, ".cache") : xdg, SubfolderName);
-    }
+    public static string Current => _override ?? UserFolder.ForThisUser("XDG_CACHE_HOME", ".cache", SubfolderName);
 }

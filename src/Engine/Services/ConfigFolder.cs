@@ -12,17 +12,5 @@ public static class ConfigFolder
     public static void SetOverride(string? path) => _override = string.IsNullOrWhiteSpace(path) ? null : Path.GetFullPath(path);
 
     /// <summary>The folder; not created here (the preference store creates it when it first writes).</summary>
-    public static string Current
-    {
-        get
-        {
-            if (_override != null)
-                return _override;
-            var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-            var root = string.IsNullOrWhiteSpace(xdg)
-                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config")
-                : xdg;
-            return Path.Combine(root, "streethold");
-        }
-    }
+    public static string Current => _override ?? UserFolder.ForThisUser("XDG_CONFIG_HOME", ".config", "streethold");
 }

@@ -67,8 +67,7 @@ public sealed class LogFile : TextWriter
     {
         if (!string.IsNullOrWhiteSpace(dataDir))
             return Path.GetFullPath(dataDir);
-        var state = environment("XDG_STATE_HOME");
-        return Path.Combine(string.IsNullOrWhiteSpace(state) ? Path.Combine(home, ".local", "state") : state, "streethold");
+        return UserFolder.Choose(environment, home, "XDG_STATE_HOME", Path.Combine(".local", "state"), "streethold");
     }
 
     public override void Write(char value)
