@@ -158,15 +158,22 @@ public sealed class Transform
     {
         if (parent == null)
         {
-            _localPosition = worldPosition;
-            _localRotation = worldRotation;
-            MarkDirty();
+            SetLocalPose(worldPosition, worldRotation);
             return;
         }
         var p = parent;
         Matrix3x2.Invert(p.localToWorld, out var inverse);
-        _localPosition = Vector2.Transform(worldPosition, inverse);
-        _localRotation = p.Mirrored ? p.rotation - worldRotation : worldRotation - p.rotation;
+        SetLocalPose(Vector2.Transform(worldPosition, inverse), p.Mirrored ? p.rotation - worldRotation : worldRotation - p.rotation);
+    }
+
+    // A body at rest is written back every step with the pose it already has (a zombie standing at its bite):
+    // dirtying then would walk its whole subtree for nothing.
+    private void SetLocalPose(Vector2 position, float rotation)
+    {
+        if (Same(position, _localPosition) && Same(rotation, _localRotation))
+            return;
+        _localPosition = position;
+        _localRotation = rotation;
         MarkDirty();
     }
 

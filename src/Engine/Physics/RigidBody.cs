@@ -555,10 +555,7 @@ public sealed class RigidBody : Component
         var t = transform;
         var position = libraryPosition.ToNumerics();
         var rotation = radians * AetherMath.RadiansToDegrees;
-        // PERF: a top-level body that did not move (a zombie standing at its bite) already has this pose; writing it
-        // again would dirty every object under it (about 37 for a zombie) for nothing.
-        if (t.parent != null || t.localPosition != position || t.localRotation != rotation)
-            t.SetPositionAndRotation(position, rotation);
+        t.SetPositionAndRotation(position, rotation);
         _writtenLocalPosition = t.localPosition;
         _writtenLocalRotation = t.localRotation;
         // PERF: a dynamic body compares only its local pose next step; reading the world pose here would rebuild
