@@ -140,7 +140,7 @@ public static class BenchmarkDraw
         Console.WriteLine($"  batched by atlas page: {PerFrame(switches):F1} texture switches a frame, where a texture a sprite would take {PerFrame(unbatched):F0}");
         Console.WriteLine($"  culled off screen: {PerFrame(sprites):F0} sprites sent of the {PerFrame(held):F0} the frame's renderers hold");
         Console.WriteLine($"  fill: the sprites' quads cover the screen {quadFill / MeasuredFrames:F2} times a frame; cut to their visible texels {visibleFill / MeasuredFrames:F2}");
-        Console.WriteLine("  fill by layer (screens a frame, every call of each renderer: sprites cut to their visible texels, shapes, texts roughly):");
+        Console.WriteLine("  fill by layer (screens a frame, with its sprites on screen; every call of each renderer: sprites cut to their visible texels, shapes, texts roughly):");
         foreach (var line in layers.Lines())
             Console.WriteLine("    " + line);
         // The whole run's peak: the 2,000-sprite street and the battle, the hidden window and its GL context.

@@ -6,13 +6,15 @@ namespace StreetHold.Benchmarks;
 /// <summary>
 /// Where a frame's fill goes: each renderer of the frame drawn alone into a recording, the screen area of its calls
 /// (sprites cut to their visible texels, as the window draws them) summed by layer, the top object the renderer
-/// stands under, and by blend. Areas are in screens (the design screen's area).
+/// stands under, and by blend. Areas are in screens (the design screen's area); the sprites each layer sends are
+/// counted too, since a software renderer pays for every quad whatever its size.
 /// </summary>
 public sealed class LayerFill
 {
     private static readonly double ScreenPixels = DesignScreen.Bounds.width * (double)DesignScreen.Bounds.height;
 
     private readonly Dictionary<string, double> _screens = new();
+    private readonly Dictionary<string, int> _sprites = new();
     private readonly RecordingRenderBackend _recording = new();
     private readonly DrawContext _context;
     private int _frames;
@@ -38,12 +40,12 @@ public sealed class LayerFill
         _frames++;
     }
 
-    /// <summary>The layers by fill a frame, largest first, and their total.</summary>
+    /// <summary>The layers by fill a frame, largest first, with their sprites a frame, and the totals.</summary>
     public IEnumerable<string> Lines()
     {
         foreach (var (layer, screens) in _screens.OrderByDescending(p => p.Value))
-            yield return $"{layer}: {screens / _frames:F2}";
-        yield return $"in all: {_screens.Values.Sum() / _frames:F2} screens a frame";
+            yield return $"{layer}: {screens / _frames:F2} ({_sprites.GetValueOrDefault(layer) / (double)_frames:F0} sprites)";
+        yield return $"in all: {_screens.Values.Sum() / _frames:F2} screens and {_sprites.Values.Sum() / (double)_frames:F0} sprites a frame";
     }
 
     private void Count(Renderer renderer)
@@ -53,6 +55,7 @@ public sealed class LayerFill
         var blend = renderer is SpriteRenderer { material.blendMode: BlendMode.Additive } ? ", additive" : "";
         var key = $"{Layer(renderer)} ({renderer.GetType().Name}{blend})";
         var area = 0.0;
+        var sprites = 0;
         var clips = new Stack<Rect>();
         for (var i = from; i < _recording.Calls.Count; i++)
         {
@@ -62,10 +65,18 @@ public sealed class LayerFill
             else if (call.kind == DrawCallKind.PopClip)
                 clips.Pop();
             else
-                area += DrawnArea.Of(call, clips.Count > 0 ? clips.Peek() : DesignScreen.Bounds);
+            {
+                var drawn = DrawnArea.Of(call, clips.Count > 0 ? clips.Peek() : DesignScreen.Bounds);
+                area += drawn;
+                if (call.kind == DrawCallKind.Sprite && drawn > 0)
+                    sprites++;
+            }
         }
         if (area > 0)
+        {
             _screens[key] = _screens.GetValueOrDefault(key) + area / ScreenPixels;
+            _sprites[key] = _sprites.GetValueOrDefault(key) + sprites;
+        }
     }
 
     /// <summary>
