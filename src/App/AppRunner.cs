@@ -65,8 +65,8 @@ public static class AppRunner
                 KeepPaintedArt();
                 GameContent.Register(resources, scenes);
             });
-            if (OpensWindow(options))
-                WindowHost.OpenWindow(Title);
+            if (OpensWindow(options) && WindowHost.OpenWindow(Title))
+                WindowHost.ReadyAhead(GameContent.FirstFrameFontSizes);
             // A setting the game cannot run on is told before a broken data file, as when one came after the other.
             var (game, notices) = starting.GetAwaiter().GetResult();
             registering.GetAwaiter().GetResult();

@@ -29,6 +29,9 @@ public static class GameContent
     /// <summary>What the App opens when no scene is named: the main menu.</summary>
     public const string MenuScene = MainMenuScene.Name;
 
+    /// <summary>The text sizes the first frame of a start draws: the menu's, which most screens share.</summary>
+    public static readonly IReadOnlyList<float> FirstFrameFontSizes = [UiStyle.SmallSize, UiStyle.FontSize, MainMenuScene.TitleSize];
+
     /// <summary>Registers the content into a world's resources and scene registry (the App, tests and benchmarks call this).</summary>
     public static void Register(Resources resources, SceneRegistry scenes)
     {

@@ -30,7 +30,7 @@ public static class ErrorWindow
         if (!RL.IsWindowReady() && !WindowHost.OpenWindow(options.title))
             return false;
         RL.SetTargetFPS(30);
-        var surface = new DesignSurface();
+        var surface = WindowHost.TakeReadiedSurface();
         try
         {
             for (var frame = 1; !RL.WindowShouldClose(); frame++)

@@ -61,6 +61,17 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private int _readiedAhead;
     private Rendering.BlendMode _blend;
 
+    /// <summary>
+    /// Makes the sprites' first atlas page and the text atlases of <paramref name="fontSizes"/> now, while the
+    /// program still makes its world, so the first frame draws sooner.
+    /// </summary>
+    public void ReadyAhead(IEnumerable<float> fontSizes)
+    {
+        _textures.ReadyFirstPage();
+        foreach (var fontSize in fontSizes)
+            _fonts.Get(PixelSize(PixelSize(fontSize) * scale), "");
+    }
+
     public void BeginFrame(Color background)
     {
         SpritesDrawn = 0;

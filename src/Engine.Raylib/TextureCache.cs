@@ -61,6 +61,13 @@ internal sealed unsafe class TextureCache : IDisposable
         return (entry.texture, entry.region);
     }
 
+    /// <summary>Makes the first atlas page before any sprite asks for it.</summary>
+    public void ReadyFirstPage()
+    {
+        if (_pages.Count == 0)
+            StartPage();
+    }
+
     /// <summary>Lets go of the uploads' working copies; the next upload makes them afresh.</summary>
     public void ReleaseScratch()
     {
@@ -89,12 +96,7 @@ internal sealed unsafe class TextureCache : IDisposable
             _shelfHeight = 0;
         }
         if (_pages.Count == 0 || _shelfY + h > PageSize)
-        {
-            _pages.Add(NewPage());
-            _shelfX = 0;
-            _shelfY = 0;
-            _shelfHeight = 0;
-        }
+            StartPage();
         var page = _pages[^1];
         var region = new Rect(_shelfX + Border, _shelfY + Border, sprite.width, sprite.height);
         _shelfX += w;
@@ -114,6 +116,14 @@ internal sealed unsafe class TextureCache : IDisposable
         var entry = new Entry(texture, new Rect(0f, 0f, sprite.width, sprite.height), sprite.version, border: 0);
         Write(entry, sprite);
         return entry;
+    }
+
+    private void StartPage()
+    {
+        _pages.Add(NewPage());
+        _shelfX = 0;
+        _shelfY = 0;
+        _shelfHeight = 0;
     }
 
     /// <summary>

@@ -21,6 +21,9 @@ public sealed class WindowHost : IGameHost
     /// <summary>The longest frame handed to the world.</summary>
     public const float LongestFrame = 0.25f;
 
+    // Made in the window opened ahead, for the run to draw with: the window's GL context owns its textures.
+    private static DesignSurface? _readied;
+
     private readonly WindowHostOptions _options;
     private bool _borderless;
 
@@ -51,7 +54,8 @@ public sealed class WindowHost : IGameHost
         // The frame rate is kept here, not by the window library, so a frame's own work is measured apart from its wait.
         RL.SetTargetFPS(0);
         var sound = OpenSound();
-        var surface = new DesignSurface { drawsStraightToWindow = _options.screenshotPath == null };
+        var surface = TakeReadiedSurface();
+        surface.drawsStraightToWindow = _options.screenshotPath == null;
         var input = new RaylibInput();
         try
         {
@@ -123,9 +127,32 @@ public sealed class WindowHost : IGameHost
 
     private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
+    /// <summary>
+    /// Readies the first frame's drawing in the window opened ahead while the program still makes its world: the
+    /// frame's texture, the sprites' first atlas page and the text atlases of <paramref name="fontSizes"/> (design
+    /// pixels). The run or the error screen in that window draws with them; nothing when no window is open.
+    /// </summary>
+    public static void ReadyAhead(IEnumerable<float> fontSizes)
+    {
+        if (!RL.IsWindowReady() || _readied != null)
+            return;
+        _readied = new DesignSurface();
+        _readied.Backend.ReadyAhead(fontSizes);
+    }
+
+    /// <summary>The surface readied ahead in this window, else a new one.</summary>
+    internal static DesignSurface TakeReadiedSurface()
+    {
+        var surface = _readied ?? new DesignSurface();
+        _readied = null;
+        return surface;
+    }
+
     /// <summary>Closes a window opened ahead that will not be run after all; nothing when none is open.</summary>
     public static void CloseOpenWindow()
     {
+        _readied?.Dispose();
+        _readied = null;
         if (RL.IsWindowReady())
             RL.CloseWindow();
     }

@@ -43,6 +43,9 @@ public static class MainMenuScene
 
     public const string VersionName = "Version";
 
+    /// <summary>The game's name over the menu's buttons.</summary>
+    public const float TitleSize = 52f;
+
     /// <summary>The authored question of the confirm panel; the menu writes the day in.</summary>
     public const string ConfirmText = "Your campaign on day " + MainMenu.DayMarker + " and its income will be lost.\nStart a new campaign?";
 
@@ -132,7 +135,7 @@ public static class MainMenuScene
     {
         var panel = Ui.Panel(canvas, MenuName);
         panel.rectTransform.Place(Anchor.Left, new Vector2(48f, 0f), new Vector2(ButtonWidth + 64f, 664f));
-        var title = Ui.Label(panel.transform, "Title", "StreetHold", 52f, TextAnchor.MiddleCenter);
+        var title = Ui.Label(panel.transform, "Title", "StreetHold", TitleSize, TextAnchor.MiddleCenter);
         title.bold = true;
         title.color = GameColors.Accent;
         title.rectTransform.StretchAcross(top: 20f, height: 64f, left: 16f, right: 16f);
