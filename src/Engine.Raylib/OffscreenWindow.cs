@@ -12,6 +12,7 @@ public sealed class OffscreenWindow : IDisposable
 {
     public OffscreenWindow()
     {
+        NativeHeap.KeepFrameBuffers();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.HiddenWindow);
         RL.InitWindow(DesignScreen.Width, DesignScreen.Height, "StreetHold measurement");

@@ -108,6 +108,7 @@ public sealed class WindowHost : IGameHost
         using var display = DisplayConnection.Open();
         if (display == null)
             return false;
+        NativeHeap.KeepFrameBuffers();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(DesignScreen.Width, DesignScreen.Height, title);
