@@ -134,12 +134,7 @@ public sealed class BodyPart : Behaviour
     {
         if (impactEffect == null)
             return;
-        var effect = World!.Instantiate(impactEffect, pos, 0f);
-        foreach (var emitter in effect.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
-        {
-            if (emitter.gameObject.name == LaneBoundEffectName)
-                emitter.collisionMask = LaneMask;
-        }
+        PlaceOnLane(World!.Instantiate(impactEffect, pos, 0f), everyEmitterLands: false);
         UpdateBloodSpriteRenderer();
     }
 
@@ -158,12 +153,29 @@ public sealed class BodyPart : Behaviour
     /// <summary>Bursts the part at <paramref name="pos"/>: gore on this part's lane, and the part is gone.</summary>
     public void Explode(Vector2 pos)
     {
-        var burst = World!.Instantiate(body.bodyExplosionPs!, pos, 0f);
-        foreach (var emitter in burst.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
-            emitter.collisionMask = LaneMask;
+        PlaceOnLane(World!.Instantiate(body.bodyExplosionPs!, pos, 0f), everyEmitterLands: true);
         World.Remove(gameObject, 0.01f);
         if (CarriesALeg)
             body.zombie!.CannotStandUp();
+    }
+
+    /// <summary>
+    /// Sends the effect's droplets (all its emitters', or only the lane-bound ones') to this part's lane, and draws
+    /// its particles just in front of this zombie, keeping their order among themselves: drawn over every zombie,
+    /// a wound in a far lane showed through the zombies of the nearer ones.
+    /// </summary>
+    private void PlaceOnLane(GameObject effect, bool everyEmitterLands)
+    {
+        var emitters = effect.GetComponentsInChildren<ParticleEmitter>(includeInactive: true);
+        var group = gameObject.GetComponentInParent<SortingGroup>();
+        var lowest = emitters.Count == 0 ? 0 : emitters.Min(e => e.sortingOrder);
+        foreach (var emitter in emitters)
+        {
+            if (everyEmitterLands || emitter.gameObject.name == LaneBoundEffectName)
+                emitter.collisionMask = LaneMask;
+            if (group != null)
+                emitter.sortingOrder = group.sortingOrder + 1 + emitter.sortingOrder - lowest;
+        }
     }
 
     /// <summary>Tears the part off: a copy flies with <paramref name="force"/> and a spin and is gone after 5 seconds.</summary>

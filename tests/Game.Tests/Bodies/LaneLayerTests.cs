@@ -1,6 +1,8 @@
 using System.Numerics;
 using StreetHold.Engine.Particles;
 using StreetHold.Engine.Physics;
+using StreetHold.Engine.Rendering;
+using StreetHold.Game.Actors;
 using StreetHold.Game.Bodies;
 
 namespace StreetHold.Game.Tests.Bodies;
@@ -83,6 +85,23 @@ public class LaneLayerTests
         var emitters = wound.GetComponentsInChildren<ParticleEmitter>();
         Assert.All(emitters.Where(e => e.gameObject.name == "BulletHitBodyBlooding"), e => Assert.Equal(1 << 19, e.collisionMask));
         Assert.Contains(emitters, e => e.gameObject.name != "BulletHitBodyBlooding" && e.collisionMask == -1);
+    }
+
+    [Fact]
+    public void A_wound_draws_just_in_front_of_its_zombie_and_behind_the_zombies_of_nearer_lanes()
+    {
+        var street = new ZombieStreet();
+        var far = street.Spawn(lane: 4, chasing: false);
+        var near = street.Spawn(lane: 6, chasing: false);
+        street.Run(0.1f);
+        var chest = ZombieStreet.Part(far, BodyPart.ChestName);
+
+        chest.Bleed(chest.transform.position);
+
+        var orderOf = (Zombie z) => z.gameObject.RequireComponent<SortingGroup>().sortingOrder;
+        var emitters = street.World.Find("WoundBlood(Clone)")!.GetComponentsInChildren<ParticleEmitter>();
+        Assert.All(emitters, e => Assert.InRange(e.sortingOrder, orderOf(far) + 1, orderOf(near) - 1));
+        Assert.True(emitters.Select(e => e.sortingOrder).Distinct().Count() > 1, "the spray's emitters keep their order among themselves");
     }
 
     [Fact]
