@@ -19,7 +19,7 @@ namespace StreetHold.Content.Zombies;
 ///                       SortingGroup, DepthSorting, ZombieVariety
 ///   Body                Body, AudioSource, lane probe trigger under the soles (layer 10); scaled to the kind's size
 ///     Shadow            removed at death
-///     PelvisRb          BodyPart, kinematic body, collider tagged "Body", sprite, child "Blood", StumpOnLoss
+///     PelvisRb          BodyPart, kinematic body, collider tagged "Body", sprite (its wounds drawn in), StumpOnLoss
 ///       RightThighRb/CalfRb, ChestRb/(RightArmRb/RightForearmRb, HeadRb/(Mouth, VomitPs), LeftArmRb/LeftForearmRb),
 ///       LeftThighRb/CalfRb   each with a limited hinge joint to its parent part, and a hidden stump on it
 /// </code>
@@ -183,12 +183,10 @@ public sealed class ZombieTemplateBuilder
             breakAfterDamageShare = tuning.breakAfterDamageShare,
             knockbackChance = tuning.knockbackChance,
             brokenChance = MathF.Min(1f, tuning.brokenChance * kind.brokenChanceScale),
-            bloodSprites = sprites.Blood.ToArray(),
+            bloodSprites = sprites.Wounded.ToArray(),
             hitAudios = _sounds.hits,
             impactEffect = _wound,
         });
-        var blood = Child(obj, BloodName, Vector2.Zero, StartBodyLayer);
-        blood.AddComponent(new SpriteRenderer { sortingOrder = part.Sorting + 1 });
         return obj;
     }
 

@@ -7,7 +7,7 @@ namespace StreetHold.Content.Zombies;
 
 /// <summary>
 /// Makes each zombie of a kind an individual: on creation it picks one of the kind's painted variations (skin,
-/// clothes, hair, tears) and gives every part that variation's sprite and blood overlays, so all the parts agree.
+/// clothes, hair, tears) and gives every part that variation's sprite and wounded sprites, so all the parts agree.
 /// </summary>
 public sealed class ZombieVariety : Component
 {
@@ -23,7 +23,7 @@ public sealed class ZombieVariety : Component
         for (var i = 0; i < parts.Length; i++)
         {
             parts[i].gameObject.RequireComponent<SpriteRenderer>().sprite = chosen[i].Body;
-            parts[i].bloodSprites = chosen[i].Blood.ToArray();
+            parts[i].bloodSprites = chosen[i].Wounded.ToArray();
         }
     }
 }

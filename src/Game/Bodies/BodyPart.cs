@@ -23,7 +23,6 @@ public sealed class BodyPart : Behaviour
     /// <summary>Appended to the name of a part that arrives detached, so it no longer answers to the names above.</summary>
     public const string BrokenSuffix = "Broken";
 
-    private const string BloodChildName = "Blood";
     private const string LaneBoundEffectName = "BulletHitBodyBlooding";
     private const string KickColliderName = "KickCollider";
 
@@ -33,7 +32,10 @@ public sealed class BodyPart : Behaviour
     /// <summary>Multiplier from a weapon's damage to this part's damage.</summary>
     public float damageRatio = 1f;
 
-    /// <summary>Blood overlays from lightest to heaviest; needed when the part has a "Blood" child.</summary>
+    /// <summary>
+    /// The part's picture at each stage of wounding, lightest to heaviest, each with its blood laid over it; none: the
+    /// part shows no wounds.
+    /// </summary>
     public Sprite[] bloodSprites = [];
 
     /// <summary>Impact sounds; may be empty.</summary>
@@ -46,7 +48,10 @@ public sealed class BodyPart : Behaviour
 
     public Collider col = null!;
 
-    /// <summary>The renderer of the "Blood" child, if there is one.</summary>
+    /// <summary>
+    /// The renderer that shows the wounds: the part's own, which steps through <see cref="bloodSprites"/> (one
+    /// sprite to draw where a part and an overlay over it were two); none when the part has no wounded pictures.
+    /// </summary>
     public SpriteRenderer? bloodSpriteRenderer;
 
     /// <summary>Set once the killing hit's push has been given to this part.</summary>
@@ -91,9 +96,7 @@ public sealed class BodyPart : Behaviour
         rb = gameObject.RequireComponent<RigidBody>();
         hj = gameObject.GetComponent<HingeJoint>();
         col = gameObject.RequireComponent<Collider>();
-        bloodSpriteRenderer = transform.Find(BloodChildName)?.gameObject.GetComponent<SpriteRenderer>();
-        if (bloodSpriteRenderer != null && bloodSprites.Length == 0)
-            throw new InvalidOperationException($"Part '{PartName}' has a blood overlay but no blood sprites.");
+        bloodSpriteRenderer = bloodSprites.Length > 0 ? gameObject.RequireComponent<SpriteRenderer>() : null;
         if (body?.zombie != null && Random.value > 0.7f)
             PreWound(body.zombie.health);
     }
@@ -138,7 +141,7 @@ public sealed class BodyPart : Behaviour
         UpdateBloodSpriteRenderer();
     }
 
-    /// <summary>Shows the overlay for the current <see cref="damageShare"/>; the heaviest overlay, once shown, stays.</summary>
+    /// <summary>Shows the wounds of the current <see cref="damageShare"/>; the heaviest, once shown, stays.</summary>
     public void UpdateBloodSpriteRenderer()
     {
         if (bloodSpriteRenderer == null)

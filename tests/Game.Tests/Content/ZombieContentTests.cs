@@ -70,8 +70,9 @@ public class ZombieContentTests
         Assert.Equal("Body", obj.tag);
         Assert.Equal(BodyType.Kinematic, obj.GetComponent<RigidBody>()!.bodyType);
         Assert.NotNull(obj.GetComponent<Collider>());
-        Assert.NotNull(obj.transform.Find("Blood")!.gameObject.GetComponent<SpriteRenderer>());
         Assert.NotEmpty(part.bloodSprites);
+        var body = obj.GetComponent<SpriteRenderer>()!.sprite!;
+        Assert.All(part.bloodSprites, wounded => Assert.Equal((body.width, body.height, body.pivot), (wounded.width, wounded.height, wounded.pivot)));
         var hinge = obj.GetComponent<HingeJoint>();
         if (obj.name == "PelvisRb")
         {

@@ -83,7 +83,7 @@ public sealed class ExplosionTests
         foreach (var part in right.body.bodyParts)
         {
             Assert.InRange(part.damageShare, 0.2f, 1f);
-            Assert.NotNull(part.bloodSpriteRenderer?.sprite);
+            Assert.Contains(part.bloodSpriteRenderer!.sprite, part.bloodSprites);
         }
         Assert.Equal(2 * (right.money + left.money), CampaignGame.dayIncome);
     }
