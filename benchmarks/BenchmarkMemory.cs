@@ -3,8 +3,11 @@ using System.Globalization;
 using StreetHold.Benchmarks.Battle;
 using StreetHold.Benchmarks.Physics;
 using StreetHold.Benchmarks.Memory;
+using StreetHold.Content.Art;
+using StreetHold.Engine.Audio;
 using StreetHold.Engine.Raylib;
 using StreetHold.Engine.Rendering;
+using StreetHold.Engine.Rendering.Painting;
 using StreetHold.Game.Actors;
 
 namespace StreetHold.Benchmarks;
@@ -14,7 +17,8 @@ namespace StreetHold.Benchmarks;
 /// its last wave, every frame simulated, drawn and presented in a hidden window (needs a display: run under
 /// xvfb-run) until the wave is all out and then for the given seconds of it biting (default 60). Prints the peak
 /// resident memory and where the resident bytes are: the managed heap by generation, the native rest, the mapped
-/// files and the textures.
+/// files and the textures. With the argument "cached" after the seconds, painted art is read from and kept in an art
+/// cache in the temporary folder, as a player's every start but the first does (run it twice: the first fills it).
 /// </summary>
 public static class BenchmarkMemory
 {
@@ -31,7 +35,16 @@ public static class BenchmarkMemory
             Console.WriteLine("memory: skipped, no display (run under: xvfb-run -a dotnet run -c Release --project benchmarks -- memory)");
             return;
         }
-        Console.WriteLine($"memory: the campaign screen on day {Day} in a hidden window, its last wave all out and then {seconds} s of it biting, each frame drawn and presented");
+        var cache = args.Length > 1 && args[1] == "cached" ? Path.Combine(Path.GetTempPath(), "streethold-benchmark-art") : null;
+        var warm = cache != null && Directory.Exists(cache);
+        if (cache != null)
+        {
+            var disk = new ArtCache(cache, ArtVersion.Current);
+            SpriteCache.Shared.Disk = disk;
+            SoundCache.Shared.Disk = disk;
+        }
+        var art = cache == null ? "all art painted in the process (a first start)" : warm ? $"art read from the cache in {cache}" : $"art painted into a new cache in {cache}";
+        Console.WriteLine($"memory: the campaign screen on day {Day} in a hidden window, its last wave all out and then {seconds} s of it biting, each frame drawn and presented; {art}");
         using var window = new OffscreenWindow();
         var screen = new CampaignScreen(Day, CampaignScreen.Undying);
         screen.ToLastWave();
