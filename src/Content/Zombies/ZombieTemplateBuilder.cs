@@ -30,7 +30,6 @@ public sealed class ZombieTemplateBuilder
     public const string BodyName = "Body";
     public const string MouthName = "Mouth";
     public const string ShadowName = "Shadow";
-    public const string BloodName = "Blood";
     public const string StumpSuffix = "Stump";
 
     /// <summary>Body layer of lane "Ground5", where parts stand until the spawner says otherwise.</summary>

@@ -32,7 +32,7 @@ public static class ShowcaseFigure
         AddShadow(world, body);
         AddParts(world, root, ZombieArtist.PaintFigure(look), pose);
         AddSway(root, individual);
-        Bleed(world, root, ZombieArtist.PaintPart(Chest, look), bloodStage);
+        Bleed(root, ZombieArtist.PaintPart(Chest, look), bloodStage);
         return root;
     }
 
@@ -91,13 +91,12 @@ public static class ShowcaseFigure
         sway.phase = phase % 1f;
     }
 
-    /// <summary>The chest's blood overlay of <paramref name="stage"/>, as hits leave it.</summary>
-    private static void Bleed(World world, GameObject root, PartSprites chest, int stage)
+    /// <summary>The chest wounded to <paramref name="stage"/>, as hits leave it: the picture a zombie's part shows.</summary>
+    private static void Bleed(GameObject root, PartSprites chest, int stage)
     {
         if (stage < 0)
             return;
-        var blood = world.CreateObject(ZombieTemplateBuilder.BloodName, root.transform.Find(ZombiePose.ChestPath)!);
-        Draw(blood, chest.Blood[Math.Min(stage, chest.Blood.Count - 1)], Chest.Sorting + 1);
+        root.transform.Find(ZombiePose.ChestPath)!.gameObject.RequireComponent<SpriteRenderer>().sprite = chest.Wounded[Math.Min(stage, chest.Wounded.Count - 1)];
     }
 
     private static void Draw(GameObject obj, Sprite sprite, int order)
