@@ -4,10 +4,8 @@ using StreetHold.Benchmarks.Battle;
 using StreetHold.Benchmarks.Physics;
 using StreetHold.Benchmarks.Memory;
 using StreetHold.Content.Art;
-using StreetHold.Engine.Audio;
 using StreetHold.Engine.Raylib;
 using StreetHold.Engine.Rendering;
-using StreetHold.Engine.Rendering.Painting;
 using StreetHold.Game.Actors;
 
 namespace StreetHold.Benchmarks;
@@ -38,11 +36,7 @@ public static class BenchmarkMemory
         var cache = args.Length > 1 && args[1] == "cached" ? Path.Combine(Path.GetTempPath(), "streethold-benchmark-art") : null;
         var warm = cache != null && Directory.Exists(cache);
         if (cache != null)
-        {
-            var disk = new ArtCache(cache, ArtVersion.Current);
-            SpriteCache.Shared.Disk = disk;
-            SoundCache.Shared.Disk = disk;
-        }
+            KeptArt.Attach(cache);
         var art = cache == null ? "all art painted in the process (a first start)" : warm ? $"art read from the cache in {cache}" : $"art painted into a new cache in {cache}";
         Console.WriteLine($"memory: the campaign screen on day {Day} in a hidden window, its last wave all out and then {seconds} s of it biting, each frame drawn and presented; {art}");
         using var window = new OffscreenWindow();

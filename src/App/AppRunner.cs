@@ -2,11 +2,9 @@ using StreetHold.Content.Scenes.Shared;
 using StreetHold.Content;
 using StreetHold.Content.Tuning;
 using StreetHold.Content.Art;
-using StreetHold.Engine.Audio;
 using StreetHold.Engine.Core;
 using StreetHold.Engine.Hosting;
 using StreetHold.Engine.Raylib;
-using StreetHold.Engine.Rendering.Painting;
 using StreetHold.Engine.Services;
 using StreetHold.Game;
 
@@ -134,9 +132,7 @@ public static class AppRunner
     /// <summary>Art painted and music made by an earlier run of this build are read back; other builds' art is cleared away off the main thread.</summary>
     private static void KeepPaintedArt()
     {
-        var disk = new ArtCache(CacheFolder.Current, ArtVersion.Current);
-        SpriteCache.Shared.Disk = disk;
-        SoundCache.Shared.Disk = disk;
+        var disk = KeptArt.Attach(CacheFolder.Current);
         _ = Task.Run(disk.RemoveOtherVersions);
     }
 

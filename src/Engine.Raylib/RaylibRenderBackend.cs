@@ -69,7 +69,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         _textures.ReadyFirstPage();
         foreach (var fontSize in fontSizes)
-            _fonts.Get(PixelSize(PixelSize(fontSize) * scale), "");
+            _ = DrawnAtlas(PixelSize(fontSize), "");
     }
 
     public void BeginFrame(Color background)
@@ -206,8 +206,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (text.Length == 0)
             return;
         var size = PixelSize(fontSize);
-        // The atlas at the device's pixel size, drawn at the design size: the surface's scale brings it back 1:1.
-        var font = _fonts.Get(PixelSize(size * scale), text);
+        var font = DrawnAtlas(size, text);
         Batch(font.Texture.Id, Primitive.Quads);
         var c = RaylibConvert.ToRaylib(color);
         RL.DrawTextEx(font, text, position, size, 0f, c);
@@ -292,6 +291,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Quads,
         Triangles,
     }
+
+    // The atlas at the device's pixel size, drawn at the design size: the surface's scale brings it back 1:1.
+    private Font DrawnAtlas(int size, string text) => _fonts.Get(PixelSize(size * scale), text);
 
     private static int PixelSize(float fontSize) => Math.Max(4, (int)MathF.Round(fontSize));
 
